@@ -1,0 +1,13 @@
+using Sporefall.Bench;
+
+// Every scenario ends with one line of key=value pairs.
+SortedDictionary<string, Func<string[], string>> scenarios = new() { };
+
+if (args.Length == 0 || !scenarios.TryGetValue(args[0], out var scenario))
+{
+    Console.Error.WriteLine($"usage: Sporefall.Bench {string.Join('|', scenarios.Keys)} [ARGS]");
+    return 2;
+}
+
+Console.WriteLine(scenario(args[1..]));
+return 0;

@@ -1,0 +1,20 @@
+namespace Sporefall.Engine.Hosting;
+
+/// <summary>All that the game takes from the world outside it. The window fills in one, the test harness another.</summary>
+public sealed record Host
+{
+    /// <summary>The packed, read-only content.</summary>
+    public required string ContentFolder { get; init; }
+
+    /// <summary>Where saves and downloads live.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Drawn once a run; every random choice derives from it.</summary>
+    public required int Seed { get; init; }
+
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    public ILogSink Log { get; init; } = ConsoleLog.Instance;
+}

@@ -1,0 +1,33 @@
+using Sporefall.Engine;
+using Sporefall.Engine.Hosting;
+
+namespace Sporefall.Harness;
+
+/// <summary>The engine without a window, with a recorded log and a save folder of its own.</summary>
+public sealed class TestRuntime : IDisposable
+{
+    private readonly TempFolder _saves = new();
+
+    /// <param name="configure">Changes the host, for instance to share a save folder between two runs.</param>
+    public TestRuntime(Func<Host, Host>? configure = null)
+    {
+        var host = new Host
+        {
+            ContentFolder = Path.Join(AppContext.BaseDirectory, "content"),
+            DataFolder = _saves.Path,
+            Seed = 0,
+            Log = Log,
+        };
+        Runtime = new Runtime(configure?.Invoke(host) ?? host);
+    }
+
+    public Runtime Runtime { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _saves.Dispose();
+    }
+}
