@@ -1,0 +1,38 @@
+namespace Sporefall.Data.Tables;
+
+/// <summary>What makes a skill fire.</summary>
+public enum ESkillTrigger
+{
+    None = 0,
+    OnCreate = 1,
+    Delay = 2,
+    Interval = 3,
+    OnHit = 4,
+    PressKey = 5,
+    BulletHitEnemy = 6,
+    SummonHitEnemy = 7,
+    OnShootLastBullet = 8,
+    OnShootBulletCount = 9,
+    OnReload = 10,
+    AfterReload = 11,
+    AddBuffToEnemy = 12,
+    KillEnemy = 13,
+    KillEnemyViaBuff = 14,
+    OnSkillCast = 15,
+    AfterSkillCast = 16,
+    OnHpLessThan = 17,
+    OnHpMoreThan = 18,
+    OnHpLoss = 19,
+    AfterCure = 20,
+    OnMove1M = 21,
+    OnPickupExp = 22,
+    OnPickupGold = 23,
+    OnLevelUp = 24,
+    OnAddClip = 25,
+    OnShieldBreak = 26,
+    OnNearbyHatred = 27,
+    OnDead = 28,
+    OnRevive = 29,
+    OnBulletBounce = 30,
+    OnBulletLastBounce = 31,
+}
