@@ -1,4 +1,5 @@
 using Sporefall.Engine;
+using Sporefall.Engine.Assets;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Harness;
@@ -13,7 +14,7 @@ public sealed class TestRuntime : IDisposable
     {
         var host = new Host
         {
-            ContentFolder = Path.Join(AppContext.BaseDirectory, "content"),
+            ContentFolder = PackedContent.Folder,
             DataFolder = _saves.Path,
             Seed = 0,
             Log = Log,

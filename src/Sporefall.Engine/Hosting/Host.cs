@@ -6,6 +6,9 @@ public sealed record Host
     /// <summary>The packed, read-only content.</summary>
     public required string ContentFolder { get; init; }
 
+    /// <summary>The unpacked tables that the debug mode reads; by default those that the content was packed from.</summary>
+    public string? SourceFolder { get; init; }
+
     /// <summary>Where saves and downloads live.</summary>
     public required string DataFolder { get; init; }
 
