@@ -17,6 +17,8 @@ public sealed record Host
 
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    public DeviceInfo Device { get; init; } = new();
+
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
     public ILogSink Log { get; init; } = ConsoleLog.Instance;

@@ -37,7 +37,10 @@ public static partial class MathHelper
 
     /// <summary>Turns counter-clockwise by <paramref name="angle"/> degrees.</summary>
     public static Vector3 RotateAngle(Vector3 direction, float angle) =>
-        Vector3.Transform(direction, AboutZ(radians(angle))) with { Z = direction.Z };
+        Vector3.Transform(direction, AboutZ(radians(angle))) with
+        {
+            Z = direction.Z,
+        };
 
     public static Quaternion MultipleRotation(Quaternion lhs, Quaternion rhs) => lhs * rhs;
 

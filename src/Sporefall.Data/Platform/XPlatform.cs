@@ -1,0 +1,57 @@
+using Sporefall.Data.Content;
+using Sporefall.Engine;
+
+namespace Sporefall.Data.Platform;
+
+/// <summary>What the game knows about the device and how it was started.</summary>
+public static class XPlatform
+{
+    private static State S => Runtime.State<State>();
+
+    /// <summary>Desktop mode: keyboard, mouse and controller, landscape only. The argument "mobile" turns it off.</summary>
+    public static bool isSteam => S.IsDesktop;
+
+    /// <summary>Reads texts from loose files and shows the debug console.</summary>
+    public static bool isWindowsDebug
+    {
+        get => S.IsWindowsDebug;
+        set => S.IsWindowsDebug = value;
+    }
+
+    /// <summary>Shows the debug console.</summary>
+    public static bool log
+    {
+        get => S.Log;
+        set => S.Log = value;
+    }
+
+    public static EPlatform Platform
+    {
+        get => S.Platform;
+        set => S.Platform = value;
+    }
+
+    public static bool isMobile => Platform is EPlatform.Android or EPlatform.Ios;
+
+    public static void Init()
+    {
+        if (S.Initialized)
+            return;
+        S.Initialized = true;
+        Dbg.IsDebugBuild = Runtime.Current.Host.Device.IsDebugBuild;
+        Platform = isSteam ? EPlatform.Standalone : EPlatform.Android;
+    }
+
+    public static string GetPlatform() => Platform.ToString();
+
+    public static bool CheckIsTablet() => isSteam;
+
+    private sealed class State
+    {
+        public readonly bool IsDesktop = !Runtime.Current.Host.Arguments.Contains("mobile");
+        public bool Initialized;
+        public bool IsWindowsDebug;
+        public bool Log;
+        public EPlatform Platform;
+    }
+}
