@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+
+namespace Sporefall.Engine.Ecs;
+
+/// <summary>One entity's list. It has an array only while it has elements.</summary>
+internal struct BufferSlot<T>
+{
+    public T[]? Items;
+    public int Count;
+}
+
+/// <summary>The lists of one element type. Their arrays go round through a pool, by size.</summary>
+internal sealed class BufferColumn<T>(int id) : ValueColumn<BufferSlot<T>>(id)
+{
+    private const int SmallestCapacity = 4;
+
+    private readonly Stack<T[]>?[] _spareByLog2 = new Stack<T[]>?[32];
+
+    public void Grow(ref BufferSlot<T> list)
+    {
+        int capacity = Math.Max(SmallestCapacity, list.Count * 2);
+        int count = list.Count;
+        var larger = Spares(capacity).TryPop(out var spare) ? spare : new T[capacity];
+        list.Items.AsSpan(0, count).CopyTo(larger);
+        Empty(ref list);
+        list = new() { Items = larger, Count = count };
+    }
+
+    public void Empty(ref BufferSlot<T> list)
+    {
+        if (list.Items is not { } items)
+            return;
+        if (RuntimeHelpers.IsReferenceOrContainsReferences<T>())
+            Array.Clear(items);
+        Spares(items.Length).Push(items);
+        list = default;
+    }
+
+    protected override void Release(int slot) => Empty(ref this[slot]);
+
+    private Stack<T[]> Spares(int capacity) => _spareByLog2[BitOperations.Log2((uint)capacity)] ??= new();
+}

@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+
+namespace Sporefall.Engine.Ecs;
+
+/// <summary>
+/// All values of one type, by slot. A page holds the 64 slots of one word of the bit sets, and never moves:
+/// a reference to a component stays good whatever is created meanwhile.
+/// </summary>
+internal abstract class Column(int id, bool isCleanup)
+{
+    public const int PageShift = 6;
+    public const int PageSize = 1 << PageShift;
+    public const int PageMask = PageSize - 1;
+
+    public ulong[] Present = [];
+
+    /// <summary>A subset of <see cref="Present"/>; the same for a type that cannot be switched.</summary>
+    public ulong[] Enabled = [];
+
+    public int Id { get; } = id;
+
+    public bool IsCleanup { get; } = isCleanup;
+
+    public int EnabledCount { get; private set; }
+
+    // A 64-bit shift uses only the low six bits of its count, which are the slot's place in its word.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsPresent(int slot) => (Present[slot >> PageShift] & (1UL << slot)) != 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsEnabled(int slot) => (Enabled[slot >> PageShift] & (1UL << slot)) != 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SetEnabled(int slot, bool enabled)
+    {
+        ref ulong word = ref Enabled[slot >> PageShift];
+        ulong bit = 1UL << slot;
+        if (((word & bit) != 0) == enabled)
+            return;
+        word ^= bit;
+        EnabledCount += enabled ? 1 : -1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Attach(int slot, bool enabled)
+    {
+        Present[slot >> PageShift] |= 1UL << slot;
+        SetEnabled(slot, enabled);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Detach(int slot)
+    {
+        Present[slot >> PageShift] &= ~(1UL << slot);
+        SetEnabled(slot, false);
+        if (HoldsReferences)
+            Release(slot);
+    }
+
+    public virtual void Resize(int words)
+    {
+        Array.Resize(ref Present, words);
+        Array.Resize(ref Enabled, words);
+    }
+
+    public abstract void EnsurePage(int word);
+
+    protected bool HoldsReferences { get; init; }
+
+    protected abstract void Release(int slot);
+}
