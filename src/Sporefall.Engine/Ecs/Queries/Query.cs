@@ -8,7 +8,8 @@ public sealed class Query<T> : Filter<Query<T>>
 {
     private readonly ValueColumn<T> _column;
 
-    internal Query(World world) : base(world, world.Values<T>())
+    internal Query(World world)
+        : base(world, world.Values<T>())
     {
         _column = world.Values<T>();
     }

@@ -10,7 +10,8 @@ public sealed class Query<T1, T2> : Filter<Query<T1, T2>>
     private readonly ValueColumn<T1> _column1;
     private readonly ValueColumn<T2> _column2;
 
-    internal Query(World world) : base(world, world.Values<T1>(), world.Values<T2>())
+    internal Query(World world)
+        : base(world, world.Values<T1>(), world.Values<T2>())
     {
         _column1 = world.Values<T1>();
         _column2 = world.Values<T2>();
@@ -29,7 +30,13 @@ public sealed class Query<T1, T2> : Filter<Query<T1, T2>>
         public readonly Row Current
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => new(query, _cursor.Slot, ref Unsafe.Add(ref _page1, _cursor.Offset), ref Unsafe.Add(ref _page2, _cursor.Offset));
+            get =>
+                new(
+                    query,
+                    _cursor.Slot,
+                    ref Unsafe.Add(ref _page1, _cursor.Offset),
+                    ref Unsafe.Add(ref _page2, _cursor.Offset)
+                );
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

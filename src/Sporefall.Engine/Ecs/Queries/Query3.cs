@@ -12,7 +12,8 @@ public sealed class Query<T1, T2, T3> : Filter<Query<T1, T2, T3>>
     private readonly ValueColumn<T2> _column2;
     private readonly ValueColumn<T3> _column3;
 
-    internal Query(World world) : base(world, world.Values<T1>(), world.Values<T2>(), world.Values<T3>())
+    internal Query(World world)
+        : base(world, world.Values<T1>(), world.Values<T2>(), world.Values<T3>())
     {
         _column1 = world.Values<T1>();
         _column2 = world.Values<T2>();
@@ -33,7 +34,14 @@ public sealed class Query<T1, T2, T3> : Filter<Query<T1, T2, T3>>
         public readonly Row Current
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => new(query, _cursor.Slot, ref Unsafe.Add(ref _page1, _cursor.Offset), ref Unsafe.Add(ref _page2, _cursor.Offset), ref Unsafe.Add(ref _page3, _cursor.Offset));
+            get =>
+                new(
+                    query,
+                    _cursor.Slot,
+                    ref Unsafe.Add(ref _page1, _cursor.Offset),
+                    ref Unsafe.Add(ref _page2, _cursor.Offset),
+                    ref Unsafe.Add(ref _page3, _cursor.Offset)
+                );
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

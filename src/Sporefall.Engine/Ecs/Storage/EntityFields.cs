@@ -35,9 +35,14 @@ internal static class EntityFields<T>
     {
         if (boxed is Entity)
             return Marker;
-        foreach (var field in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (
+            var field in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        )
         {
-            if (field.FieldType is { IsValueType: true, IsPrimitive: false, IsEnum: false } && field.GetValue(boxed) is { } inner)
+            if (
+                field.FieldType is { IsValueType: true, IsPrimitive: false, IsEnum: false }
+                && field.GetValue(boxed) is { } inner
+            )
                 field.SetValue(boxed, Mark(inner));
         }
         return boxed;

@@ -3,8 +3,14 @@ namespace Sporefall.Engine.Ecs;
 /// <summary>Works out every entity's place in the world from the chain of its parents.</summary>
 public sealed class LocalToWorldSystem(World world) : EcsSystem(world)
 {
-    private readonly Query<LocalTransform, LocalToWorld> _roots = world.Query<LocalTransform, LocalToWorld>().Without<Parent>();
-    private readonly Query<LocalTransform, LocalToWorld, Parent> _children = world.Query<LocalTransform, LocalToWorld, Parent>();
+    private readonly Query<LocalTransform, LocalToWorld> _roots = world
+        .Query<LocalTransform, LocalToWorld>()
+        .Without<Parent>();
+    private readonly Query<LocalTransform, LocalToWorld, Parent> _children = world.Query<
+        LocalTransform,
+        LocalToWorld,
+        Parent
+    >();
 
     protected override void Update(float dt)
     {
@@ -20,7 +26,12 @@ public sealed class LocalToWorldSystem(World world) : EcsSystem(world)
     }
 
     private static LocalToWorld AsWorld(in LocalTransform local) =>
-        new() { Position = local.Position, Scale = local.Scale, Rotation = local.Rotation.OrIdentity() };
+        new()
+        {
+            Position = local.Position,
+            Scale = local.Scale,
+            Rotation = local.Rotation.OrIdentity(),
+        };
 
     private bool TryLift(ref LocalToWorld placed, Parent parent)
     {

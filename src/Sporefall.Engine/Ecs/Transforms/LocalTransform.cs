@@ -36,5 +36,6 @@ public record struct Parent(Entity Value) : IComponent;
 
 public static class RotationExtensions
 {
-    public static Quaternion OrIdentity(this Quaternion rotation) => rotation == default ? Quaternion.Identity : rotation;
+    public static Quaternion OrIdentity(this Quaternion rotation) =>
+        rotation == default ? Quaternion.Identity : rotation;
 }
