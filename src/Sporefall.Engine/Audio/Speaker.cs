@@ -2,11 +2,22 @@ namespace Sporefall.Engine.Audio;
 
 public enum SoundAction
 {
-    PlayOneShot, Play, Stop, Pause, Resume, SetVolume,
+    PlayOneShot,
+    Play,
+    Stop,
+    Pause,
+    Resume,
+    SetVolume,
 }
 
 /// <summary>One thing for the sound device to do.</summary>
-public readonly record struct SoundCommand(SoundAction Action, AudioSource Source, AudioClip? Clip, float Volume, bool Loop);
+public readonly record struct SoundCommand(
+    SoundAction Action,
+    AudioSource Source,
+    AudioClip? Clip,
+    float Volume,
+    bool Loop
+);
 
 /// <summary>The one list of sound commands. The window plays and empties it every frame; a test reads it.</summary>
 public static class Speaker

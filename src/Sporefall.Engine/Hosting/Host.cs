@@ -22,4 +22,6 @@ public sealed record Host
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
     public ILogSink Log { get; init; } = ConsoleLog.Instance;
+
+    public IWindow Window { get; init; } = new VirtualWindow();
 }

@@ -13,8 +13,23 @@ public enum GamepadFamily
 /// <summary>A controller's buttons; the four face buttons are named by where they lie.</summary>
 public enum GamepadButton
 {
-    South, East, West, North, Back, Guide, Start, LeftStick, RightStick, LeftBumper, RightBumper,
-    DPadUp, DPadDown, DPadLeft, DPadRight, LeftTrigger, RightTrigger,
+    South,
+    East,
+    West,
+    North,
+    Back,
+    Guide,
+    Start,
+    LeftStick,
+    RightStick,
+    LeftBumper,
+    RightBumper,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
+    LeftTrigger,
+    RightTrigger,
 }
 
 public enum GamepadStick
@@ -78,7 +93,8 @@ public sealed class Gamepad(string name, GamepadFamily family)
     internal void Tilt(GamepadStick stick, Vector2 tilt)
     {
         float length = tilt.Length();
-        var value = length <= DeadZone ? Vector2.Zero : tilt / length * Math.Min(1, (length - DeadZone) / (1 - DeadZone));
+        var value =
+            length <= DeadZone ? Vector2.Zero : tilt / length * Math.Min(1, (length - DeadZone) / (1 - DeadZone));
         var before = stick == GamepadStick.Left ? LeftStick : RightStick;
         _stickPushed |= before == Vector2.Zero && value != Vector2.Zero;
         if (stick == GamepadStick.Left)

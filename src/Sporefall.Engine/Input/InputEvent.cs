@@ -2,7 +2,16 @@ namespace Sporefall.Engine.Input;
 
 internal enum InputKind
 {
-    Key, Character, MouseMove, MouseButton, Wheel, Touch, Attach, Detach, PadButton, PadStick,
+    Key,
+    Character,
+    MouseMove,
+    MouseButton,
+    Wheel,
+    Touch,
+    Attach,
+    Detach,
+    PadButton,
+    PadStick,
 }
 
 /// <summary>One report from a device. <paramref name="Id"/> is the button, character, finger or stick.</summary>

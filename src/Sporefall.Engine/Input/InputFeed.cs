@@ -39,7 +39,8 @@ public static class InputFeed
     public static void Press(Gamepad pad, GamepadButton button) =>
         Post(new(InputKind.PadButton, (int)button, Held: true, Pad: pad));
 
-    public static void Release(Gamepad pad, GamepadButton button) => Post(new(InputKind.PadButton, (int)button, Pad: pad));
+    public static void Release(Gamepad pad, GamepadButton button) =>
+        Post(new(InputKind.PadButton, (int)button, Pad: pad));
 
     /// <summary>Reports a stick's raw tilt: each axis from -1 to 1, y up.</summary>
     public static void Tilt(Gamepad pad, GamepadStick stick, Vector2 tilt) =>
