@@ -63,6 +63,6 @@ internal sealed class BehaviourType
 
     private static class Cache<T>
     {
-        public static readonly BehaviourType Value = Of(typeof(T));
+        public static readonly BehaviourType Value = Known.GetOrAdd(typeof(T), static type => new(type));
     }
 }
