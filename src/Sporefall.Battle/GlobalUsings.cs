@@ -1,0 +1,2 @@
+global using Sporefall.Battle.Creature;
+global using Sporefall.Engine.Ecs;
