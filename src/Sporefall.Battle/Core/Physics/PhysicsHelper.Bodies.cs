@@ -1,4 +1,4 @@
-using Sporefall.Engine.Ecs;
+using Sporefall.Data.Tables;
 using Sporefall.Engine.Physics;
 
 namespace Sporefall.Battle.Core;
@@ -24,7 +24,8 @@ public static partial class PhysicsHelper
         CreateSphereCollier(Vector3.Zero, MonsterDynamicNone, PhysicsLayers.Monster, PhysicsLayers.Character);
 
     /// <summary>A wall to the hero and to monsters.</summary>
-    public static Collider StaticAll { get; } = Block(PhysicsLayers.Monster | PhysicsLayers.Obstacle, PhysicsLayers.Creature);
+    public static Collider StaticAll { get; } =
+        Block(PhysicsLayers.Monster | PhysicsLayers.Obstacle, PhysicsLayers.Creature);
 
     /// <summary>A wall to the hero alone.</summary>
     public static Collider StaticCharacter { get; } =

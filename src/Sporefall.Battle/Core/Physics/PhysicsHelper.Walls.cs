@@ -1,3 +1,4 @@
+using Sporefall.Data.Content;
 using Sporefall.Engine.Physics;
 
 namespace Sporefall.Battle.Core;
@@ -27,8 +28,13 @@ public static partial class PhysicsHelper
         bool IsBlocked(Vector3 way) => RayCast(physics, PhysicsLayers.DontMove, position, way, distance, out _);
     }
 
-    public static bool Overlap(PhysicsWorld physics, uint layers, Vector3 center, float radius, List<PhysicsHit> hits) =>
-        physics.Overlap(center, radius, PhysicsLayers.GetFilter(layers), hits);
+    public static bool Overlap(
+        PhysicsWorld physics,
+        uint layers,
+        Vector3 center,
+        float radius,
+        List<PhysicsHit> hits
+    ) => physics.Overlap(center, radius, PhysicsLayers.GetFilter(layers), hits);
 
     public static bool RayCast(
         PhysicsWorld physics,
