@@ -11,14 +11,14 @@ public sealed class EntityTemplate
     internal SlotPool Pool { get; } = new();
 
     public EntityTemplate With<T>(in T value = default)
-        where T : struct, IComponent => Put(new ValuePart<T>(_world.Values<T>(), true, value));
+        where T : struct, IComponent => Put(value, enabled: true);
 
     public EntityTemplate WithDisabled<T>(in T value = default)
-        where T : struct, IEnableable => Put(new ValuePart<T>(_world.Values<T>(), false, value));
+        where T : struct, IEnableable => Put(value, enabled: false);
 
     /// <summary>Adds an empty list.</summary>
     public EntityTemplate WithBuffer<T>(bool enabled = true)
-        where T : struct, IBufferElement => Put(new Part(_world.Lists<T>(), enabled));
+        where T : struct, IBufferElement => Put(new Part(_world.Lists<T>(), enabled, null));
 
     /// <summary>A separate template that starts with all that this one has.</summary>
     public EntityTemplate Derive()
@@ -31,8 +31,18 @@ public sealed class EntityTemplate
 
     internal void Stamp(int slot)
     {
-        foreach (var part in _parts)
-            part.Stamp(slot);
+        foreach (ref readonly var part in _parts.AsSpan())
+        {
+            part.Column.Attach(slot, part.Enabled);
+            part.Value?.Write(slot);
+        }
+    }
+
+    private EntityTemplate Put<T>(T value, bool enabled)
+        where T : struct, IComponent
+    {
+        var column = _world.Values<T>();
+        return Put(new Part(column, enabled, new FirstValue<T>(column, value)));
     }
 
     private EntityTemplate Put(Part part)
@@ -42,20 +52,16 @@ public sealed class EntityTemplate
         return this;
     }
 
-    private class Part(Column column, bool enabled)
-    {
-        public Column Column { get; } = column;
+    private readonly record struct Part(Column Column, bool Enabled, FirstValue? Value);
 
-        public virtual void Stamp(int slot) => Column.Attach(slot, enabled);
+    private abstract class FirstValue
+    {
+        public abstract void Write(int slot);
     }
 
-    private sealed class ValuePart<T>(ValueColumn<T> values, bool enabled, T value) : Part(values, enabled)
+    private sealed class FirstValue<T>(ValueColumn<T> column, T value) : FirstValue
         where T : struct
     {
-        public override void Stamp(int slot)
-        {
-            base.Stamp(slot);
-            values[slot] = value;
-        }
+        public override void Write(int slot) => column[slot] = value;
     }
 }

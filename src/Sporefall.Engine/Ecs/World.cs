@@ -137,8 +137,10 @@ public sealed partial class World
     private void AddPage(SlotPool pool)
     {
         int word = WordCount;
+
+        // Not a power of two: the same word of every column would then compete for one cache set.
         if (word * Column.PageSize == _versions.Length)
-            Resize(Math.Max(16, word * 2));
+            Resize(word * 2 + 15);
 
         _poolOfWord.Add(pool);
         foreach (var column in pool.Columns)

@@ -10,11 +10,15 @@ internal struct BufferSlot<T>
 }
 
 /// <summary>The lists of one element type. Their arrays go round through a pool, by size.</summary>
-internal sealed class BufferColumn<T>(int id) : ValueColumn<BufferSlot<T>>(id)
+internal sealed class BufferColumn<T> : ValueColumn<BufferSlot<T>>
 {
     private const int SmallestCapacity = 4;
 
     private readonly Stack<T[]>?[] _spareByLog2 = new Stack<T[]>?[32];
+    private int _arraysInUse;
+
+    public BufferColumn(int id)
+        : base(id) => HoldsReferences = false;
 
     public void Grow(ref BufferSlot<T> list)
     {
@@ -24,6 +28,7 @@ internal sealed class BufferColumn<T>(int id) : ValueColumn<BufferSlot<T>>(id)
         list.Items.AsSpan(0, count).CopyTo(larger);
         Empty(ref list);
         list = new() { Items = larger, Count = count };
+        HoldsReferences = ++_arraysInUse > 0;
     }
 
     public void Empty(ref BufferSlot<T> list)
@@ -34,6 +39,7 @@ internal sealed class BufferColumn<T>(int id) : ValueColumn<BufferSlot<T>>(id)
             Array.Clear(items);
         Spares(items.Length).Push(items);
         list = default;
+        HoldsReferences = --_arraysInUse > 0;
     }
 
     protected override void Release(int slot) => Empty(ref this[slot]);

@@ -41,18 +41,21 @@ internal abstract class Column(int id, bool isCleanup)
         EnabledCount += enabled ? 1 : -1;
     }
 
+    // Most types are off everywhere nearly always; birth and death then need not touch their second bit set.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Attach(int slot, bool enabled)
     {
         Present[slot >> PageShift] |= 1UL << slot;
-        SetEnabled(slot, enabled);
+        if (enabled || EnabledCount > 0)
+            SetEnabled(slot, enabled);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Detach(int slot)
     {
         Present[slot >> PageShift] &= ~(1UL << slot);
-        SetEnabled(slot, false);
+        if (EnabledCount > 0)
+            SetEnabled(slot, false);
         if (HoldsReferences)
             Release(slot);
     }
@@ -65,7 +68,8 @@ internal abstract class Column(int id, bool isCleanup)
 
     public abstract void EnsurePage(int word);
 
-    protected bool HoldsReferences { get; init; }
+    /// <summary>Whether any value may point at something that must be let go with its entity.</summary>
+    protected bool HoldsReferences { get; set; }
 
     protected abstract void Release(int slot);
 }
