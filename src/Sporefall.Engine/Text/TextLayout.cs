@@ -49,7 +49,13 @@ internal sealed class TextLayout
             }
             Rune.DecodeFromUtf16(text, out var rune, out length);
             if (rune.Value != '\r')
-                _letters.Add(new Letter(rune.Value, atlas.Find(Rune.IsControl(rune) ? ' ' : rune.Value), _spans.TryPeek(out var span) ? span : null));
+                _letters.Add(
+                    new Letter(
+                        rune.Value,
+                        atlas.Find(Rune.IsControl(rune) ? ' ' : rune.Value),
+                        _spans.TryPeek(out var span) ? span : null
+                    )
+                );
         }
     }
 

@@ -76,7 +76,18 @@ internal sealed class TextMesh
             var pen = new Vector2(indent + letter.X, (letter.Line + 0.5f) * style.LineHeight + Baseline);
             var (page, source, offset) = atlas.Picture(letter.Glyph, ToHalves(_builtSize), outline);
             var corner = Vector2.Round(pen * _builtSize) + offset;
-            _pieces.Add(new Piece(page, source, source with { X = corner.X, Y = corner.Y }, outline > 0 ? null : letter.SpanColor));
+            _pieces.Add(
+                new Piece(
+                    page,
+                    source,
+                    source with
+                    {
+                        X = corner.X,
+                        Y = corner.Y,
+                    },
+                    outline > 0 ? null : letter.SpanColor
+                )
+            );
         }
     }
 
