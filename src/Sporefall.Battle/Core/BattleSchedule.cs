@@ -1,0 +1,81 @@
+namespace Sporefall.Battle.Core;
+
+/// <summary>Every system of a battle, in the order in which a frame runs them.</summary>
+internal static class BattleSchedule
+{
+    // csharpier-ignore-start
+    public static Schedule Create(World world) => new(
+        Initialization: new(world, "Initialization",
+            Global(world), Map(world), CreatureInit(world), MonsterSpawn(world)),
+        Simulation: new(world, "Simulation",
+            Physics(world), Doodad(world), Gun(world), Bullet(world), Skill(world), Buff(world), Creature(world),
+            Player(world), Monster(world), DropItem(world), Effect(world), Animation(world), Transform(world)),
+        Late: new(world, "Late",
+            Hybrid(world), Camera(world), Late(world), Destruction(world)));
+
+    private static SystemGroup Global(World world) => new(world, "GlobalSystemGroup", [
+    ]);
+
+    private static SystemGroup Map(World world) => new(world, "MapSystemGroup", [
+    ]);
+
+    private static SystemGroup CreatureInit(World world) => new(world, "CreatureInitSystemGroup", [
+    ]);
+
+    private static SystemGroup MonsterSpawn(World world) => new(world, "MonsterSpawnSystemGroup", [
+    ]);
+
+    private static SystemGroup Physics(World world) => new(world, "PhysicsSystemGroup", [
+    ]);
+
+    private static SystemGroup Doodad(World world) => new(world, "DoodadSystemGroup", [
+    ]);
+
+    private static SystemGroup Gun(World world) => new(world, "GunSystemGroup", [
+    ]);
+
+    private static SystemGroup Bullet(World world) => new(world, "BulletSystemGroup", [
+    ]);
+
+    private static SystemGroup Skill(World world) => new(world, "SkillSystemGroup", [
+    ]);
+
+    private static SystemGroup Buff(World world) => new(world, "BuffSystemGroup", [
+    ]);
+
+    private static SystemGroup Creature(World world) => new(world, "CreatureSystemGroup", [
+    ]);
+
+    private static SystemGroup Player(World world) => new(world, "PlayerSystemGroup", [
+    ]);
+
+    private static SystemGroup Monster(World world) => new(world, "MonsterSystemGroup", [
+    ]);
+
+    private static SystemGroup DropItem(World world) => new(world, "DropItemSystemGroup", [
+    ]);
+
+    private static SystemGroup Effect(World world) => new(world, "EffectSystemGroup", [
+    ]);
+
+    private static SystemGroup Animation(World world) => new(world, "AnimationSystemGroup", [
+    ]);
+
+    private static SystemGroup Transform(World world) => new(world, "TransformSystemGroup", [
+        new LocalToWorldSystem(world),
+    ]);
+
+    private static SystemGroup Hybrid(World world) => new(world, "HybridSystemGroup", [
+    ]);
+
+    private static SystemGroup Camera(World world) => new(world, "CameraSystemGroup", [
+    ]);
+
+    private static SystemGroup Late(World world) => new(world, "LateSystemGroup", [
+    ]);
+
+    private static SystemGroup Destruction(World world) => new(world, "DestructionSystemGroup", [
+        new EntityDestroySystem(world),
+    ]);
+    // csharpier-ignore-end
+}

@@ -1,0 +1,67 @@
+namespace Sporefall.Battle.Core;
+
+// Requests wait here for the start of the next frame, and entities to destroy for the end of this one.
+public sealed partial class GlobalAspect
+{
+    public DynamicBuffer<BulletCreateBuffer> BulletCreateBuffer { get; private set; }
+    public DynamicBuffer<EffectCreateBuffer> EffectCreateBuffer { get; private set; }
+    public DynamicBuffer<SummonMonsterCreateBuffer> SummonCreateBuffer { get; private set; }
+    public DynamicBuffer<ShadowCreateBuffer> ShadowCreateBuffer { get; private set; }
+    public DynamicBuffer<ProgressBarCreateBuffer> ProgressBarCreateBuffer { get; private set; }
+    public DynamicBuffer<DropItemCreateBuffer> DropItemCreateBuffer { get; private set; }
+    public DynamicBuffer<DoodadCreateBuffer> DoodadCreateBuffer { get; private set; }
+    public DynamicBuffer<PlaySoundBuffer> PlaySoundBuffer { get; private set; }
+    public DynamicBuffer<PlayCameraShakeBuffer> PlayCameraShakeBuffer { get; private set; }
+    public DynamicBuffer<ControllerShakeBuffer> ControllerShakeBuffer { get; private set; }
+    public DynamicBuffer<SpawnFormationBuffer> SpawnFormationBuffer { get; private set; }
+    public DynamicBuffer<DamageNumberCreateBuffer> DamageNumberCreateBuffer { get; private set; }
+    public DynamicBuffer<CreateBuffData> CreateBuffData { get; private set; }
+    public DynamicBuffer<CreateSkillBuffer> CreateSkillBuffer { get; private set; }
+    public DynamicBuffer<RemoveSkillBuffer> RemoveSkillBuffer { get; private set; }
+    public DynamicBuffer<EntityDestroyBuffer> EntityDestroyBuffer { get; private set; }
+    public DynamicBuffer<MonsterDieEvent> MonsterDieEvent { get; private set; }
+    public DynamicBuffer<DynamicExpDropEvents> DynamicExpDropEvents { get; private set; }
+    public DynamicBuffer<DynamicGoldDropEvents> DynamicGoldDropEvents { get; private set; }
+    public DynamicBuffer<DeletedGroupSkill> DeleteGroupSkillEvent { get; private set; }
+
+    /// <summary>Destroys an entity at the end of the frame. Asking twice is harmless.</summary>
+    public void Destroy(Entity entity) => EntityDestroyBuffer.Add(new(entity));
+
+    /// <summary>Plays a sound once; an id of zero is silence.</summary>
+    public void PlaySound(int soundId)
+    {
+        if (soundId > 0)
+            PlaySoundBuffer.Add(new(soundId));
+    }
+
+    /// <summary>Shows a free-standing effect; an id of zero is none.</summary>
+    public void PlayEffect(int resourceId, Vector3 position)
+    {
+        if (resourceId > 0)
+            EffectCreateBuffer.Add(new() { ResourceId = resourceId, Pos = position });
+    }
+
+    private void AddQueues()
+    {
+        BulletCreateBuffer = World.AddBuffer<BulletCreateBuffer>(Entity);
+        EffectCreateBuffer = World.AddBuffer<EffectCreateBuffer>(Entity);
+        SummonCreateBuffer = World.AddBuffer<SummonMonsterCreateBuffer>(Entity);
+        ShadowCreateBuffer = World.AddBuffer<ShadowCreateBuffer>(Entity);
+        ProgressBarCreateBuffer = World.AddBuffer<ProgressBarCreateBuffer>(Entity);
+        DropItemCreateBuffer = World.AddBuffer<DropItemCreateBuffer>(Entity);
+        DoodadCreateBuffer = World.AddBuffer<DoodadCreateBuffer>(Entity);
+        PlaySoundBuffer = World.AddBuffer<PlaySoundBuffer>(Entity);
+        PlayCameraShakeBuffer = World.AddBuffer<PlayCameraShakeBuffer>(Entity);
+        ControllerShakeBuffer = World.AddBuffer<ControllerShakeBuffer>(Entity);
+        SpawnFormationBuffer = World.AddBuffer<SpawnFormationBuffer>(Entity);
+        DamageNumberCreateBuffer = World.AddBuffer<DamageNumberCreateBuffer>(Entity);
+        CreateBuffData = World.AddBuffer<CreateBuffData>(Entity);
+        CreateSkillBuffer = World.AddBuffer<CreateSkillBuffer>(Entity);
+        RemoveSkillBuffer = World.AddBuffer<RemoveSkillBuffer>(Entity);
+        EntityDestroyBuffer = World.AddBuffer<EntityDestroyBuffer>(Entity);
+        MonsterDieEvent = World.AddBuffer<MonsterDieEvent>(Entity);
+        DynamicExpDropEvents = World.AddBuffer<DynamicExpDropEvents>(Entity);
+        DynamicGoldDropEvents = World.AddBuffer<DynamicGoldDropEvents>(Entity);
+        DeleteGroupSkillEvent = World.AddBuffer<DeletedGroupSkill>(Entity);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Sporefall.Battle.Core;
+
+/// <summary>
+/// What every system of one battle shares: the clocks, the mission's constants, the master generator and the queues
+/// of requests. It is also the one argument that a rule needs to reach the world, the tables and the physics.
+/// </summary>
+public sealed partial class GlobalAspect
+{
+    /// <summary>Seeds the generator of every new entity.</summary>
+    public RandomSeed Random;
+    public InputProperties Input;
+    public GlobalMissionParams MissionParams;
+    public GlobalMonsterPauseData MonsterPause;
+    public StaticGoldData StaticGold;
+
+    internal GlobalAspect(World world, uint battleSeed)
+    {
+        World = world;
+        BattleSeed = battleSeed;
+        Entity = world.Create();
+        Empty = world.CreateTemplate().With(LocalTransform.Identity).With<LocalToWorld>();
+        AddQueues();
+    }
+
+    public World World { get; }
+
+    /// <summary>The entity that carries the queues.</summary>
+    public Entity Entity { get; }
+
+    /// <summary>An entity with nothing but a transform.</summary>
+    public EntityTemplate Empty { get; }
+
+    /// <summary>Added to the index of every generator that the frame time seeds, so that no two battles are alike.</summary>
+    public uint BattleSeed { get; }
+
+    /// <summary>The mission has been read; until then no battle system runs.</summary>
+    public bool Initialized { get; internal set; }
+
+    public int MissionId { get; internal set; }
+    public bool IsTimelineSpawn { get; internal set; }
+    public int DefaultCharacterId { get; internal set; }
+    public int DefaultGunId { get; internal set; }
+    public bool IsVertical { get; internal set; }
+
+    public float CritDamageFactor { get; internal set; }
+    public float DamageRangeMin { get; internal set; }
+    public float DamageRangeMax { get; internal set; }
+    public float ShieldRecoveryTime { get; internal set; }
+    public int ShieldRecoverySound { get; internal set; }
+
+    /// <summary>In chunks; zero for no limit.</summary>
+    public int MapWidth { get; internal set; }
+
+    /// <summary>In chunks; zero for no limit.</summary>
+    public int MapHeight { get; internal set; }
+
+    /// <summary>The least and the greatest x on the map.</summary>
+    public Vector2 MapAllowHoriz { get; internal set; }
+
+    /// <summary>The least and the greatest y on the map.</summary>
+    public Vector2 MapAllowVert { get; internal set; }
+
+    /// <summary>Seconds on the battle clock, which halts only in a pause.</summary>
+    public float Time { get; set; }
+
+    /// <summary>Seconds on the mission clock, which may also halt for a boss.</summary>
+    public float MissionTime { get; set; }
+
+    /// <summary>The mission time from which top-up spawning may run.</summary>
+    public float DynamicSpawnStartTime { get; set; }
+    public int CurrBossCount { get; set; }
+
+    /// <summary>The grid spawn point that was activated last.</summary>
+    public Entity PrevGridSpawnEntity { get; set; }
+
+    public DynamicDropData DynamicExp { get; internal set; } = new();
+    public DynamicDropData DynamicGold { get; internal set; } = new();
+
+    public bool InPause { get; private set; }
+
+    public bool InMonsterPause => MonsterPause.InMonsterPause;
+
+    /// <summary>The animations have yet to be stopped for a pause.</summary>
+    internal bool PauseTag { get; set; }
+
+    /// <summary>The animations have yet to be restarted after a pause.</summary>
+    internal bool UnpauseTag { get; set; }
+
+    public void Pause() => (InPause, PauseTag) = (true, true);
+
+    public void Unpause() => (InPause, UnpauseTag) = (false, true);
+
+    /// <summary>A generator for a new entity.</summary>
+    public RandomSeed CreateRandomSeed() => RandomSeed.FromIndex(Random.NextUInt() - 1);
+
+    /// <summary>
+    /// An id by which an effect can be found again. All effects draw on one counter: a shield, a volley and a buff
+    /// hang theirs on the same creature.
+    /// </summary>
+    public uint NewEffectId() => ++Random.Uid;
+}

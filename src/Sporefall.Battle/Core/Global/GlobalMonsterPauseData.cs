@@ -1,0 +1,23 @@
+namespace Sporefall.Battle.Core;
+
+/// <summary>Time standing still for the monsters alone.</summary>
+public struct GlobalMonsterPauseData
+{
+    public bool InMonsterPause;
+
+    /// <summary>The monsters' animations have yet to be stopped.</summary>
+    public bool PauseMonsterTag;
+
+    /// <summary>The monsters' animations have yet to be restarted.</summary>
+    public bool UnpauseMonsterTag;
+    public float Timer;
+
+    /// <summary>Seconds that the pause lasts.</summary>
+    public float ContTime;
+
+    public static GlobalMonsterPauseData Lasting(float seconds) =>
+        new() { InMonsterPause = true, PauseMonsterTag = true, ContTime = seconds };
+}
+
+/// <summary>The speed of an entity's animation: 1 runs, 0 stands still.</summary>
+public record struct MatFpsFactor(float Value) : IComponent;
