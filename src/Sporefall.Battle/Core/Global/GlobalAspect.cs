@@ -19,16 +19,23 @@ public sealed partial class GlobalAspect
         BattleSeed = battleSeed;
         Entity = world.Create();
         Empty = world.CreateTemplate().With(LocalTransform.Identity).With<LocalToWorld>();
+        MapSide = Empty.Derive().With(new PhysicsCollider { Value = PhysicsHelper.MapSideCollider });
+        Physics = new(world);
         AddQueues();
     }
 
     public World World { get; }
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The entity that carries the queues.</summary>
     public Entity Entity { get; }
 
     /// <summary>An entity with nothing but a transform.</summary>
     public EntityTemplate Empty { get; }
+
+    /// <summary>A tile of the wall round a limited map.</summary>
+    public EntityTemplate MapSide { get; }
 
     /// <summary>Added to the index of every generator that the frame time seeds, so that no two battles are alike.</summary>
     public uint BattleSeed { get; }
@@ -92,10 +99,4 @@ public sealed partial class GlobalAspect
 
     /// <summary>A generator for a new entity.</summary>
     public RandomSeed CreateRandomSeed() => RandomSeed.FromIndex(Random.NextUInt() - 1);
-
-    /// <summary>
-    /// An id by which an effect can be found again. All effects draw on one counter: a shield, a volley and a buff
-    /// hang theirs on the same creature.
-    /// </summary>
-    public uint NewEffectId() => ++Random.Uid;
 }

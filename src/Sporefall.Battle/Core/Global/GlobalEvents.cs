@@ -1,7 +1,8 @@
 namespace Sporefall.Battle.Core;
 
 /// <summary>Tells the spawn bookkeeping that a monster died.</summary>
-public record struct MonsterDieEvent(int SpawnPointId, EMonsterCollisionType CollisionType, bool IsBoss) : IBufferElement;
+public record struct MonsterDieEvent(int SpawnPointId, EMonsterCollisionType CollisionType, bool IsBoss)
+    : IBufferElement;
 
 /// <summary>A skill that another of its group replaced.</summary>
 public record struct DeletedGroupSkill(Entity SkillMaster, int SkillId) : IBufferElement;

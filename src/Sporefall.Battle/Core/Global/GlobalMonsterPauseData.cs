@@ -16,7 +16,12 @@ public struct GlobalMonsterPauseData
     public float ContTime;
 
     public static GlobalMonsterPauseData Lasting(float seconds) =>
-        new() { InMonsterPause = true, PauseMonsterTag = true, ContTime = seconds };
+        new()
+        {
+            InMonsterPause = true,
+            PauseMonsterTag = true,
+            ContTime = seconds,
+        };
 }
 
 /// <summary>The speed of an entity's animation: 1 runs, 0 stands still.</summary>

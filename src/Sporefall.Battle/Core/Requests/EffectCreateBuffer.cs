@@ -3,7 +3,7 @@ namespace Sporefall.Battle.Core;
 /// <summary>Asks for a visual effect.</summary>
 public struct EffectCreateBuffer : IBufferElement
 {
-    /// <summary>From <see cref="GlobalAspect.NewEffectId"/>, for an effect that is to be removed later; else zero.</summary>
+    /// <summary>From <see cref="FactoryHelper.GetUid"/>, for an effect that is to be removed later; else zero.</summary>
     public uint Uid;
     public int ResourceId;
     public Vector3 Pos;
@@ -32,7 +32,14 @@ public struct EffectCreateBuffer : IBufferElement
 public record struct AnimationFollowData(bool Enable, Entity FollowEntity, float FollowSpeed);
 
 /// <summary>Makes an effect a beam that reaches its target in <c>Time</c> seconds.</summary>
-public record struct AnimationStretchData(bool Enable, Entity TargetEntity, Vector3 TargetPos, Vector3 StartPos, float Time, float Width);
+public record struct AnimationStretchData(
+    bool Enable,
+    Entity TargetEntity,
+    Vector3 TargetPos,
+    Vector3 StartPos,
+    float Time,
+    float Width
+);
 
 /// <summary>Makes an effect grow over <c>UseTime</c> seconds.</summary>
 public record struct AnimationScaleData(bool Enable, float ScaleMultiple, float UseTime);

@@ -1,7 +1,13 @@
 namespace Sporefall.Battle.Core;
 
 /// <summary>Asks for a summon. With a <c>BornAngle</c> of zero or less the summoner spaces all its summons anew.</summary>
-public record struct SummonMonsterCreateBuffer(int MonsterId, Entity Parent, Vector3 BornPos, float BornAngle = 0, float DelayDestroy = 0) : IBufferElement;
+public record struct SummonMonsterCreateBuffer(
+    int MonsterId,
+    Entity Parent,
+    Vector3 BornPos,
+    float BornAngle = 0,
+    float DelayDestroy = 0
+) : IBufferElement;
 
 /// <summary>Asks for a ring or rows of monsters around a point.</summary>
 public struct SpawnFormationBuffer : IBufferElement

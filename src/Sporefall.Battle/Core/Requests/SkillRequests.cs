@@ -4,7 +4,17 @@ namespace Sporefall.Battle.Core;
 public record struct CreateBuffData(Entity Master, int BuffId, Entity Attacker, float ContTime = 0) : IBufferElement;
 
 /// <summary>Asks for a skill on a creature. <c>Recursion</c> counts the skills that cast one another to get here.</summary>
-public record struct CreateSkillBuffer(Entity Master, int SkillId, AtkValue AtkValue, Entity StartEntity, Vector3 StartPos, SkillPrevTarget PrevTarget = default, bool IsFromSkill = false, float CastDelay = 0, int Recursion = 0) : IBufferElement;
+public record struct CreateSkillBuffer(
+    Entity Master,
+    int SkillId,
+    AtkValue AtkValue,
+    Entity StartEntity,
+    Vector3 StartPos,
+    SkillPrevTarget PrevTarget = default,
+    bool IsFromSkill = false,
+    float CastDelay = 0,
+    int Recursion = 0
+) : IBufferElement;
 
 /// <summary>What the skill that cast this one was aimed at.</summary>
 public record struct SkillPrevTarget(bool Enable, Entity Target, Vector3 Pos);
