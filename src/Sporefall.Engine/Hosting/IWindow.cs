@@ -1,5 +1,3 @@
-using Sporefall.Engine.Rendering;
-
 namespace Sporefall.Engine.Hosting;
 
 /// <summary>What the game may ask of its window, and what it hears from it.</summary>
@@ -17,9 +15,6 @@ public interface IWindow
     float DotsPerInch { get; }
     bool FullScreen { get; set; }
     bool HasFocus { get; }
-
-    /// <summary>Drawn with its centre on the mouse; null is the arrow of the system.</summary>
-    Sprite? CursorPicture { get; set; }
 
     bool CursorVisible { get; set; }
 

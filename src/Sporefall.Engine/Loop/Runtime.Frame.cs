@@ -1,4 +1,3 @@
-using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
@@ -40,7 +39,6 @@ public sealed partial class Runtime
     {
         var tree = State<SceneTree>();
         Time.Advance();
-        State<Devices>().BeginStep();
         Run(StepPhase.Input);
         tree.Update();
         Tasks.Advance();
