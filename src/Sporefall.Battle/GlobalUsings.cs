@@ -6,7 +6,7 @@ global using Sporefall.Battle.Skill;
 global using Sporefall.Battle.View;
 global using Sporefall.Data.Content;
 global using Sporefall.Data.Tables;
+global using Sporefall.Engine;
 global using Sporefall.Engine.Ecs;
 global using Sporefall.Engine.Physics;
 global using Sporefall.Engine.Rendering;
-global using Sporefall.Engine;
