@@ -19,6 +19,8 @@ public sealed record Host
 
     public DeviceInfo Device { get; init; } = new();
 
+    public IFileSystem Files { get; init; } = DiskFileSystem.Instance;
+
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
     public ILogSink Log { get; init; } = ConsoleLog.Instance;

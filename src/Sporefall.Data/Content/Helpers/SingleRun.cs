@@ -1,0 +1,39 @@
+using Sporefall.Engine;
+
+namespace Sporefall.Data.Content;
+
+/// <summary>Lets one run of something through at a time, and another when the first has taken too long.</summary>
+public sealed class SingleRun
+{
+    private bool _inRunning;
+    private DateTime _tm = Now;
+
+    public SingleRun() => Dbg("construct!");
+
+    private static DateTime Now => Runtime.Current.Host.WallClock.GetLocalNow().DateTime;
+
+    public static void Dbg(string message) => Content.Dbg.Log($"<SingleRun:{Now:yyyy / MM / dd hh: mm: ss}>{message}");
+
+    public void Set()
+    {
+        _inRunning = true;
+        _tm = Now;
+        Dbg("set!");
+    }
+
+    public void Reset()
+    {
+        _inRunning = false;
+        Dbg("reset!");
+    }
+
+    /// <summary>Starts a run unless one began no more than <paramref name="timeout"/> seconds ago.</summary>
+    public bool Check(int timeout)
+    {
+        bool free = !_inRunning || (Now - _tm).TotalSeconds > timeout;
+        if (free)
+            Set();
+        Dbg($"check {(free ? "true" : "false")}! now:{Now} tm:{_tm} timeout:{timeout} inRunning:{_inRunning}");
+        return free;
+    }
+}

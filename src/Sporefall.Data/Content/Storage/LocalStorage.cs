@@ -1,0 +1,112 @@
+using System.Text;
+using Sporefall.Engine.Hosting;
+
+namespace Sporefall.Data.Content;
+
+/// <summary>The saves: one file for each key, text scrambled, anything else serialized. Nothing is cached.</summary>
+public static class LocalStorage
+{
+    private const string ReadError = "LocalStorage Read Error:";
+    private const byte ScramblerVersion = 3;
+
+    // The scrambler's header and the byte-order mark.
+    private const int EmptyTextLength = 6;
+
+    public static string storagePath => XPath.StoragePath;
+
+    private static IFileSystem Files => StorageFiles.Files;
+
+    public static bool Contains(string key) => Files.FileExists(PathOf(key));
+
+    public static string? Read(string key) => Read<string>(key);
+
+    /// <summary>The default of <typeparamref name="T"/> for a key that is absent or cannot be read.</summary>
+    public static T? Read<T>(string key) => Contains(key) && Read(key, typeof(T)) is T value ? value : default;
+
+    /// <summary>Null after logging the error, for an absent key too.</summary>
+    public static object? Read(string key, Type type) =>
+        FileHelper.OrLog(ReadError, () => Decode(Files.ReadAllBytes(PathOf(key)), type));
+
+    /// <summary>Reads a text for an owner that must not mistake a damaged save for a first start.</summary>
+    public static EStorageRead TryRead(string key, out string text)
+    {
+        text = "";
+        try
+        {
+            byte[] bytes = Files.ReadAllBytes(PathOf(key));
+            text = (string)Decode(bytes, typeof(string))!;
+            if (text.Length == 0 && bytes.Length > EmptyTextLength)
+                throw new InvalidDataException($"{key} holds {bytes.Length} bytes but no text");
+            return EStorageRead.Found;
+        }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return EStorageRead.Absent;
+        }
+        catch (Exception e)
+        {
+            Dbg.LogError(ReadError + e.Message);
+            return EStorageRead.Unreadable;
+        }
+    }
+
+    /// <summary>Keeps a damaged save under a new key, which it returns. Null when the file could not be moved.</summary>
+    public static string? SetAside(string key) =>
+        FileHelper.OrLog(
+            "LocalStorage SetAside Error:",
+            () =>
+            {
+                string spare = Enumerable.Range(1, int.MaxValue).Select(n => $"{key}.damaged{n}").First(k => !Contains(k));
+                Files.Move(PathOf(key), PathOf(spare));
+                Dbg.LogWarning($"LocalStorage kept {key} as {spare}");
+                return spare;
+            }
+        );
+
+    /// <inheritdoc cref="WriteObj"/>
+    public static bool Write(string key, string? value) => WriteObj(key, value);
+
+    /// <summary>
+    /// Null deletes the key. Returns false when the disk is full and throws on any other failure; either way the
+    /// earlier value stays whole.
+    /// </summary>
+    public static bool WriteObj(string key, object? value)
+    {
+        if (value == null)
+            Remove(key);
+        else if (Encode(value) is [_, ..] bytes)
+            return StorageFiles.Write(PathOf(key), bytes);
+        return true;
+    }
+
+    /// <summary>Returns whether the key existed.</summary>
+    public static bool Remove(string key) => StorageFiles.Remove(PathOf(key));
+
+    public static void Clear() => StorageFiles.Clear(storagePath);
+
+    /// <summary>Deletes every entry whose name contains <paramref name="key"/>.</summary>
+    public static void ClearByKey(string key) => StorageFiles.Clear(storagePath, key);
+
+    private static string PathOf(string key) => $"{storagePath}/{key}";
+
+    private static byte[] Encode(object value)
+    {
+        if (value is string text)
+            return FileHelper.CopyFrom([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)], ScramblerVersion);
+        var writer = new BufferWriter();
+        writer.WriteObject(value);
+        return writer.Written.ToArray();
+    }
+
+    private static object? Decode(byte[] bytes, Type type) =>
+        type == typeof(string) && bytes is [(byte)'P', (byte)'K', _, _, ..]
+            ? FileHelper.DecodeUTF8CopyTo(bytes)
+            : ReadSerialized(new BufferReader(bytes), type);
+
+    private static object? ReadSerialized(BufferReader reader, Type type)
+    {
+        object? value = reader.Read(type);
+        // A text cut short would come back as thousands of zeros that pass for a save.
+        return value is string && !reader.complete ? throw new InvalidDataException("the text is cut short") : value;
+    }
+}

@@ -1,0 +1,54 @@
+using Sporefall.Engine;
+using Sporefall.Engine.Hosting;
+
+namespace Sporefall.Data.Content;
+
+/// <summary>Raw files under relative paths in the data folder: downloaded bundles, tables and language files.</summary>
+public sealed class SandboxStorage
+{
+    private readonly string _rootPath = Runtime.Current.Host.DataFolder;
+
+    public static SandboxStorage getInstance => Runtime.State<SandboxStorage>();
+
+    public static void PrepareFilePath(string pathName) => StorageFiles.PrepareFolderOf(pathName);
+
+    public string FullPath(string fileName) => $"{_rootPath}/{fileName}";
+
+    public bool Contains(string fileName) => StorageFiles.Files.FileExists(FullPath(fileName));
+
+    /// <summary>Null for a file that is absent or cannot be read.</summary>
+    public byte[]? Read(string fileName) =>
+        Contains(fileName)
+            ? FileHelper.OrLog("SandboxStorage Read Error:", () => StorageFiles.Files.ReadAllBytes(FullPath(fileName)))
+            : null;
+
+    /// <summary>Null deletes the file.</summary>
+    public void Write(string fileName, byte[]? bytes)
+    {
+        if (bytes == null)
+            Remove(fileName);
+        else
+            StorageFiles.Write(FullPath(fileName), bytes);
+    }
+
+    /// <summary>Returns whether the file existed.</summary>
+    public bool Remove(string fileName) => StorageFiles.Remove(FullPath(fileName));
+
+    /// <summary>Empties the whole data folder, saves included.</summary>
+    public void Clear() => StorageFiles.Clear(_rootPath);
+
+    /// <summary>Whether a name that came from outside stays inside the data folder and out of the saves.</summary>
+    public bool IsSafeName(string fileName)
+    {
+        if (Path.IsPathRooted(fileName) || fileName.Contains('\0'))
+            return false;
+        string path = Resolve(FullPath(fileName));
+        string root = Resolve(_rootPath);
+        return path.Length > root.Length
+            && path.StartsWith(root, StringComparison.Ordinal)
+            // Some file systems ignore case.
+            && !path.StartsWith(Resolve(XPath.StoragePath), StringComparison.OrdinalIgnoreCase);
+
+        static string Resolve(string path) => Path.GetFullPath(XPath.FormatPath(path) + "/");
+    }
+}

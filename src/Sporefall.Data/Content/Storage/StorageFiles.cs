@@ -1,0 +1,73 @@
+using Sporefall.Engine;
+using Sporefall.Engine.Hosting;
+
+namespace Sporefall.Data.Content;
+
+/// <summary>What the stores share: a write is all or nothing, and a full disk is a log line, not a crash.</summary>
+internal static class StorageFiles
+{
+    private const int UnixNoSpace = 28;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+
+    public static IFileSystem Files => Runtime.Current.Host.Files;
+
+    /// <summary>False when the disk is full; any other failure is thrown.</summary>
+    public static bool Write(string path, byte[] bytes)
+    {
+        PrepareFolderOf(path);
+        return UnlessDiskFull(() => Files.WriteAtomically(path, bytes));
+    }
+
+    public static bool UnlessDiskFull(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            Dbg.Log(e.Message);
+            return false;
+        }
+    }
+
+    public static void PrepareFolderOf(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { } folder && !Files.FolderExists(folder))
+                Files.CreateFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write that needs the folder reports the trouble.
+        }
+    }
+
+    /// <summary>Returns whether the file existed.</summary>
+    public static bool Remove(string path)
+    {
+        if (!Files.FileExists(path))
+            return false;
+        Files.DeleteFile(path);
+        return true;
+    }
+
+    /// <summary>Deletes the folder's files and subfolders whose own name holds <paramref name="namePart"/>.</summary>
+    public static void Clear(string folder, string namePart = "")
+    {
+        if (!Files.FolderExists(folder))
+            return;
+        foreach (string file in Files.ListFiles(folder).Where(Matches))
+            Files.DeleteFile(file);
+        foreach (string subfolder in Files.ListFolders(folder).Where(Matches))
+            Files.DeleteFolder(subfolder);
+
+        bool Matches(string path) => Path.GetFileName(path).Contains(namePart);
+    }
+
+    private static bool IsDiskFull(IOException e) =>
+        e.HResult is UnixNoSpace or WindowsDiskFull or WindowsHandleDiskFull || e.Message.Contains("Disk full");
+}

@@ -1,0 +1,30 @@
+namespace Sporefall.Engine.Hosting;
+
+/// <summary>The machine's own file system.</summary>
+public sealed class DiskFileSystem : IFileSystem
+{
+    public static readonly DiskFileSystem Instance = new();
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
+
+    public Stream OpenRead(string path) =>
+        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+    public Stream OpenWrite(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+
+    public void FlushToDisk(Stream stream) => ((FileStream)stream).Flush(flushToDisk: true);
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void DeleteFile(string path) => File.Delete(path);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    public void DeleteFolder(string path) => Directory.Delete(path, recursive: true);
+
+    public string[] ListFiles(string folder) => [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal)];
+
+    public string[] ListFolders(string folder) => [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)];
+}

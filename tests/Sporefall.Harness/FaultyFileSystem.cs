@@ -1,0 +1,93 @@
+using Sporefall.Engine.Hosting;
+
+namespace Sporefall.Harness;
+
+/// <summary>The real disk with faults on demand: a failing operation, a crash, a full disk, a file that will not open.</summary>
+public sealed class FaultyFileSystem : IFileSystem
+{
+    private const int NoSpaceLeft = 28;
+    private static readonly DiskFileSystem Disk = DiskFileSystem.Instance;
+
+    private int _firstFailure = int.MaxValue;
+    private int _lastFailure;
+
+    /// <summary>The name of every operation tried since the last <see cref="Heal"/>.</summary>
+    public List<string> Operations { get; } = [];
+
+    /// <summary>Bytes that still fit on the disk.</summary>
+    public long FreeSpace { get; set; } = long.MaxValue;
+
+    /// <summary>Names of files that exist but cannot be opened for reading.</summary>
+    public HashSet<string> Unreadable { get; } = [];
+
+    /// <summary>Lets <paramref name="operations"/> succeed and fails the next; a failing write lands half its bytes.</summary>
+    public void FailAfter(int operations) => _firstFailure = _lastFailure = Operations.Count + operations;
+
+    /// <summary>Like <see cref="FailAfter"/>, but nothing works from then on, as if the process had died.</summary>
+    public void CrashAfter(int operations) => (_firstFailure, _lastFailure) = (Operations.Count + operations, int.MaxValue);
+
+    public void Heal()
+    {
+        _firstFailure = int.MaxValue;
+        FreeSpace = long.MaxValue;
+        Operations.Clear();
+        Unreadable.Clear();
+    }
+
+    public bool FileExists(string path) => Disk.FileExists(path);
+
+    public bool FolderExists(string path) => Disk.FolderExists(path);
+
+    public Stream OpenRead(string path) =>
+        Unreadable.Contains(Path.GetFileName(path))
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : Attempt(nameof(OpenRead)).OpenRead(path);
+
+    public Stream OpenWrite(string path, FileMode mode)
+    {
+        Attempt(nameof(OpenWrite));
+        return new FaultyStream(this, path, mode);
+    }
+
+    public void FlushToDisk(Stream stream) => Attempt(nameof(FlushToDisk)).FlushToDisk(stream);
+
+    public void Move(string from, string to) => Attempt(nameof(Move)).Move(from, to);
+
+    public void DeleteFile(string path) => Attempt(nameof(DeleteFile)).DeleteFile(path);
+
+    public void CreateFolder(string path) => Attempt(nameof(CreateFolder)).CreateFolder(path);
+
+    public void DeleteFolder(string path) => Attempt(nameof(DeleteFolder)).DeleteFolder(path);
+
+    public string[] ListFiles(string folder) => Attempt(nameof(ListFiles)).ListFiles(folder);
+
+    public string[] ListFolders(string folder) => Attempt(nameof(ListFolders)).ListFolders(folder);
+
+    private DiskFileSystem Attempt(string operation) => Fails(operation) ? throw Fault(operation) : Disk;
+
+    private bool Fails(string operation)
+    {
+        int index = Operations.Count;
+        Operations.Add(operation);
+        return index >= _firstFailure && index <= _lastFailure;
+    }
+
+    private static IOException Fault(string operation) => new($"Input/output error in {operation}");
+
+    private sealed class FaultyStream(FaultyFileSystem owner, string path, FileMode mode)
+        : FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0)
+    {
+        // A derived file stream routes its span writes through this overload.
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            bool fails = owner.Fails(nameof(Write));
+            int landed = (int)Math.Min(fails ? count / 2 : count, owner.FreeSpace);
+            base.Write(buffer, offset, landed);
+            owner.FreeSpace -= landed;
+            if (fails)
+                throw Fault(nameof(Write));
+            if (landed < count)
+                throw new IOException("No space left on device", NoSpaceLeft);
+        }
+    }
+}
