@@ -24,7 +24,8 @@ public sealed class FaultyFileSystem : IFileSystem
     public void FailAfter(int operations) => _firstFailure = _lastFailure = Operations.Count + operations;
 
     /// <summary>Like <see cref="FailAfter"/>, but nothing works from then on, as if the process had died.</summary>
-    public void CrashAfter(int operations) => (_firstFailure, _lastFailure) = (Operations.Count + operations, int.MaxValue);
+    public void CrashAfter(int operations) =>
+        (_firstFailure, _lastFailure) = (Operations.Count + operations, int.MaxValue);
 
     public void Heal()
     {

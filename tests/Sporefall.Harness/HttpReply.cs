@@ -22,7 +22,9 @@ public sealed record HttpReply(byte[] Wire, bool Hangs = false)
 
     private static HttpReply With(int status, byte[] body, long length) =>
         new([
-            .. Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Reply\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n"),
+            .. Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 {status} Reply\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n"
+            ),
             .. body,
         ]);
 }

@@ -1,11 +1,16 @@
+using Sporefall.Data.Content;
 using Sporefall.Engine;
+using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Data.Platform;
 
 /// <summary>The screen's set-up, and the live copies of the settings that the battle reads every frame.</summary>
 public static class XGameSetting
 {
+    private const string VerticalKey = "vertical";
+
     private static State S => Runtime.State<State>();
+    private static IWindow Window => Runtime.Current.Host.Window;
 
     public static bool CameraShake
     {
@@ -28,9 +33,48 @@ public static class XGameSetting
     /// <summary>Portrait. Never in desktop mode; a phone starts that way until the player chooses.</summary>
     public static bool Vertical
     {
-        get => !XPlatform.isSteam && (S.Vertical ??= true);
-        set => S.Vertical = value;
+        get =>
+            !XPlatform.isSteam
+            && (S.Vertical ??= !bool.TryParse(LocalStorage.Read(VerticalKey), out bool stored) || stored);
+        set
+        {
+            S.Vertical = value;
+            LocalStorage.Write(VerticalKey, value.ToString());
+        }
     }
+
+    /// <summary>Turns the picture upright or on its side. A desktop window keeps whatever shape it has.</summary>
+    public static void RefreshScreenOrientation()
+    {
+        if (!XPlatform.isSteam && Oriented(Window.Size) != Window.Size)
+            Window.Size = Oriented(Window.Size);
+    }
+
+    /// <summary>On a phone, sets the shorter side of the picture and keeps its proportions.</summary>
+    public static void RefreshGameResolutions(EnumResolution res)
+    {
+        if (!XPlatform.isMobile)
+            return;
+        int target = res switch
+        {
+            EnumResolution.Low => 480,
+            EnumResolution.High => 1080,
+            _ => 720,
+        };
+        var (width, height) = Oriented(Window.Size);
+        (width, height) = Vertical ? (target, height * target / width) : (width * target / height, target);
+        if ((width, height) == Window.Size)
+            return;
+        Window.Size = (width, height);
+        Window.FullScreen = true;
+        Dbg.Log($"SetResolution:{width} {height}");
+    }
+
+    /// <summary>Spelled as in the language table: "English", "ChineseSimplified".</summary>
+    public static string GetSystemLanguage() => SystemLanguage.NameOf(Runtime.Current.Host.Device);
+
+    private static (int Width, int Height) Oriented((int Width, int Height) size) =>
+        (size.Height > size.Width) == Vertical ? size : (size.Height, size.Width);
 
     private sealed class State
     {

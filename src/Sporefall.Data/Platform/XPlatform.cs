@@ -6,6 +6,8 @@ namespace Sporefall.Data.Platform;
 /// <summary>What the game knows about the device and how it was started.</summary>
 public static class XPlatform
 {
+    private const string DeviceIdKey = "keyDeviceId";
+
     private static State S => Runtime.State<State>();
 
     /// <summary>Desktop mode: keyboard, mouse and controller, landscape only. The argument "mobile" turns it off.</summary>
@@ -44,7 +46,33 @@ public static class XPlatform
 
     public static string GetPlatform() => Platform.ToString();
 
-    public static bool CheckIsTablet() => isSteam;
+    public static float DeviceDiagonalSizeInInches()
+    {
+        var window = Runtime.Current.Host.Window;
+        return new Vector2(window.Size.Width, window.Size.Height).Length() / window.DotsPerInch;
+    }
+
+    /// <summary>Large and not too long. Most desktop windows count.</summary>
+    public static bool CheckIsTablet()
+    {
+        var (width, height) = Runtime.Current.Host.Window.Size;
+        float aspect = (float)Math.Max(width, height) / Math.Min(width, height);
+        float inches = DeviceDiagonalSizeInInches();
+        Dbg.Log($"check tablet inch:{inches} aspectRadio:{aspect}");
+        return aspect < 2 && inches > 6.5f;
+    }
+
+    /// <summary>Stored on first use, so that it outlasts a change of the machine's own id.</summary>
+    public static string GetDeviceId()
+    {
+        if (S.DeviceId != null)
+            return S.DeviceId;
+        if (LocalStorage.Read(DeviceIdKey) is [_, ..] stored)
+            return stored;
+        string id = Runtime.Current.Host.Device.UniqueId is [_, ..] own ? own : "unkown";
+        LocalStorage.Write(DeviceIdKey, id);
+        return S.DeviceId = id;
+    }
 
     private sealed class State
     {
@@ -53,5 +81,6 @@ public static class XPlatform
         public bool IsWindowsDebug;
         public bool Log;
         public EPlatform Platform;
+        public string? DeviceId;
     }
 }

@@ -27,7 +27,8 @@ public sealed class TablesVersion
     private IEnumerable<DownFileVersion> Files => tables.Concat(langxml);
 
     /// <summary>The digest in lower case; empty for a path that is not listed.</summary>
-    public string GetVersion(string path) => Files.FirstOrDefault(file => file.path == path)?.md5.ToLowerInvariant() ?? "";
+    public string GetVersion(string path) =>
+        Files.FirstOrDefault(file => file.path == path)?.md5.ToLowerInvariant() ?? "";
 }
 
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true)]

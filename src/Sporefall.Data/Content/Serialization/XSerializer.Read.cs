@@ -74,7 +74,9 @@ public abstract partial class XSerializer
             return ReadEntries((IDictionary)NewInstance(type), type.GenericTypeArguments, depth);
         if (type == typeof(Vector3))
             return new Vector3(ReadRaw<float>(), ReadRaw<float>(), ReadRaw<float>());
-        return HasFields(type) ? ReadFields(NewInstance(type), type, depth) : throw new SerializationException(InvalidType);
+        return HasFields(type)
+            ? ReadFields(NewInstance(type), type, depth)
+            : throw new SerializationException(InvalidType);
     }
 
     private string ReadString() => encoding.GetString(ReadPadded(ReadUShort()));

@@ -56,7 +56,10 @@ public static class LocalStorage
             "LocalStorage SetAside Error:",
             () =>
             {
-                string spare = Enumerable.Range(1, int.MaxValue).Select(n => $"{key}.damaged{n}").First(k => !Contains(k));
+                string spare = Enumerable
+                    .Range(1, int.MaxValue)
+                    .Select(n => $"{key}.damaged{n}")
+                    .First(k => !Contains(k));
                 Files.Move(PathOf(key), PathOf(spare));
                 Dbg.LogWarning($"LocalStorage kept {key} as {spare}");
                 return spare;

@@ -1,5 +1,5 @@
-using System.IO.Compression;
 using System.Collections;
+using System.IO.Compression;
 using Sporefall.Data.Platform;
 using Sporefall.Engine;
 using Sporefall.Engine.Net;
@@ -87,7 +87,9 @@ public static partial class XResource
             if (zip?.GetEntry(name) is { } entry)
                 return ZipEntityToMemoryStream(entry);
             Dbg.LogError(
-                zip == null ? "GetFileInZip error zip is null" : "GetFileInZip Error zipEntity is null, fileName:" + name
+                zip == null
+                    ? "GetFileInZip error zip is null"
+                    : "GetFileInZip Error zipEntity is null, fileName:" + name
             );
             return null;
         }
