@@ -60,6 +60,7 @@ public sealed partial class Runtime
     public void Draw(DrawList list)
     {
         list.Clear();
+        Guarded.Run(list, static list => State<ScenePainter>().Draw(list));
         Run(DrawPhase.Widgets, list);
         Run(DrawPhase.Overlay, list);
     }

@@ -40,6 +40,12 @@ public sealed partial class Node
 
     internal int RootSlot { get; set; } = -1;
 
+    /// <summary>Its place in its template, which settles what is in front when all else is equal.</summary>
+    internal int Rank { get; set; }
+
+    /// <summary>Set on the root of a copy that goes back to the pool.</summary>
+    internal PooledCopy? Pooled { get; set; }
+
     public void SetActive(bool active)
     {
         if (Active == active)
@@ -111,7 +117,12 @@ public sealed partial class Node
             last.Destroy();
             last.Detach();
         }
+        if (Pooled != null)
+            Tree.Pool.Retire(Pooled);
     }
+
+    /// <summary>A copy of this tree with the behaviours' public values; references within it point into the copy.</summary>
+    public Node Clone(Node? parent = null) => Template.Capture(this).Instantiate(parent);
 
     public override string ToString() => Parent == null ? Name : $"{Parent}/{Name}";
 
@@ -147,7 +158,7 @@ public sealed partial class Node
         {
             var child = _children[i];
             child.RefreshActive();
-            if (child.Parent != this)
+            if (i >= _children.Count || _children[i] != child)
                 i = -1; // A behaviour changed the list; visiting a child twice does nothing.
         }
     }

@@ -27,6 +27,9 @@ internal sealed class Roster<T>(RosterKind kind)
     private readonly List<T?> _members = [];
     private int _gaps;
 
+    /// <summary>Null marks a gap.</summary>
+    public ReadOnlySpan<T?> Members => CollectionsMarshal.AsSpan(_members);
+
     public void Set(T behaviour, bool member)
     {
         if (!member)
@@ -42,19 +45,19 @@ internal sealed class Roster<T>(RosterKind kind)
     /// <summary>Those that join meanwhile have their first turn in the next run.</summary>
     public void Run(Action<T> step)
     {
-        for (int i = 0, count = Compact().Length; i < count; i++)
+        Tidy();
+        for (int i = 0, count = _members.Count; i < count; i++)
         {
             if (_members[i] is { } behaviour)
                 Guarded.Run(behaviour, step);
         }
     }
 
-    /// <summary>The members without gaps. Not to be called during <see cref="Run"/>.</summary>
-    public ReadOnlySpan<T> Compact()
+    /// <summary>Closes the gaps once they are many. Not to be called during <see cref="Run"/>.</summary>
+    public void Tidy()
     {
-        if (_gaps > 0)
+        if (_gaps > _members.Count / 8)
             CloseGaps();
-        return CollectionsMarshal.AsSpan(_members)!;
     }
 
     private void CloseGaps()

@@ -8,6 +8,9 @@ internal sealed class SceneTree
     public Roster<Behaviour> Starting { get; } = new(RosterKind.Start);
     public Roster<Behaviour> Updating { get; } = new(RosterKind.Update);
     public Roster<Behaviour> LateUpdating { get; } = new(RosterKind.LateUpdate);
+    public Roster<Renderer> Drawing { get; } = new(RosterKind.Draw);
+    public List<Camera> Cameras { get; } = [];
+    public NodePool Pool { get; } = new();
 
     public IReadOnlyList<Node> Roots => _roots;
 
@@ -16,6 +19,8 @@ internal sealed class SceneTree
 
     public void Update()
     {
+        Pool.Advance();
+        Drawing.Tidy();
         Starting.Run(static behaviour => behaviour.EnsureStarted());
         Updating.Run(static behaviour => behaviour.RunUpdate());
     }

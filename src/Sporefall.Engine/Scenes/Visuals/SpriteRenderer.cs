@@ -1,0 +1,187 @@
+using Sporefall.Engine.Rendering;
+
+namespace Sporefall.Engine.Scenes;
+
+/// <summary>Shows a picture or plays a clip. The frame follows from the clock, so playing costs no update.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Sprite[]? _frames;
+    private Sprite? _still;
+    private bool _loops;
+    private float _stretchX = 1;
+    private float _radius;
+    private float _fps;
+    private float _speedFactor = 1;
+
+    // Frames played by a moment t are _phase + t * _fps * _speedFactor.
+    private double _phase;
+
+    /// <summary>Setting it plays the clip from its start at its own rate.</summary>
+    public SpriteClip? Clip
+    {
+        get;
+        set
+        {
+            (field, _still) = (value, null);
+            (_frames, _loops, _fps) = (value?.Frames, value?.Loops ?? false, value?.Fps ?? 0);
+            _phase = -Time.Seconds(unscaled: false) * Rate;
+            Measure();
+        }
+    }
+
+    /// <summary>The picture shown now; setting another replaces the clip.</summary>
+    public Sprite? Sprite
+    {
+        get => SpriteAt(Time.Seconds(unscaled: false));
+        set
+        {
+            if (value == Sprite)
+                return;
+            Clip = null;
+            _still = value;
+            Measure();
+        }
+    }
+
+    public int FrameCount => _frames?.Length ?? (_still == null ? 0 : 1);
+
+    public float Fps
+    {
+        get => _fps;
+        set => ChangeRate(ref _fps, value);
+    }
+
+    /// <summary>Multiplies <see cref="Fps"/>; 0 holds the present frame.</summary>
+    public float SpeedFactor
+    {
+        get => _speedFactor;
+        set => ChangeRate(ref _speedFactor, value);
+    }
+
+    /// <summary>Shifts a loop by this many frames, so that a crowd does not march in step.</summary>
+    public int StartFrame { get; set; }
+
+    /// <summary>Shows this frame of the clip, or tile of a sheet, instead of playing.</summary>
+    public int? Frame { get; set; }
+
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>How far the whole shape turns into <see cref="Tint"/>, from 0 to 1.</summary>
+    public float TintStrength { get; set; }
+
+    /// <summary>Narrows the picture about its pivot: 2 is half as wide, -1 mirrors it and 0 hides it.</summary>
+    public float TilingX
+    {
+        get => _stretchX == 0 ? 0 : 1 / _stretchX;
+        set
+        {
+            _stretchX = value == 0 ? 0 : 1 / value;
+            Reach = _radius * Math.Max(1, Math.Abs(_stretchX));
+        }
+    }
+
+    /// <summary>The part that shows, from the left; from 0 to 1.</summary>
+    public float Fill { get; set; } = 1;
+
+    public bool Additive { get; set; }
+
+    /// <summary>Stretches the picture to this size and keeps its borders; zero leaves it its own size.</summary>
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            Measure();
+        }
+    }
+
+    /// <summary>Whether a clip that does not loop has shown its last frame for its full time.</summary>
+    public bool HasFinished => !_loops && Played(Time.Seconds(unscaled: false)) >= FrameCount;
+
+    private float Rate => _fps * _speedFactor;
+
+    private float Filled => Fill < 1 ? Fill : 1;
+
+    internal override void Draw(DrawList list, in Matrix3x2 projection, double now)
+    {
+        if (SpriteAt(now) is not { } sprite || _stretchX == 0 || Fill <= 0)
+            return;
+
+        ref readonly var world = ref Node.World;
+        var toScreen = world.Matrix * projection;
+        float unitsPerPixel = (world.OnScreen ? Canvas.PixelsPerUnit : 1) / sprite.PixelsPerUnit;
+        var size = Size == default ? sprite.Source.Size * unitsPerPixel : Size;
+
+        // A picture's rows run down and the node's y runs up.
+        var (right, down) = (toScreen.X * _stretchX, -toScreen.Y);
+        if (Size != default && sprite.Borders != default)
+        {
+            var target = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X * Filled, size.Y);
+            toScreen = Matrix3x2.Create(right, down, toScreen.Z);
+            list.AddSliced(sprite, target, Packed(Color, 1, Additive), unitsPerPixel, toScreen);
+            return;
+        }
+
+        (right, down) = (right * size.X, down * size.Y);
+        var origin = toScreen.Z - right * sprite.Pivot.X - down * sprite.Pivot.Y;
+        var quad = new Quad(origin, right * Filled, down, FilledPart(sprite.Source), Packed(Color, 1, Additive));
+        if (TintStrength > 0)
+            DrawTinted(list, sprite, quad);
+        else
+            list.Add(sprite.Texture, quad);
+    }
+
+    private Rect FilledPart(Rect source) => source with { Width = source.Width * Filled };
+
+    private void DrawTinted(DrawList list, Sprite sprite, Quad quad)
+    {
+        float strength = Math.Min(TintStrength, 1);
+        var tint = Tint.WithAlpha(Color.A);
+        if (sprite.Silhouette is not { } silhouette)
+        {
+            list.Add(sprite.Texture, quad with { Color = Packed(Color.Lerp(Color, tint, strength), 1, Additive) });
+            return;
+        }
+        list.Add(sprite.Texture, quad);
+        list.Add(
+            sprite.Texture,
+            quad with
+            {
+                Source = FilledPart(silhouette),
+                Color = Packed(tint, strength, Additive),
+            }
+        );
+    }
+
+    private Sprite? SpriteAt(double now)
+    {
+        if (_frames is not { } frames)
+            return _still;
+        if (Frame == null && _loops)
+            return frames[(uint)(Played(now) + StartFrame) % (uint)frames.Length];
+        return frames[Math.Clamp(Frame ?? Played(now), 0, frames.Length - 1)];
+    }
+
+    private int Played(double now) => double.ConvertToIntegerNative<int>(_phase + now * Rate + Time.Tolerance);
+
+    private void ChangeRate(ref float factor, float value)
+    {
+        if (factor == value || !float.IsFinite(value))
+            return;
+        float before = Rate;
+        factor = value;
+        _phase += Time.Seconds(unscaled: false) * ((double)before - Rate);
+    }
+
+    private void Measure()
+    {
+        _radius = 0;
+        foreach (var sprite in _frames ?? (_still == null ? [] : new ReadOnlySpan<Sprite>(in _still)))
+        {
+            var farCorner = Vector2.Max(Vector2.Abs(sprite.Pivot), Vector2.Abs(Vector2.One - sprite.Pivot));
+            _radius = Math.Max(_radius, (farCorner * (Size == default ? sprite.Size : Size)).Length());
+        }
+        Reach = _radius * Math.Max(1, Math.Abs(_stretchX));
+    }
+}
