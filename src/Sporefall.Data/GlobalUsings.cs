@@ -1,0 +1,3 @@
+global using Sporefall.Data.Content;
+global using Sporefall.Data.Platform;
+global using Sporefall.Engine;

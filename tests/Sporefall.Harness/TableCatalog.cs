@@ -1,0 +1,30 @@
+using System.Reflection;
+using Sporefall.Data.Tables;
+
+namespace Sporefall.Harness;
+
+/// <summary>Which row type reads which table.</summary>
+public static class TableCatalog
+{
+    /// <summary>The tables whose names are fixed; a mission names its own map and spawn tables.</summary>
+    public static IReadOnlyDictionary<string, Type> Fixed { get; } =
+        (
+            from type in typeof(BaseDeploy).Assembly.GetTypes()
+            from table in type.GetCustomAttributes<TableAttribute>()
+            select KeyValuePair.Create(table.Name, type)
+        ).ToDictionary();
+
+    /// <summary>The columns that a table of this name may have, key first; none for the pool, which may have any.</summary>
+    public static string[]? ColumnsOf(string table)
+    {
+        Type[] rowTypes = table switch
+        {
+            SpawnMonsterPoolDeploy.TableName => [],
+            _ when Fixed.TryGetValue(table, out var type) => [type],
+            _ when table.StartsWith("Map/") => [typeof(MapDeploy)],
+            _ when table.StartsWith("MonsterSpawn/") => [typeof(SpawnTimelineDeploy), typeof(MonsterSpawnDeploy)],
+            _ => throw new ArgumentException($"The game has no table {table}."),
+        };
+        return rowTypes.Length == 0 ? null : [.. rowTypes.SelectMany(type => Column.AllOf(type).Keys).Distinct()];
+    }
+}
