@@ -33,7 +33,8 @@ public sealed partial class TestTables
         foreach (string row in rows)
         {
             var cells = ReadCells(table, row);
-            string key = cells.GetValueOrDefault(KeyOf(table)) ?? throw new ArgumentException($"No {KeyOf(table)} in: {row}");
+            string key =
+                cells.GetValueOrDefault(KeyOf(table)) ?? throw new ArgumentException($"No {KeyOf(table)} in: {row}");
             known.TryAdd(key, []);
             foreach (var (column, cell) in cells)
                 known[key][column] = cell;
@@ -60,7 +61,10 @@ public sealed partial class TestTables
         Cells cells = [];
         foreach (string[] pair in BeforeColumn().Split(row.Trim()).Select(pair => pair.Split('=', 2)))
         {
-            string? column = Array.Find(columns ?? ["id", pair[0]], name => name.Equals(pair[0], StringComparison.OrdinalIgnoreCase));
+            string? column = Array.Find(
+                columns ?? ["id", pair[0]],
+                name => name.Equals(pair[0], StringComparison.OrdinalIgnoreCase)
+            );
             cells[column ?? throw new ArgumentException($"{table} has no column {pair[0]}.")] = pair[1];
         }
         return cells;

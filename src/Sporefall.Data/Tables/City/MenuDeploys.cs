@@ -13,7 +13,6 @@ public sealed class AbyssDeploy : SettingsDeploy<AbyssDeploy>
 [Table("Comment")]
 public sealed class CommentDeploy : SettingsDeploy<CommentDeploy>
 {
-
     /// <summary>Seconds between two prompts.</summary>
     public readonly int cd;
 

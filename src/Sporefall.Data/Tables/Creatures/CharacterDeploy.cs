@@ -31,7 +31,6 @@ public sealed class CharacterDeploy : Deploy<CharacterDeploy>
     public readonly float ReactionForce;
     public readonly float ReactionRadius;
 
-
     /// <summary>The icon of the active-skill button; 0 hides the button.</summary>
     public readonly int ShowSkillBtn;
 
@@ -47,7 +46,6 @@ public sealed class CharacterDeploy : Deploy<CharacterDeploy>
 
     /// <summary>Talents, which join a battle once they are unlocked.</summary>
     public readonly int[] HeroSkill = [];
-
 
     /// <summary>The five starting skills, with 0 in an empty slot.</summary>
     public int[] Skills => field ??= [Skill1, Skill2, Skill3, Skill4, Skill5];

@@ -57,7 +57,6 @@ public sealed class BulletDeploy : Deploy<BulletDeploy>
     public float BossDamageFactor => _bossFactor > 0 ? _bossFactor : 1;
 
     public float EliteDamageFactor => _eliteFactor > 0 ? _eliteFactor : 1;
-
 }
 
 /// <summary>A change to a bullet in flight; a bullet may have several.</summary>

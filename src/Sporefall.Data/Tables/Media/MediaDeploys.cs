@@ -10,7 +10,6 @@ public sealed class SoundDeploy : Deploy<SoundDeploy>
 
     /// <summary>Seconds before it can play again.</summary>
     public readonly float cd;
-
 }
 
 /// <summary>Something to see: an object template, or a material that plays a sequence of frames.</summary>
@@ -28,5 +27,6 @@ public sealed class ResourceDeploy : Deploy<ResourceDeploy>
     /// <summary>The template to load; a material has one made for it.</summary>
     public string GetResource() => Template;
 
-    private string Template => field ??= Resource.EndsWith(".mat", StringComparison.Ordinal) ? XPath.GetMatPrefabPath(Resource) : Resource;
+    private string Template =>
+        field ??= Resource.EndsWith(".mat", StringComparison.Ordinal) ? XPath.GetMatPrefabPath(Resource) : Resource;
 }

@@ -9,7 +9,6 @@ public sealed class LevelDeploy : Deploy<LevelDeploy>
     /// <summary>Experience from this level to the next.</summary>
     public readonly int needExp;
 
-
     public static List<LevelDeploy> GetSortList() => [.. GetTable().Rows().OrderBy(row => row.id)];
 
     /// <summary>All the experience from level 1 up to this one.</summary>

@@ -3,11 +3,23 @@ namespace Sporefall.Data.Tables;
 /// <summary>What the game flow tells the next battle. It keeps the last battle's values until a new one is entered.</summary>
 public static class MissionCache
 {
-    public static int EnterMissionId { get => S.MissionId; set => S.MissionId = value; }
+    public static int EnterMissionId
+    {
+        get => S.MissionId;
+        set => S.MissionId = value;
+    }
 
-    public static int DefaultGunId { get => S.GunId; set => S.GunId = value; }
+    public static int DefaultGunId
+    {
+        get => S.GunId;
+        set => S.GunId = value;
+    }
 
-    public static int DefaultCharacterId { get => S.CharacterId; set => S.CharacterId = value; }
+    public static int DefaultCharacterId
+    {
+        get => S.CharacterId;
+        set => S.CharacterId = value;
+    }
 
     public static MissionParam Params => S.Params;
 

@@ -33,7 +33,6 @@ public sealed class MissionDeploy : Deploy<MissionDeploy>
     /// <summary>Seconds to survive.</summary>
     public readonly int Time;
 
-
     /// <summary>Drop items that unlock something; each lies at the same index of <see cref="ItemLockPos"/>.</summary>
     public readonly int[] ItemLock = [];
 
@@ -102,5 +101,4 @@ public sealed class MapDeploy : BaseDeploy
 
     /// <summary>Weight among the tiles of its side.</summary>
     public readonly float Prob;
-
 }

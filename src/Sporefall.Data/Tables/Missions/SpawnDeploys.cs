@@ -18,7 +18,6 @@ public sealed class SpawnTimelineDeploy : BaseDeploy
     /// <summary>The level that the step's experience brings the hero to.</summary>
     public readonly int Level;
 
-
     /// <summary>The gold of this step and of all before it.</summary>
     public readonly int Gold;
 
@@ -32,10 +31,8 @@ public sealed class SpawnTimelineDeploy : BaseDeploy
     /// <summary>What the step may spend on templates.</summary>
     public readonly int Score;
 
-
     /// <summary>Pool rows to draw from, in place of the mission's own.</summary>
     public readonly int[] RandomNormalPool = [];
-
 }
 
 /// <summary>The recipe of a special wave.</summary>

@@ -23,7 +23,11 @@ public static class SpawnMonsterPoolDeploy
 
     public static int[]? ToIntArray(JsonNode? cell)
     {
-        if (cell is JsonArray items && items.Select(ToInt).OfType<int>().ToArray() is var ids && ids.Length == items.Count)
+        if (
+            cell is JsonArray items
+            && items.Select(ToInt).OfType<int>().ToArray() is var ids
+            && ids.Length == items.Count
+        )
             return ids;
         Dbg.LogError($"将Pool.tab内容转换为int[]失败, 当前配置内容:{cell}");
         return null;

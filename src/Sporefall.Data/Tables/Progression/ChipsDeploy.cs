@@ -14,7 +14,6 @@ public sealed class ChipsDeploy : Deploy<ChipsDeploy>
     /// <summary>The price of each level, from level 1.</summary>
     public readonly int[] consume_quantity = [];
 
-
     /// <summary>The skill of each level, from level 1.</summary>
     public readonly int[] levelIds = [];
 

@@ -17,7 +17,9 @@ public sealed record ItemFace(string Icon, string Name, string Desc)
                 ? new(mission.Small_Icon, mission.Name, mission.Desc)
                 : Missing("mission", id),
             EUnlockType.Skill => OfSkill(id),
-            EUnlockType.ChipId => ChipsDeploy.GetDeploy(id) is { } chip ? OfSkill(chip.skill_root_id) : Missing("chip", id),
+            EUnlockType.ChipId => ChipsDeploy.GetDeploy(id) is { } chip
+                ? OfSkill(chip.skill_root_id)
+                : Missing("chip", id),
             EUnlockType.PowerUpId => PowerUpDeploy.GetDeploy(id) != null ? OfSkill(id) : Missing("powerUp", id),
             _ => null,
         };

@@ -8,7 +8,6 @@ public sealed class PowerUpDeploy : BaseDeploy
     private const string MobileTable = "PowerUp";
     private const string DesktopTable = "PowerUp_steam";
 
-
     /// <summary>The key, and the skill of level 0.</summary>
     public readonly int skill_id;
 
@@ -17,10 +16,8 @@ public sealed class PowerUpDeploy : BaseDeploy
     /// <summary>The price of each level, from level 1.</summary>
     public readonly int[] consume_quantity = [];
 
-
     /// <summary>The skill of each level, from level 1.</summary>
     public readonly int[] levels_id = [];
-
 
     public static TableT<PowerUpDeploy>? GetTable(List<string>? errors = null) =>
         TableDatabase.Load<PowerUpDeploy>(XPlatform.isSteam ? DesktopTable : MobileTable, errors);

@@ -37,7 +37,6 @@ public sealed class SkillSelectDeploy : BaseDeploy
     /// <summary>How often it can be learned in the abyss; 0 for no limit.</summary>
     public readonly int LimitCount;
 
-
     public int[] NeedIds => field ??= [NeedId1, NeedId2, NeedId3, NeedId4];
 
     public static TableT<SkillSelectDeploy>? GetTable(ESkillSelectType type, List<string>? errors = null) =>

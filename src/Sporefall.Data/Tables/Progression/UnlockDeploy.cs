@@ -16,7 +16,6 @@ public sealed class UnlockDeploy : Deploy<UnlockDeploy>
     /// <summary>The reward's id in its own table.</summary>
     public readonly int UnlockTypeParam;
 
-
     /// <summary>The price of the reward once it is unlocked.</summary>
     public readonly int NeedGold;
 

@@ -26,7 +26,6 @@ public sealed class DoodadDeploy : Deploy<DoodadDeploy>
     /// <summary>Above 0 it grows with bullet-size buffs rather than with area buffs.</summary>
     public readonly int ScaleWithBullet;
 
-
     /// <summary>The four buffs that a hit gives, with 0 in an empty slot.</summary>
     public int[] AddBuffs => field ??= [AddBuff, AddBuff2, AddBuff3, AddBuff4];
 }

@@ -31,12 +31,9 @@ public sealed class DropItemDeploy : Deploy<DropItemDeploy>
     /// <summary>From 1 its position is tracked; from 2 an arrow points to it.</summary>
     public readonly int InMapLevel;
 
-
     /// <summary>Luck makes it drop more often.</summary>
     public readonly bool LuckyBuff;
 
-
     /// <summary>Maps and arrows keep what it is a secret.</summary>
     public readonly bool ShowRandomInMap;
-
 }

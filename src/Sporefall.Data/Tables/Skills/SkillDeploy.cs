@@ -17,10 +17,8 @@ public sealed class SkillDeploy : Deploy<SkillDeploy>
     /// <summary>A new skill replaces the one of its group.</summary>
     public readonly int Group;
 
-
     /// <summary>Skills of one binding group come and go together.</summary>
     public readonly int BindingGroup;
-
 
     /// <summary>Firings until it is spent; 0 for no limit.</summary>
     public readonly int MaxTriggerCount;
@@ -29,7 +27,6 @@ public sealed class SkillDeploy : Deploy<SkillDeploy>
 
     /// <summary>How deep skills may cast skills.</summary>
     public readonly int MaxRecursion;
-
 
     [ColumnBlock("TriggerMethod", "Trigger")]
     public readonly SkillTriggerConfig Trigger = new();

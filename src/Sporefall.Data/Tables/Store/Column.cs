@@ -53,7 +53,12 @@ public sealed class Column(string name, FieldInfo target, Func<object, object> h
             );
     }
 
-    private static IEnumerable<Column> BlockColumns(Type type, string head, string prefix, Func<object, object> holder) =>
+    private static IEnumerable<Column> BlockColumns(
+        Type type,
+        string head,
+        string prefix,
+        Func<object, object> holder
+    ) =>
         FieldsOf(type)
             .OrderBy(field => !field.FieldType.IsEnum)
             .Select(field => new Column(field.FieldType.IsEnum ? head : prefix + field.Name, field, holder));

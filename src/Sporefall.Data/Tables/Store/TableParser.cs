@@ -83,7 +83,10 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
     {
         try
         {
-            column.Field.SetValue(column.Holder(row), JsonSerializer.Deserialize(cell, column.Field.FieldType, JsonCells));
+            column.Field.SetValue(
+                column.Holder(row),
+                JsonSerializer.Deserialize(cell, column.Field.FieldType, JsonCells)
+            );
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
         {

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Sporefall.Data.Tables;
 
 /// <summary>A table seen as rows of one type.</summary>
-public sealed class TableT<TRow>(Table table) : IReadOnlyCollection<TRow>
+public sealed class TableT<TRow>(Table table) : IEnumerable<TRow>
     where TRow : BaseDeploy
 {
     public int Count => table.Count;

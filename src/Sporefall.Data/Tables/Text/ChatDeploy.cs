@@ -20,7 +20,6 @@ public sealed class ChatDeploy : Deploy<ChatDeploy>
     /// <summary>Seconds until the next line; 3 when left out.</summary>
     public readonly float waitTime;
 
-
     public static List<ChatDeploy> GetByChatId(int chatId) =>
         [.. GetTable().Rows().Where(line => line.chatId == chatId).OrderBy(line => line.seq)];
 }

@@ -6,7 +6,6 @@ public sealed class LanguageDeploy : BaseDeploy
 {
     private const string TableName = "Language";
 
-
     /// <summary>The text's key: its source wording.</summary>
     public readonly string LocID = "";
 

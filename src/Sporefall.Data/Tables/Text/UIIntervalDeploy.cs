@@ -10,7 +10,6 @@ public sealed class UIIntervalDeploy : Deploy<UIIntervalDeploy>
     /// <summary>Milliseconds.</summary>
     public readonly float interval;
 
-
     /// <summary>The delay in seconds; none for an event without a row.</summary>
     public static float GetCfgByName(string uiName) =>
         GetTable().Rows().FirstOrDefault(row => row.UIName == uiName)?.interval / 1000 ?? 0;
