@@ -1,1 +1,32 @@
-return 0;
+using System.Runtime.InteropServices;
+using Sporefall.Desktop;
+
+if (!Sdl.FindDisplay())
+    return Fail("there is no display to open a window on.");
+
+try
+{
+    using var game = new DesktopGame(args);
+
+    // Ending by way of the game lets it save first. A second signal is for a game that hangs.
+    void QuitGently(PosixSignalContext signal)
+    {
+        signal.Cancel = !game.IsQuitting;
+        game.Quit();
+    }
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
+
+    game.Run();
+    return 0;
+}
+catch (NoSuitableGraphicsDeviceException)
+{
+    return Fail("the display offers no OpenGL.");
+}
+
+static int Fail(string reason)
+{
+    Console.Error.WriteLine($"Sporefall cannot start: {reason}");
+    return 1;
+}

@@ -1,0 +1,23 @@
+namespace Sporefall.Desktop;
+
+/// <summary>Writes what the window shows to a file.</summary>
+internal static class Screenshots
+{
+    public static string NewPath(Host host) =>
+        Path.Join(host.DataFolder, "Screenshots", $"{host.WallClock.GetLocalNow():yyyy-MM-dd HH.mm.ss.fff}.png");
+
+    public static void Save(GraphicsDevice device, Xna.Rectangle picture, string path)
+    {
+        var pixels = new byte[picture.Width * picture.Height * 4];
+        device.GetBackBufferData(picture, pixels, 0, pixels.Length);
+        try
+        {
+            Png.SaveOpaque(path, picture.Width, picture.Height, pixels);
+            Log.Info($"Saved the screenshot {path}");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the screenshot {path}: {failure.Message}");
+        }
+    }
+}
