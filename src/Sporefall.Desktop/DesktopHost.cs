@@ -16,6 +16,7 @@ internal static class DesktopHost
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
             Arguments = arguments,
             Window = window,
+            Device = DeviceInfo.OfThisMachine() with { GraphicsDevice = GraphicsAdapter.DefaultAdapter.Description },
         };
 
     /// <summary>On Linux this follows XDG_DATA_HOME.</summary>

@@ -3,10 +3,12 @@ using MouseCursor = Microsoft.Xna.Framework.Input.MouseCursor;
 namespace Sporefall.Desktop;
 
 /// <summary>The real window as one run of the game controls it.</summary>
-internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager graphics) : IWindow
+internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager graphics, bool isPhone) : IWindow
 {
     /// <summary>The most of the display that the game takes for a window.</summary>
     private const float LargestShare = 0.92f;
+
+    private const float PhoneInches = 6.1f;
 
     private string? _screenshotPath;
 
@@ -29,14 +31,15 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
         }
     }
 
-    public float DotsPerInch => 96;
+    public float DotsPerInch => isPhone ? ClientSize.Length() / PhoneInches : 96;
 
+    /// <summary>A phone's window stands for its whole screen already.</summary>
     public bool FullScreen
     {
-        get => graphics.IsFullScreen;
+        get => isPhone || graphics.IsFullScreen;
         set
         {
-            if (value != graphics.IsFullScreen)
+            if (!isPhone && value != graphics.IsFullScreen)
                 graphics.ToggleFullScreen();
         }
     }

@@ -1,6 +1,7 @@
 using Sporefall.Engine;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Hosting;
+using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Harness;
 
@@ -25,6 +26,17 @@ public sealed class TestRuntime : IDisposable
     public Runtime Runtime { get; }
 
     public RecordingLog Log { get; } = new();
+
+    /// <summary>Draws the current frame without a window, and writes it as a PNG file if there is a path.</summary>
+    public Snapshot Screenshot(string? path = null)
+    {
+        var list = new DrawList();
+        Runtime.Draw(list);
+        var snapshot = SoftwareRenderer.Render(list, Screen.Width, Screen.Height);
+        if (path != null)
+            snapshot.Save(path);
+        return snapshot;
+    }
 
     public void Dispose()
     {

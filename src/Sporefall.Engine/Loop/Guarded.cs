@@ -1,7 +1,7 @@
 namespace Sporefall.Engine;
 
 /// <summary>Calls game code from the frame loop, so that one fault does not stop the game.</summary>
-internal static class Guarded
+public static class Guarded
 {
     /// <returns>False when the call threw; the exception is in the log.</returns>
     public static bool Run<T>(T argument, Action<T> call)

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Sporefall.Harness;
+
+/// <summary>The built game as a player gets it, in a window on a display of its own.</summary>
+public sealed class RealWindow : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly TempFolder _folder = new();
+    private readonly ConcurrentQueue<string> _output = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly Process _game;
+
+    /// <param name="dataHome">Where the saves go, to share them between two runs.</param>
+    /// <param name="width">Of the display; the window opens in its middle, and by default fills it.</param>
+    public RealWindow(string[]? arguments = null, string? dataHome = null, int width = 1280, int height = 720)
+    {
+        Display = new VirtualDisplay(width, height);
+        File.WriteAllLines(_folder.PathOf("sound.conf"), ["[general]", "drivers=wave", "sample-type=int16", "[wave]", $"file={RecordingPath}"]);
+
+        var start = StartInfo(arguments ?? []);
+        start.Environment["DISPLAY"] = Display.Name;
+        start.Environment["XDG_DATA_HOME"] = DataHome = dataHome ?? _folder.PathOf("data");
+        start.Environment["ALSOFT_CONF"] = _folder.PathOf("sound.conf");
+        _game = Process.Start(start)!;
+        _game.OutputDataReceived += (_, line) => Keep(_output, line.Data);
+        _game.ErrorDataReceived += (_, line) => Keep(_errors, line.Data);
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+    }
+
+    public VirtualDisplay Display { get; }
+    public string DataHome { get; }
+    public IReadOnlyCollection<string> Output => _output;
+    public IReadOnlyCollection<string> Errors => _errors;
+
+    /// <summary>A wave file of all that the game has played; it is whole after <see cref="Close"/>.</summary>
+    public string RecordingPath => _folder.PathOf("sound.wav");
+
+    /// <summary>How to start the game of this build, with no display named.</summary>
+    public static ProcessStartInfo StartInfo(string[] arguments)
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        string program = Path.Join(here.Parent!.Parent!.FullName, "Sporefall.Desktop", here.Name, "Sporefall.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return start;
+    }
+
+    /// <param name="key">As X names it: "space", "Return", "w".</param>
+    public void Press(string key) => Display.Do($"key {key}");
+
+    public void Click(Vector2 at) => Display.Do($"mousemove {(int)at.X} {(int)at.Y} click 1");
+
+    /// <summary>Watches the display until it shows something; giving up leaves the last picture for a look.</summary>
+    public Snapshot WaitFor(string what, Func<Snapshot, bool> isShown)
+    {
+        for (var clock = Stopwatch.StartNew(); ; Thread.Sleep(50))
+        {
+            var picture = Display.Screenshot();
+            if (isShown(picture))
+                return picture;
+            if (clock.Elapsed < Patience && !_game.HasExited)
+                continue;
+            string path = Path.Join(AppContext.BaseDirectory, "failures", what + ".png");
+            picture.Save(path);
+            throw new TimeoutException($"The window never showed {what}; see {path}\n{string.Join('\n', Errors)}");
+        }
+    }
+
+    /// <summary>Ends the game as closing its window would, and gives its exit code.</summary>
+    public int Close()
+    {
+        Signals.Stop(_game);
+        return _game.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _game.Dispose();
+        Display.Dispose();
+        _folder.Dispose();
+    }
+
+    private static void Keep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line != null)
+            lines.Enqueue(line);
+    }
+}
