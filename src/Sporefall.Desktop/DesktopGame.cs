@@ -100,5 +100,6 @@ internal sealed class DesktopGame : Xna.Game
         base.Dispose(disposing);
     }
 
-    private void StartRun() => _run = new GameRun(new NativeWindow(this, _graphics, DesktopHost.IsPhone(_arguments)), _arguments);
+    private void StartRun() =>
+        _run = new GameRun(new NativeWindow(this, _graphics, DesktopHost.IsPhone(_arguments)), _arguments);
 }

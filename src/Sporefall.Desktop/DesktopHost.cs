@@ -21,5 +21,8 @@ internal static class DesktopHost
 
     /// <summary>On Linux this follows XDG_DATA_HOME.</summary>
     private static string UserDataFolder =>
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
 }

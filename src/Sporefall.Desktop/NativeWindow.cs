@@ -22,8 +22,10 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
         {
             game.Aspect = (float)value.Width / value.Height;
             var display = graphics.GraphicsDevice.Adapter.CurrentDisplayMode;
-            float fit = value.Width <= display.Width && value.Height <= display.Height ? 1
-                : LargestShare * Math.Min((float)display.Width / value.Width, (float)display.Height / value.Height);
+            float fit =
+                value.Width <= display.Width && value.Height <= display.Height
+                    ? 1
+                    : LargestShare * Math.Min((float)display.Width / value.Width, (float)display.Height / value.Height);
             graphics.PreferredBackBufferWidth = (int)(value.Width * fit);
             graphics.PreferredBackBufferHeight = (int)(value.Height * fit);
             graphics.ApplyChanges();
@@ -103,7 +105,10 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
 
     public void Handle(in SdlEvent e)
     {
-        if (e is not { Type: SdlEventType.Window, WindowChange: SdlWindowChange.FocusGained or SdlWindowChange.FocusLost })
+        if (
+            e
+            is not { Type: SdlEventType.Window, WindowChange: SdlWindowChange.FocusGained or SdlWindowChange.FocusLost }
+        )
             return;
         bool focused = e.WindowChange == SdlWindowChange.FocusGained;
         if (focused == HasFocus)

@@ -18,7 +18,10 @@ public sealed class RealWindow : IDisposable
     public RealWindow(string[]? arguments = null, string? dataHome = null, int width = 1280, int height = 720)
     {
         Display = new VirtualDisplay(width, height);
-        File.WriteAllLines(_folder.PathOf("sound.conf"), ["[general]", "drivers=wave", "sample-type=int16", "[wave]", $"file={RecordingPath}"]);
+        File.WriteAllLines(
+            _folder.PathOf("sound.conf"),
+            ["[general]", "drivers=wave", "sample-type=int16", "[wave]", $"file={RecordingPath}"]
+        );
 
         var start = StartInfo(arguments ?? []);
         start.Environment["DISPLAY"] = Display.Name;
@@ -43,8 +46,17 @@ public sealed class RealWindow : IDisposable
     public static ProcessStartInfo StartInfo(string[] arguments)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
-        string program = Path.Join(here.Parent!.Parent!.FullName, "Sporefall.Desktop", here.Name, "Sporefall.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        string program = Path.Join(
+            here.Parent!.Parent!.FullName,
+            "Sporefall.Desktop",
+            here.Name,
+            "Sporefall.Desktop.dll"
+        );
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         return start;

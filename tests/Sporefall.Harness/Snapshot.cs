@@ -22,7 +22,8 @@ public sealed record Snapshot(int Width, int Height)
     public float ShareOf(Color color, Rect area) => Share(area, (x, y) => AreAlike(this[x, y], color));
 
     /// <summary>The share of the pixels that an eye would tell from those of <paramref name="other"/>.</summary>
-    public float DifferenceFrom(Snapshot other) => Share(new Rect(0, 0, Width, Height), (x, y) => !AreAlike(this[x, y], other[x, y]));
+    public float DifferenceFrom(Snapshot other) =>
+        Share(new Rect(0, 0, Width, Height), (x, y) => !AreAlike(this[x, y], other[x, y]));
 
     public void Save(string path) => Png.SaveOpaque(path, Width, Height, Pixels);
 

@@ -14,7 +14,12 @@ public static class SoftwareRenderer
         var screen = new Rect(0, 0, width, height);
         Draw(frame, screen, Sprite.White.Texture, [new Quad(screen, Sprite.White.Source, Quad.Pack(list.Background))]);
         foreach (var batch in list.Batches)
-            Draw(frame, batch.Clip?.Intersect(screen) ?? screen, batch.Texture, list.Quads.Slice(batch.Start, batch.Count));
+            Draw(
+                frame,
+                batch.Clip?.Intersect(screen) ?? screen,
+                batch.Texture,
+                list.Quads.Slice(batch.Start, batch.Count)
+            );
         return frame;
     }
 
@@ -64,8 +69,15 @@ public static class SoftwareRenderer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Blend(byte[] pixels, int index, Vector4 color)
     {
-        var mixed = Vector4.Min(color + Read(pixels, index) * (1 - color.W / 255) + new Vector4(0.5f), new Vector4(255));
-        (pixels[index * 4], pixels[index * 4 + 1], pixels[index * 4 + 2]) = ((byte)mixed.X, (byte)mixed.Y, (byte)mixed.Z);
+        var mixed = Vector4.Min(
+            color + Read(pixels, index) * (1 - color.W / 255) + new Vector4(0.5f),
+            new Vector4(255)
+        );
+        (pixels[index * 4], pixels[index * 4 + 1], pixels[index * 4 + 2]) = (
+            (byte)mixed.X,
+            (byte)mixed.Y,
+            (byte)mixed.Z
+        );
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

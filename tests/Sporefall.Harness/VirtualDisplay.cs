@@ -11,8 +11,21 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(int width, int height)
     {
-        string[] arguments = ["-displayfd", "1", "-noreset", "-nocursor", "-fbdir", _folder.Path, "-screen", "0", $"{width}x{height}x24"];
-        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string[] arguments =
+        [
+            "-displayfd",
+            "1",
+            "-noreset",
+            "-nocursor",
+            "-fbdir",
+            _folder.Path,
+            "-screen",
+            "0",
+            $"{width}x{height}x24",
+        ];
+        _server = Process.Start(
+            new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
         _server.BeginErrorReadLine();
         Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
@@ -33,7 +46,11 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Reads the server's frame buffer, which it keeps in a window dump file.</summary>
     public Snapshot Screenshot()
     {
-        const int HeaderSize = 0, Width = 4, Height = 5, ColorCount = 19, BytesPerColor = 12;
+        const int HeaderSize = 0,
+            Width = 4,
+            Height = 5,
+            ColorCount = 19,
+            BytesPerColor = 12;
         byte[] dump = File.ReadAllBytes(_folder.PathOf("Xvfb_screen0"));
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
 

@@ -21,7 +21,10 @@ public sealed class TestCard
 
     private readonly TextBlock _english = Caption("Spore[color=#ffc83d]fall[/color]", 96);
     private readonly TextBlock _chinese = Caption("孢子降临，守住最后的城镇", 48);
-    private readonly TextBlock _hint = Caption("Press Space to light the lamp. Click to move the marker. 按空格键点灯。", 22);
+    private readonly TextBlock _hint = Caption(
+        "Press Space to light the lamp. Click to move the marker. 按空格键点灯。",
+        22
+    );
     private bool _isLit;
     private Vector2? _marker;
 
@@ -35,7 +38,16 @@ public sealed class TestCard
     }
 
     private static TextBlock Caption(string text, float size) =>
-        new(text, new TextStyle(size) { Outline = size / 12, OutlineColor = Color.Black, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        new(
+            text,
+            new TextStyle(size)
+            {
+                Outline = size / 12,
+                OutlineColor = Color.Black,
+                Align = TextAlign.Center,
+                VerticalAlign = VerticalAlign.Middle,
+            }
+        );
 
     private void Update()
     {

@@ -47,11 +47,15 @@ internal sealed class Controller(nint handle) : IDisposable
         else if (axis <= SdlAxis.RightY)
             InputFeed.Tilt(_pad, GamepadStick.Right, Tilt(SdlAxis.RightX, SdlAxis.RightY));
         else if (value is >= TriggerDown or <= TriggerUp)
-            Set(axis == SdlAxis.LeftTrigger ? GamepadButton.LeftTrigger : GamepadButton.RightTrigger, value >= TriggerDown);
+            Set(
+                axis == SdlAxis.LeftTrigger ? GamepadButton.LeftTrigger : GamepadButton.RightTrigger,
+                value >= TriggerDown
+            );
     }
 
     private Vector2 Tilt(SdlAxis x, SdlAxis y) =>
-        new Vector2(Sdl.SDL_GameControllerGetAxis(handle, x), -Sdl.SDL_GameControllerGetAxis(handle, y)) / short.MaxValue;
+        new Vector2(Sdl.SDL_GameControllerGetAxis(handle, x), -Sdl.SDL_GameControllerGetAxis(handle, y))
+        / short.MaxValue;
 
     private void Set(GamepadButton button, bool held)
     {

@@ -66,7 +66,12 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         {
             _corners = new VertexPositionColorTexture[BitOperations.RoundUpToPowerOf2((uint)cornerCount)];
             _cornerBuffer?.Dispose();
-            _cornerBuffer = new(device, VertexPositionColorTexture.VertexDeclaration, _corners.Length, BufferUsage.WriteOnly);
+            _cornerBuffer = new(
+                device,
+                VertexPositionColorTexture.VertexDeclaration,
+                _corners.Length,
+                BufferUsage.WriteOnly
+            );
         }
 
         foreach (var batch in list.Batches)
@@ -76,7 +81,11 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         device.SetVertexBuffer(_cornerBuffer);
     }
 
-    private static void WriteCorners(ReadOnlySpan<Quad> quads, Texture texture, Span<VertexPositionColorTexture> corners)
+    private static void WriteCorners(
+        ReadOnlySpan<Quad> quads,
+        Texture texture,
+        Span<VertexPositionColorTexture> corners
+    )
     {
         var texel = Vector2.One / new Vector2(texture.Width, texture.Height);
         int next = 0;

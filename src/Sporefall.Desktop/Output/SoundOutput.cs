@@ -126,7 +126,8 @@ internal sealed class SoundOutput : IDisposable
 
     private SoundEffectInstance? TrackOf(in SoundCommand command) => _tracks.GetValueOrDefault(command.Source).Instance;
 
-    private static float VolumeOf(in SoundCommand command) => command.Volume > 0 ? Math.Min(command.Volume, 1) * Headroom : 0;
+    private static float VolumeOf(in SoundCommand command) =>
+        command.Volume > 0 ? Math.Min(command.Volume, 1) * Headroom : 0;
 
     private readonly record struct Voice(LoadedClip Clip, SoundEffectInstance Instance);
 }

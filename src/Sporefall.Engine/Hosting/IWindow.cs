@@ -1,3 +1,5 @@
+using Sporefall.Engine.Rendering;
+
 namespace Sporefall.Engine.Hosting;
 
 /// <summary>What the game may ask of its window, and what it hears from it.</summary>
@@ -15,6 +17,9 @@ public interface IWindow
     float DotsPerInch { get; }
     bool FullScreen { get; set; }
     bool HasFocus { get; }
+
+    /// <summary>Drawn with its centre on the mouse; null is the arrow of the system.</summary>
+    Sprite? CursorPicture { get; set; }
 
     bool CursorVisible { get; set; }
 

@@ -1,3 +1,5 @@
+using Sporefall.Engine.Rendering;
+
 namespace Sporefall.Engine.Hosting;
 
 /// <summary>The window of a run that has none: it remembers what the game asked of it.</summary>
@@ -10,6 +12,7 @@ public sealed class VirtualWindow : IWindow
     public float DotsPerInch { get; set; } = 96;
     public bool FullScreen { get; set; }
     public bool HasFocus { get; private set; } = true;
+    public Sprite? CursorPicture { get; set; }
     public bool CursorVisible { get; set; } = true;
     public bool CursorConfined { get; set; }
     public bool QuitRequested { get; private set; }

@@ -1,3 +1,4 @@
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
@@ -39,6 +40,7 @@ public sealed partial class Runtime
     {
         var tree = State<SceneTree>();
         Time.Advance();
+        State<Devices>().BeginStep();
         Run(StepPhase.Input);
         tree.Update();
         Tasks.Advance();

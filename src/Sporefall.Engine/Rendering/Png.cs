@@ -12,7 +12,8 @@ public static class Png
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = File.Create(path);
         file.Write([0x89, .. "PNG\r\n\x1a\n"u8]);
-        const byte BitDepth = 8, TrueColor = 2;
+        const byte BitDepth = 8,
+            TrueColor = 2;
         WriteChunk(file, [.. "IHDR"u8, .. BigEndian(width), .. BigEndian(height), BitDepth, TrueColor, 0, 0, 0]);
         WriteChunk(file, [.. "IDAT"u8, .. Compress(width, rgba)]);
         WriteChunk(file, "IEND"u8);

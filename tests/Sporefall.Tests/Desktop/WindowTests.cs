@@ -43,7 +43,10 @@ public sealed class WindowTests
 
         window.Display.Do("search --name Sporefall windowsize 640 720");
         static Vector2 Squeezed(Vector2 onCard) => onCard / 2 + new Vector2(0, 180);
-        window.WaitFor("black bars", picture => picture.Shows(Color.Black, new(320, 170)) && picture.Shows(TestCard.Backdrop, new(5, 185)));
+        window.WaitFor(
+            "black bars",
+            picture => picture.Shows(Color.Black, new(320, 170)) && picture.Shows(TestCard.Backdrop, new(5, 185))
+        );
 
         window.Click(Squeezed(Target));
         window.WaitFor("the marker between bars", picture => picture.Shows(TestCard.Gold, Squeezed(Target)));

@@ -1,0 +1,67 @@
+using Sporefall.Engine.Rendering;
+using Sporefall.Engine.Text;
+
+namespace Sporefall.Tests.Engine.Text;
+
+public sealed class TextTests : IDisposable
+{
+    private static readonly TextStyle Style = new(20);
+
+    private readonly TestRuntime _game = new();
+    private readonly DrawList _list = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("last walled town", "last walled", 2)]
+    [InlineData("one\n\ntwo words", "two words", 3)]
+    [InlineData("mmmmmmmmmm", "mmmm", 3)]
+    [InlineData("孢子覆盖了世界", "孢子覆", 3)]
+    [InlineData("孢子落。世界变。", "孢子落", 3)]
+    [InlineData("[color=#ff0000]red[/color] <color=#00ff00>green</color>", "red green", 1)]
+    [InlineData("[not a tag]", "[not a tag]", 1)]
+    public void Text_wraps_at_the_width_of_its_widest_line(string text, string widestLine, int lines)
+    {
+        float width = new TextBlock(widestLine, Style).Size.X;
+
+        var block = new TextBlock(text, Style) { MaxWidth = width };
+
+        Assert.Equal(lines, block.LineCount);
+        Assert.Equal(width, block.Size.X, 0.01f);
+        Assert.False(block.HasMissingGlyph);
+    }
+
+    [Fact]
+    public void A_span_colours_its_own_letters_and_not_their_outline()
+    {
+        new TextBlock("a[color=#ff0000]b[/color] c", Style with { Outline = 2 }).Draw(_list, Vector2.Zero);
+
+        var (dark, white, red) = (Quad.Pack(Style.OutlineColor), Quad.Pack(Color.White), Quad.Pack(new Color(1, 0, 0)));
+        Assert.Equal([dark, dark, dark, white, red, white], _list.Quads.ToArray().Select(quad => quad.Color));
+    }
+
+    [Fact]
+    public void Text_that_stops_growing_lands_on_whole_pixels_and_then_costs_no_memory()
+    {
+        var block = new TextBlock("Wave 3 孢子", Style with { Align = TextAlign.Center });
+        void DrawAt(float scale)
+        {
+            _list.Clear();
+            block.Text = "Wave 3 孢子";
+            block.Draw(_list, new Rect(10.3f, 10.3f, 200, 40), Matrix3x2.CreateScale(scale), Color.White);
+        }
+
+        foreach (float scale in new[] { 1, 1.1f, 1.2f, 1.2f })
+            DrawAt(scale);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DrawAt(1.2f);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(7, _list.Quads.Length);
+        foreach (var quad in _list.Quads)
+        {
+            Assert.Equal(quad.Source.Width, quad.AxisX.X, 0.01f);
+            Assert.Equal(MathF.Round(quad.Origin.X), quad.Origin.X, 0.01f);
+        }
+    }
+}
