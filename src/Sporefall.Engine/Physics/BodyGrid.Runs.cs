@@ -4,7 +4,7 @@ namespace Sporefall.Engine.Physics;
 
 internal sealed partial class BodyGrid
 {
-    /// <summary>The index ranges of the bodies sorted around an area that the grid <see cref="MayHold"/>.</summary>
+    /// <summary>The index ranges of the bodies in a block of cells, row by row; no body comes twice.</summary>
     public struct Runs
     {
         private readonly int[] _starts;
@@ -18,30 +18,38 @@ internal sealed partial class BodyGrid
         private int _wrapped;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Runs(BodyGrid grid, in Shape area)
+        private Runs(BodyGrid grid, int bucket, long columns, long rows)
         {
             _starts = grid._bucketStart;
             _mask = grid._bucketMask;
             _rowLength = 1 << grid._rowShift;
-            _columns = _mask + 1;
-            _rowsLeft = 1;
-            if (grid.Count <= BodyLanes.Width)
-                return;
 
+            // Rows that run into each other are one long run, and one that laps itself is the whole table.
+            long span = ((rows - 1) << grid._rowShift) + columns;
+            bool joined = columns > _rowLength || span > _mask;
+            _bucket = bucket & _mask;
+            _columns = (int)(joined ? Math.Min(span, _mask + 1) : columns);
+            _rowsLeft = joined ? 1 : (int)rows;
+        }
+
+        /// <summary>The bodies sorted near an area that the grid <see cref="MayHold"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Runs Around(BodyGrid grid, in Shape area)
+        {
             var margin = grid.Margin(area);
             var min = Vector2.MaxNative(area.Center - margin, grid._min);
             var max = Vector2.MinNative(area.Center + margin, grid._max);
-            int column = grid.Cell(min.X);
-            int row = grid.Cell(min.Y);
-            long columns = (long)grid.Cell(max.X) - column + 1;
-            long rows = (long)grid.Cell(max.Y) - row + 1;
+            var (column, row) = (grid.Cell(min.X), grid.Cell(min.Y));
+            return new(grid, grid.Bucket(column, row), grid.Cell(max.X) + 1L - column, grid.Cell(max.Y) + 1L - row);
+        }
 
-            // An area that wraps onto itself would meet bodies twice, so it keeps the one run over the whole table.
-            if (columns > _rowLength || rows << grid._rowShift > _mask + 1)
-                return;
-            _bucket = grid.Bucket(column, row);
-            _columns = (int)columns;
-            _rowsLeft = (int)rows;
+        /// <summary>The bodies in or next to the cells of a range of bodies that have not been shifted.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Runs Beside(BodyGrid grid, int first, int end)
+        {
+            int from = grid.BucketOf(grid._sorted[first]);
+            int to = grid.BucketOf(grid._sorted[end - 1]);
+            return new(grid, from + grid.Bucket(-1, -1), to - from + 3, 3);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

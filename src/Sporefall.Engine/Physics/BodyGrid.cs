@@ -73,10 +73,7 @@ internal sealed partial class BodyGrid
         var starts = _bucketStart.AsSpan(0, buckets + 1);
         starts.Clear();
         for (int i = 0; i < Count; i++)
-        {
-            var center = _added[i].Shape.Center;
-            starts[_bucketOf[i] = Bucket(Cell(center.X), Cell(center.Y))]++;
-        }
+            starts[_bucketOf[i] = BucketOf(_added[i])]++;
         for (int bucket = 0, end = 0; bucket < starts.Length; bucket++)
             starts[bucket] = end += starts[bucket];
         for (int i = Count - 1; i >= 0; i--)
@@ -85,6 +82,7 @@ internal sealed partial class BodyGrid
             _sorted[index] = _added[i];
             Lanes.Set(index, _added[i]);
         }
+        Lanes.ClearSums(Count);
     }
 
     /// <summary>Moves a body, once, without sorting again: searches widen to make up for it.</summary>
@@ -97,6 +95,8 @@ internal sealed partial class BodyGrid
         Lanes.Y[index] = shape.Center.Y;
         _drift = float.MaxNative(_drift, float.MaxNative(MathF.Abs(by.X), MathF.Abs(by.Y)));
     }
+
+    public bool MayMeet(BodyGrid other) => _layers.Meets(other._layers);
 
     /// <summary>A quick test that spares most searches most grids.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -113,7 +113,7 @@ internal sealed partial class BodyGrid
     public void Search<TVisitor>(in Shape area, CollisionFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IBodyVisitor
     {
-        var runs = new Runs(this, area);
+        var runs = Runs.Around(this, area);
         while (runs.Next(out int start, out int end))
         {
             for (int index = start; index < end; index += BodyLanes.Width)
@@ -133,6 +133,9 @@ internal sealed partial class BodyGrid
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Bucket(int column, int row) => ((row << _rowShift) + column) & _bucketMask;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int BucketOf(in Body body) => Bucket(Cell(body.Shape.Center.X), Cell(body.Shape.Center.Y));
 
     private void Grow()
     {

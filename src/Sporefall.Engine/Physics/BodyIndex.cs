@@ -7,14 +7,17 @@ internal sealed class BodyIndex
 {
     private const float SmallCircleRadius = 0.45f;
     private const float SmallBoxReach = 2;
+    private const float Horizon = 1e8f;
 
     /// <summary>Searches go a hair wider, so that rounding never hides a body from the exact test.</summary>
     private const float Skin = 0.001f;
 
     private readonly BodyGrid[] _grids = [new(), new(), new(), new()];
 
-    /// <summary>Small moving circles, then all other circles.</summary>
-    public ReadOnlySpan<BodyGrid> Circles => _grids.AsSpan(0, 2);
+    /// <summary>Small moving circles.</summary>
+    public BodyGrid Crowd => _grids[0];
+
+    public BodyGrid OtherCircles => _grids[1];
 
     /// <summary>Small boxes, then large ones.</summary>
     public ReadOnlySpan<BodyGrid> Boxes => _grids.AsSpan(2, 2);
@@ -28,12 +31,12 @@ internal sealed class BodyIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(in Body body, bool moving)
     {
-        // One body at no position at all would spoil the bounds of its whole grid.
-        if (!float.IsFinite(body.Shape.Center.X + body.Shape.Center.Y))
+        // One body lost at infinity, or at no number at all, would spoil the sums of its whole grid.
+        if (!(body.Shape.Center.LengthSquared() < Horizon * Horizon))
             return;
 
         var grid = body.Shape.IsCircle
-            ? Circles[moving && body.Shape.Radius <= SmallCircleRadius ? 0 : 1]
+            ? (moving && body.Shape.Radius <= SmallCircleRadius ? Crowd : OtherCircles)
             : Boxes[body.Shape.Reach <= SmallBoxReach ? 0 : 1];
         grid.Add(body);
     }

@@ -16,13 +16,35 @@ internal sealed class BodyLanes(int capacity)
     public readonly float[] InverseMass = new float[capacity + Width];
     public readonly float[] WalkX = new float[capacity + Width];
     public readonly float[] WalkY = new float[capacity + Width];
+
+    // What the crowd solver has added up so far.
+    public readonly float[] PushX = new float[capacity + Width];
+    public readonly float[] PushY = new float[capacity + Width];
+    public readonly float[] Shares = new float[capacity + Width];
+    public readonly float[] Stacked = new float[capacity + Width];
+
     private readonly uint[] _belongsTo = new uint[capacity + Width];
     private readonly uint[] _collidesWith = new uint[capacity + Width];
 
-    /// <summary>Unchecked: the index must be that of a body.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector256<T> Load<T>(T[] field, int index) =>
-        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(field), (nuint)index);
+    public static Vector256<T> Load<T>(T[] field, int index) => Vector256.LoadUnsafe(ref At(field, index));
+
+    /// <summary>One body's value in every lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> Repeat(float[] field, int index) => Vector256.Create(At(field, index));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void AddTo(float[] field, int index, Vector256<float> values) =>
+        (Load(field, index) + values).StoreUnsafe(ref At(field, index));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public CollisionFilter FilterOf(int index) => new(At(_belongsTo, index), At(_collidesWith, index));
+
+    public void ClearSums(int count)
+    {
+        foreach (var sums in (ReadOnlySpan<float[]>)[PushX, PushY, Shares, Stacked])
+            Array.Clear(sums, 0, count);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int index, in Body body)
@@ -59,6 +81,11 @@ internal sealed class BodyLanes(int capacity)
         var near = Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach);
         return (near & Meeting(filter, index, end)).ExtractMostSignificantBits();
     }
+
+    // Unchecked, for the innermost loops: an index is always that of a body.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T At<T>(T[] field, int index) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(field), (uint)index);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Gap(Vector256<float> positions, float center, float halfSize) =>

@@ -19,27 +19,102 @@ internal static class CrowdSolver
     /// <summary>A body giving way to more than this many others at once averages their pushes.</summary>
     private const float FullContacts = 3;
 
+    /// <summary>Share of its own stride by which a fully blocked walker resists being moved.</summary>
+    private const float Friction = 0.08f;
+
     private const float GoldenAngle = 2.3999632f;
 
-    /// <summary>How far its neighbours push a body in this step.</summary>
-    public static Vector2 Push(ReadOnlySpan<BodyGrid> grids, BodyGrid home, int index)
+    /// <summary>Adds up, in the grid's lanes, what its bodies do to each other.</summary>
+    public static void PressWithin(BodyGrid grid)
     {
-        ref readonly var body = ref home.Bodies[index];
-        var contacts = new Contacts();
-        foreach (var grid in grids)
+        for (int first = 0; first < grid.Count; first += Width)
         {
-            if (!grid.MayHold(body.Shape, body.Filter))
+            int last = Math.Min(first + Width, grid.Count);
+            var neighbours = BodyGrid.Runs.Beside(grid, first, last);
+            while (neighbours.Next(out int start, out int end))
+                Press(grid.Lanes, first, last, grid.Lanes, start, end);
+        }
+    }
+
+    /// <summary>Adds up what the bodies of two grids do to each other.</summary>
+    public static void PressBetween(BodyGrid a, BodyGrid b)
+    {
+        var (few, many) = a.Count < b.Count ? (a, b) : (b, a);
+        for (int i = 0; i < few.Count; i++)
+        {
+            ref readonly var body = ref few.Bodies[i];
+            if (!many.MayHold(body.Shape, body.Filter))
                 continue;
-            int self = grid == home ? index : -1;
-            var runs = new BodyGrid.Runs(grid, body.Shape);
-            while (runs.Next(out int start, out int end))
+            var neighbours = BodyGrid.Runs.Around(many, body.Shape);
+            while (neighbours.Next(out int start, out int end))
             {
+                if (body.InverseMass > 0)
+                    Press(few.Lanes, i, i + 1, many.Lanes, start, end);
                 for (int first = start; first < end; first += Width)
-                    contacts.Add(body, self, grid.Lanes, first, end);
+                    Press(many.Lanes, first, end, few.Lanes, i, i + 1);
             }
         }
+    }
 
-        return contacts.AnyStacked ? contacts.Push + WayOffStack(body) : contacts.Push;
+    /// <summary>How far all that presses on a body moves it in this step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 PushOn(in Body body, BodyLanes lanes, int index)
+    {
+        float strength = Stiffness * FullContacts / float.MaxNative(lanes.Shares[index], FullContacts);
+        var push = new Vector2(lanes.PushX[index], lanes.PushY[index]) * strength;
+        push += Grip(body.Walk, push);
+        return lanes.Stacked[index] == 0 ? push : push + WayOffStack(body);
+    }
+
+    // Up to eight bodies at once, and without branches, give way to each of a run of others.
+    private static void Press(BodyLanes lanes, int first, int last, BodyLanes others, int start, int end)
+    {
+        var zero = Vector256<float>.Zero;
+        var (x, y, radius) = (Load(lanes.X, first), Load(lanes.Y, first), Load(lanes.Reach, first));
+        var (walkX, walkY) = (Load(lanes.WalkX, first), Load(lanes.WalkY, first));
+        var inverseMass = Load(lanes.InverseMass, first);
+        var self = lanes == others ? Vector256<int>.Indices + Vector256.Create(first) : Vector256.Create(-1);
+        var (pushX, pushY, shares, stacked) = (zero, zero, zero, zero);
+
+        for (int other = start; other < end; other++)
+        {
+            var dx = x - Repeat(others.X, other);
+            var dy = y - Repeat(others.Y, other);
+            var distance = Vector256.Sqrt(dx * dx + dy * dy);
+            var overlap = radius + Repeat(others.Reach, other) - distance;
+            var touching =
+                Vector256.GreaterThan(overlap, zero)
+                & lanes.Meeting(others.FilterOf(other), first, last)
+                & ~Vector256.Equals(self, Vector256.Create(other)).AsSingle();
+            var apart = Vector256.GreaterThan(distance, zero);
+
+            // The walks into each other; both are scaled by the distance, which cancels in the share.
+            var ownWalk = -(dx * walkX + dy * walkY);
+            var otherWalk = dx * Repeat(others.WalkX, other) + dy * Repeat(others.WalkY, other);
+            var own = (Vector256.MaxNative(ownWalk, zero) + distance * RestingWalk) * inverseMass;
+            var theirs =
+                (Vector256.MaxNative(otherWalk, zero) + distance * RestingWalk) * Repeat(others.InverseMass, other);
+            var sharePerUnit = touching & apart & (own / ((own + theirs) * distance));
+
+            pushX += dx * (sharePerUnit * overlap);
+            pushY += dy * (sharePerUnit * overlap);
+            shares += sharePerUnit * distance;
+            stacked += touching & ~apart & Vector256<float>.One;
+        }
+
+        AddTo(lanes.PushX, first, pushX);
+        AddTo(lanes.PushY, first, pushY);
+        AddTo(lanes.Shares, first, shares);
+        AddTo(lanes.Stacked, first, stacked);
+    }
+
+    // A walker that is held back digs its feet in. Without this a pack of mixed speeds keeps turning like a wheel.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector2 Grip(Vector2 walk, Vector2 push)
+    {
+        var slip = walk + push;
+        float heldBack = float.MaxNative(0, float.MinNative(-Vector2.Dot(walk, push), walk.LengthSquared()));
+        return -slip * float.MinNative(1, Friction * MathF.Sqrt(heldBack / (slip.LengthSquared() + 1e-12f)));
     }
 
     // Circles on the very same spot have no direction between them, so each leaves its own way.
@@ -47,54 +122,5 @@ internal static class CrowdSolver
     {
         var (sin, cos) = MathF.SinCos(body.Entity.Index * GoldenAngle);
         return new Vector2(cos, sin) * body.Shape.Radius * 0.1f;
-    }
-
-    /// <summary>The running sums over one body's neighbours, eight at a time and without branches.</summary>
-    private struct Contacts
-    {
-        private Vector256<float> _pushX;
-        private Vector256<float> _pushY;
-        private Vector256<float> _shares;
-        private Vector256<float> _stacked;
-
-        public readonly bool AnyStacked => _stacked.ExtractMostSignificantBits() != 0;
-
-        public readonly Vector2 Push
-        {
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get =>
-                new Vector2(Vector256.Sum(_pushX), Vector256.Sum(_pushY))
-                * (Stiffness * FullContacts / float.MaxNative(Vector256.Sum(_shares), FullContacts));
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(in Body body, int self, BodyLanes others, int first, int end)
-        {
-            var dx = Vector256.Create(body.Shape.Center.X) - Load(others.X, first);
-            var dy = Vector256.Create(body.Shape.Center.Y) - Load(others.Y, first);
-            var distance = Vector256.Sqrt(dx * dx + dy * dy);
-            var overlap = Vector256.Create(body.Shape.Radius) + Load(others.Reach, first) - distance;
-
-            var isSelf = Vector256.Equals(Vector256<int>.Indices, Vector256.Create(self - first)).AsSingle();
-            var touching = others.Meeting(body.Filter, first, end) & ~isSelf;
-            var stacked = touching & Vector256.IsZero(distance);
-            touching &= Vector256.GreaterThan(overlap, Vector256<float>.Zero) & ~stacked;
-
-            // Both are scaled by the distance, which cancels in the share.
-            var resting = distance * RestingWalk;
-            var ownWalk = Vector256.MaxNative(dx * -body.Walk.X - dy * body.Walk.Y, Vector256<float>.Zero);
-            var otherWalk = Vector256.MaxNative(
-                dx * Load(others.WalkX, first) + dy * Load(others.WalkY, first),
-                Vector256<float>.Zero
-            );
-            var own = (ownWalk + resting) * body.InverseMass;
-            var share = own / (own + (otherWalk + resting) * Load(others.InverseMass, first));
-
-            var push = touching & (share * overlap / distance);
-            _pushX += dx * push;
-            _pushY += dy * push;
-            _shares += touching & share;
-            _stacked |= stacked;
-        }
     }
 }

@@ -20,7 +20,6 @@ public sealed partial class PhysicsWorld(World world)
     >();
     private readonly BodyIndex _index = new();
     private readonly WallSolver _walls = new();
-    private Vector2[] _pushes = [];
 
     /// <summary>Where the last step left each body that can be pushed, by entity slot.</summary>
     private (Entity Entity, Vector2 Position)[] _settled = [];
@@ -89,34 +88,34 @@ public sealed partial class PhysicsWorld(World world)
         return coast;
     }
 
+    // All pushes are worked out before any is applied, so no body is favoured by its place in a grid.
     private void Separate()
     {
-        foreach (var grid in _index.Circles)
-        {
-            if (_pushes.Length < grid.Count)
-                _pushes = new Vector2[grid.Count * 2];
-
-            // All pushes are worked out before any is applied, so no body is favoured by its place in the grid.
-            var bodies = grid.Bodies;
-            for (int i = 0; i < bodies.Length; i++)
-            {
-                if (bodies[i].InverseMass > 0)
-                    _pushes[i] = _walls.Limit(_index.Boxes, bodies[i], CrowdSolver.Push(_index.Circles, grid, i));
-            }
-            for (int i = 0; i < bodies.Length; i++)
-            {
-                if (bodies[i].InverseMass > 0)
-                    Settle(grid, i, _pushes[i]);
-            }
-        }
+        CrowdSolver.PressWithin(_index.Crowd);
+        CrowdSolver.PressWithin(_index.OtherCircles);
+        CrowdSolver.PressBetween(_index.Crowd, _index.OtherCircles);
+        Settle(_index.Crowd);
+        Settle(_index.OtherCircles);
     }
 
-    private void Settle(BodyGrid grid, int index, Vector2 push)
+    private void Settle(BodyGrid grid)
     {
-        var entity = grid.Bodies[index].Entity;
-        ref var transform = ref world.Get<LocalTransform>(entity);
-        transform.Position += new Vector3(push, 0);
-        _settled[entity.Index] = (entity, transform.XY);
-        grid.Shift(index, push);
+        var bodies = grid.Bodies;
+        var boxes = _index.Boxes;
+        bool walled = boxes[0].MayMeet(grid) || boxes[1].MayMeet(grid);
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            ref readonly var body = ref bodies[i];
+            if (!(body.InverseMass > 0))
+                continue;
+
+            var push = CrowdSolver.PushOn(body, grid.Lanes, i);
+            if (walled)
+                push = _walls.Limit(boxes, body, push);
+            ref var transform = ref world.Get<LocalTransform>(body.Entity);
+            transform.Position += new Vector3(push, 0);
+            _settled[body.Entity.Index] = (body.Entity, transform.XY);
+            grid.Shift(i, push);
+        }
     }
 }

@@ -8,7 +8,11 @@ internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, float Ra
     public bool IsCircle => HalfSize == Vector2.Zero;
 
     /// <summary>Radius of a circle round the centre that holds the whole shape.</summary>
-    public float Reach => IsCircle ? Radius : Radius + HalfSize.Length();
+    public float Reach
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsCircle ? Radius : Radius + HalfSize.Length();
+    }
 
     public static Shape Circle(Vector2 center, float radius) => new(center, Vector2.Zero, radius);
 
