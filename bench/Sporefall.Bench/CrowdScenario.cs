@@ -39,7 +39,9 @@ internal static class CrowdScenario
         List<Entity> found = [];
         List<PhysicsHit> hits = [];
         double overlap = Nanoseconds(spot => physics.Overlap(spot, Radius, Crowd.Everything, found));
-        double sweep = Nanoseconds(spot => physics.SphereCast(spot, Radius, Vector3.UnitX, 0.05f, Crowd.Everything, hits));
+        double sweep = Nanoseconds(spot =>
+            physics.SphereCast(spot, Radius, Vector3.UnitX, 0.05f, Crowd.Everything, hits)
+        );
         double nearest = Nanoseconds(spot => physics.Nearest(spot, 15, Crowd.Everything, new From(spot.AsVector2())));
         return $"overlap_ns={overlap:F0} sweep_ns={sweep:F0} nearest_ns={nearest:F0}";
 
@@ -58,6 +60,7 @@ internal static class CrowdScenario
 
     private readonly struct From(Vector2 center) : IProximity
     {
-        public float DistanceSquared(Entity entity, Vector2 nearestPoint) => Vector2.DistanceSquared(center, nearestPoint);
+        public float DistanceSquared(Entity entity, Vector2 nearestPoint) =>
+            Vector2.DistanceSquared(center, nearestPoint);
     }
 }

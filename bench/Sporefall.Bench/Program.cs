@@ -1,7 +1,11 @@
 using Sporefall.Bench;
 
 // Every scenario ends with one line of key=value pairs.
-SortedDictionary<string, Func<string[], string>> scenarios = new() { ["ecs"] = EcsScenario.Run };
+SortedDictionary<string, Func<string[], string>> scenarios = new()
+{
+    ["crowd"] = CrowdScenario.Run,
+    ["ecs"] = EcsScenario.Run,
+};
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out var scenario))
 {

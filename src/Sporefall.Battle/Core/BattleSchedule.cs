@@ -26,6 +26,7 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Physics(World world) => new(world, "PhysicsSystemGroup", [
+        new PhysicsStepSystem(world),
     ]);
 
     private static SystemGroup Doodad(World world) => new(world, "DoodadSystemGroup", [
@@ -62,6 +63,8 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Transform(World world) => new(world, "TransformSystemGroup", [
+        new ZPositionSystem(world),
+        new XLocalSyncSystem(world),
         new LocalToWorldSystem(world),
     ]);
 
@@ -69,9 +72,11 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Camera(World world) => new(world, "CameraSystemGroup", [
+        new CameraSystem(world),
     ]);
 
     private static SystemGroup Late(World world) => new(world, "LateSystemGroup", [
+        new XChildSync(world),
     ]);
 
     private static SystemGroup Destruction(World world) => new(world, "DestructionSystemGroup", [

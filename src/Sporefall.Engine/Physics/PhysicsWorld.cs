@@ -24,9 +24,6 @@ public sealed partial class PhysicsWorld(World world)
     /// <summary>Where the last step left each body that can be pushed, by entity slot.</summary>
     private (Entity Entity, Vector2 Position)[] _settled = [];
 
-    /// <summary>Counts steps and refreshes, so that a caller can tell when its query results went stale.</summary>
-    public int Version { get; private set; }
-
     public void Step(float dt)
     {
         Gather(dt);
@@ -38,7 +35,6 @@ public sealed partial class PhysicsWorld(World world)
 
     private void Gather(float dt)
     {
-        Version++;
         _index.Clear();
         foreach (var row in _static)
             _index.Add(BodyOf(row, row.Item1, row.Item2), moving: false);

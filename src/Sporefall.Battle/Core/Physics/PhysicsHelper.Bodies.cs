@@ -1,6 +1,3 @@
-using Sporefall.Data.Tables;
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Battle.Core;
 
 /// <summary>The battle's colliders and bodies, and the questions that it asks of the physics.</summary>

@@ -1,6 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Battle.Core;
 
 public static partial class PhysicsHelper

@@ -1,5 +1,3 @@
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Battle.Core;
 
 /// <summary>The battle's collision layers, as masks.</summary>
