@@ -1,4 +1,5 @@
 using Sporefall.Engine;
+using Sporefall.Engine.Assets;
 
 namespace Sporefall.Data.Content;
 
@@ -19,7 +20,7 @@ public static class XPath
     public const string SceneExtension = ".scene";
     public const string TSScriptPath = "TsProject/output/";
     public const string ManifestBundleName = "StreamingAssets";
-    public const string ManifestAssetName = "AssetBundleManifest";
+    public const string ManifestAssetName = BundleManifest.AssetName;
 
     /// <summary>Folders that make one bundle each, however deep they go.</summary>
     private static readonly string[] BundleFolders =
@@ -65,7 +66,7 @@ public static class XPath
         int slash = path.LastIndexOf('/');
         if (slash >= 0)
             return path[..(slash + 1)];
-        Log.Error($"GetParentPath Error, last '/' not found, path:{path}");
+        Dbg.LogError($"GetParentPath Error, last '/' not found, path:{path}");
         return path;
     }
 
@@ -113,6 +114,8 @@ public static class XPath
     public static string GetMatPrefabPath(string url) =>
         $"AutoMaterialPrefab/{url.Split('/')[^1].Split('.')[0]}.prefab";
 
+    public static string GetAtlasPath(string tag) => $"Atlas/{tag}.spriteatlas";
+
     public static string FullPathToProjectPath(string fullPath) => FormatPath(fullPath).Replace(ProjectPath, "");
 
     public static string FullPathToResourcePath(string fullPath) => FormatPath(fullPath).Replace(ContentPath, "");
@@ -145,15 +148,15 @@ public static class XPath
 
         private void Report()
         {
-            Log.Info("------------- Init Path --------------");
-            Log.Info($"AssetsPath:{Assets}");
-            Log.Info($"SandBoxPath:{SandBox}");
-            Log.Info($"AssetBundlePath:{Bundles}");
-            Log.Info($"ContentPath:{Content}");
-            Log.Info($"ProjectPath:{Project}");
-            Log.Info($"RootPath:{Root}");
-            Log.Info($"TSScriptPath:{TSScriptPath}");
-            Log.Info("------------- Init Path End --------------");
+            Dbg.Log("------------- Init Path --------------");
+            Dbg.Log($"AssetsPath:{Assets}");
+            Dbg.Log($"SandBoxPath:{SandBox}");
+            Dbg.Log($"AssetBundlePath:{Bundles}");
+            Dbg.Log($"ContentPath:{Content}");
+            Dbg.Log($"ProjectPath:{Project}");
+            Dbg.Log($"RootPath:{Root}");
+            Dbg.Log($"TSScriptPath:{TSScriptPath}");
+            Dbg.Log("------------- Init Path End --------------");
         }
     }
 }

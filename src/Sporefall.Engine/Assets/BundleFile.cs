@@ -1,0 +1,82 @@
+using System.Text;
+
+namespace Sporefall.Engine.Assets;
+
+/// <summary>A file of named entries: a fingerprint of its contents, the names and lengths, then the data.</summary>
+public sealed class BundleFile : IDisposable
+{
+    /// <summary>"SPB" and the version of every format inside.</summary>
+    private const uint Signature = 0x01_425053;
+
+    private readonly BinaryReader _reader;
+    private readonly Dictionary<string, (long Offset, int Length)> _entries = [];
+    private readonly long _dataStart;
+
+    private BundleFile(string path, BinaryReader reader)
+    {
+        (Path, _reader) = (path, reader);
+        if (reader.ReadUInt32() != Signature)
+            throw new IOException("It is not a bundle.");
+        Fingerprint = reader.ReadString();
+        long offset = 0;
+        for (int left = reader.ReadInt32(); left > 0; left--)
+        {
+            var (name, length) = (reader.ReadString(), reader.ReadInt32());
+            _entries[name] = length >= 0 ? (offset, length) : throw new IOException("Its index is damaged.");
+            offset += length;
+        }
+        _dataStart = reader.BaseStream.Position;
+        if (_dataStart + offset != reader.BaseStream.Length)
+            throw new IOException("Its length does not match its index.");
+    }
+
+    public string Path { get; }
+    public string Fingerprint { get; }
+    public IReadOnlyCollection<string> Names => _entries.Keys;
+
+    /// <returns>Null when the file is missing or damaged.</returns>
+    public static BundleFile? Open(string path)
+    {
+        BinaryReader? reader = null;
+        try
+        {
+            reader = new BinaryReader(
+                File.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
+            );
+            return new BundleFile(path, reader);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            reader?.Dispose();
+            return null;
+        }
+    }
+
+    public static void Write(Stream file, string fingerprint, IReadOnlyList<(string Name, byte[] Data)> entries)
+    {
+        using var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
+        writer.Write(Signature);
+        writer.Write(fingerprint);
+        writer.Write(entries.Count);
+        foreach (var (name, data) in entries)
+        {
+            writer.Write(name);
+            writer.Write(data.Length);
+        }
+        foreach (var (_, data) in entries)
+            writer.Write(data);
+    }
+
+    public byte[]? Read(string name) => Seek(name)?.ReadBytes(_entries[name].Length);
+
+    /// <summary>The file's one reader, placed at the start of an entry.</summary>
+    public BinaryReader? Seek(string name)
+    {
+        if (!_entries.TryGetValue(name, out var entry))
+            return null;
+        _reader.BaseStream.Position = _dataStart + entry.Offset;
+        return _reader;
+    }
+
+    public void Dispose() => _reader.Dispose();
+}
