@@ -21,9 +21,17 @@ internal static class Rasterizer
         var picture = document.FromSvg(svg.ToString(SaveOptions.DisableFormatting))!;
 
         var area = box ?? Covered(picture, view);
+        if (box == null && svg.Descendants(Flattener.Svg + "filter").Any())
+            area.Union(Surveyed(picture, view));
         var pixels = SKRectI.Round(SKMatrix.CreateScale(scale, scale).MapRect(area));
         if (box == null)
             pixels.Inflate(2, 2);
+        var bitmap = Paint(picture, view, pixels, scale);
+        return box == null ? bitmap.Trimmed() : bitmap;
+    }
+
+    private static Bitmap Paint(SKPicture picture, SKRect view, SKRectI pixels, float scale)
+    {
         using var surface = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(surface);
         canvas.Clear();
@@ -31,9 +39,16 @@ internal static class Rasterizer
         canvas.Scale(scale);
         canvas.Translate(view.Left, view.Top);
         canvas.DrawPicture(picture);
+        return Bitmap.Of(surface, pixels.Location);
+    }
 
-        var bitmap = Bitmap.Of(surface, pixels.Location);
-        return box == null ? bitmap.Trimmed() : bitmap;
+    /// <summary>What a filter spreads is missing from the recorded bounds, so it is found in a coarse rendering.</summary>
+    private static SKRect Surveyed(SKPicture picture, SKRect view)
+    {
+        const int Coarse = 4;
+        var whole = new SKRectI(-Reach / Coarse, -Reach / Coarse, Reach / Coarse, Reach / Coarse);
+        var seen = Paint(picture, view, whole, 1f / Coarse).Trimmed();
+        return SKRect.Create(seen.Left * Coarse, seen.Top * Coarse, seen.Width * Coarse, seen.Height * Coarse);
     }
 
     /// <summary>Recording with a spatial index shrinks a picture's bounds to what it draws.</summary>
