@@ -29,6 +29,9 @@ public sealed partial class Runtime : IDisposable
 
     public Host Host { get; }
 
+    /// <summary>The run's general source of chance, from the host's seed.</summary>
+    public Random Random => field ??= new Random(Host.Seed);
+
     /// <summary>This run's one <typeparamref name="T"/>, made on first use and disposed with the run.</summary>
     public static T State<T>()
         where T : class, new()

@@ -31,6 +31,8 @@ public sealed class DrawList
         }
     }
 
+    internal int Count => _count;
+
     public void Clear()
     {
         _batches.Clear();

@@ -19,10 +19,10 @@ public readonly record struct Quad(Vector2 Origin, Vector2 AxisX, Vector2 AxisY,
     /// adds light, so it shares a batch with ordinary quads.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static uint Pack(Color color, bool additive = false)
+    public static uint Pack(Color color, bool additive = false, float opacity = 1)
     {
         var straight = Vector4.Clamp(Unsafe.BitCast<Color, Vector4>(color), Vector4.Zero, Vector4.One);
-        var scaled = straight.WithElement(3, additive ? 0 : 1) * (straight.W * 255) + new Vector4(0.5f);
+        var scaled = straight.WithElement(3, additive ? 0 : 1) * (straight.W * opacity * 255) + new Vector4(0.5f);
         var channels = Vector128.ConvertToInt32Native(scaled.AsVector128()).AsByte();
         var lowBytes = Vector128.Create((byte)0, 4, 8, 12, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         return Vector128.Shuffle(channels, lowBytes).AsUInt32().ToScalar();

@@ -33,7 +33,7 @@ public sealed partial class Node
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : new Vector3(World.Matrix.Translation, World.Z);
+        get => Parent == null ? _localPosition : new Vector3(World.X, World.Y, World.Z);
         set => LocalPosition = Parent == null ? value : Parent.ToLocal(value);
     }
 
@@ -122,27 +122,37 @@ public sealed partial class Node
             child.MarkMoved();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Place()
     {
         float cos = 1 - 2 * _localRotation.Z * _localRotation.Z;
         float sin = 2 * _localRotation.Z * _localRotation.W;
-        var (scale, at) = (_localScale, _localPosition);
-        var local = new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, at.X, at.Y);
-        _placement = new Placement(local, at.Z, _opacity, _isScreenRoot);
+        _placement.Axes = new Vector4(cos * _localScale.X, sin * _localScale.X, -sin * _localScale.Y, cos * _localScale.Y);
+        (_placement.X, _placement.Y, _placement.Z) = (_localPosition.X, _localPosition.Y, _localPosition.Z);
+        (_placement.Opacity, _placement.OnScreen, _moved) = (_opacity, _isScreenRoot, false);
         if (Parent != null)
-            _placement = _placement.Under(Parent.World);
-        _moved = false;
+            _placement.PutUnder(Parent);
     }
 }
 
 /// <summary>All that a node inherits from those above it.</summary>
-internal readonly struct Placement(Matrix3x2 matrix, float z, float opacity, bool onScreen)
+internal struct Placement
 {
-    public readonly Matrix3x2 Matrix = matrix;
-    public readonly float Z = z;
-    public readonly float Opacity = opacity;
-    public readonly bool OnScreen = onScreen;
+    /// <summary>Where the node's x axis points, then its y axis: one register for the drawing loop.</summary>
+    public Vector4 Axes;
+    public float X;
+    public float Y;
+    public float Z;
+    public float Opacity;
+    public bool OnScreen;
 
-    public Placement Under(in Placement parent) =>
-        new(Matrix * parent.Matrix, Z + parent.Z, Opacity * parent.Opacity, OnScreen || parent.OnScreen);
+    public readonly Matrix3x2 Matrix => new(Axes.X, Axes.Y, Axes.Z, Axes.W, X, Y);
+
+    public void PutUnder(Node parent)
+    {
+        ref readonly var outer = ref parent.World;
+        var both = Matrix * outer.Matrix;
+        (Axes, X, Y) = (new Vector4(both.M11, both.M12, both.M21, both.M22), both.M31, both.M32);
+        (Z, Opacity, OnScreen) = (Z + outer.Z, Opacity * outer.Opacity, OnScreen || outer.OnScreen);
+    }
 }

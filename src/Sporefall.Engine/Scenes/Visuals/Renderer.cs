@@ -11,14 +11,9 @@ public abstract class Renderer : Behaviour
     public Color Color { get; set; } = Color.White;
 
     /// <summary>How far from its node it can draw at most, in the node's units.</summary>
-    internal float Reach { get; private protected set; } = float.MaxValue;
+    internal float Reach { get; private protected set; } = 1e6f;
 
-    /// <param name="projection">From the node's world, or its canvas, to the screen.</param>
-    /// <param name="now">Game time in seconds.</param>
-    internal abstract void Draw(DrawList list, in Matrix3x2 projection, double now);
+    internal abstract void Draw(DrawList list, in Placement world, in Viewport view);
 
     internal override void Enlist(SceneTree tree, bool running) => tree.Drawing.Set(this, running);
-
-    private protected uint Packed(Color color, float opacity, bool additive = false) =>
-        Quad.Pack(color.WithAlpha(color.A * opacity * Node.World.Opacity), additive);
 }

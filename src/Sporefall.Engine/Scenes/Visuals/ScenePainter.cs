@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Engine.Scenes;
@@ -6,22 +6,22 @@ namespace Sporefall.Engine.Scenes;
 /// <summary>Draws what the camera sees from back to front, and then the canvases.</summary>
 internal sealed class ScenePainter
 {
-    private const ulong IndexMask = (1 << RadixSorter.PayloadBits) - 1;
-
     private readonly Roster<Renderer> _renderers = Runtime.State<SceneTree>().Drawing;
-    private readonly RadixSorter _sorter = new();
-    private readonly List<ulong> _canvasKeys = [];
-    private ulong[] _worldKeys = [];
+    private readonly SortedQuads _world = new();
+    private readonly SortedQuads _canvases = new();
 
     public void Draw(DrawList list)
     {
         list.Background = Camera.Main?.Background ?? Color.Black;
-        var projection = Camera.MainProjection;
-        Paint(list, Gather(projection), projection);
-        Paint(list, CollectionsMarshal.AsSpan(_canvasKeys), Canvas.Projection);
+        _world.Clear();
+        _canvases.Clear();
+        Gather(new Viewport(Camera.MainProjection, 1), new Viewport(Canvas.Projection, Canvas.PixelsPerUnit));
+        _world.CopyTo(list);
+        _canvases.CopyTo(list);
     }
 
     /// <summary>Grows from back to front: by depth, then by order, then by the place in the template.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static ulong SortKey(Node node, int order)
     {
         // Flipping these bits makes floats compare as whole numbers, the greatest first.
@@ -31,44 +31,19 @@ internal sealed class ScenePainter
         return (ulong)depth << 32 | tieBreak << RadixSorter.PayloadBits;
     }
 
-    private Span<ulong> Gather(in Matrix3x2 projection)
+    // Nodes are visited once, about in the order they lie in memory; only their compact quads are then shuffled.
+    private void Gather(in Viewport camera, in Viewport screen)
     {
-        var renderers = _renderers.Members;
-        if (_worldKeys.Length < renderers.Length)
-            _worldKeys = new ulong[renderers.Length * 2];
-        _canvasKeys.Clear();
-
-        Matrix3x2.Invert(projection, out var toWorld);
-        var center = Vector2.Transform(Screen.Size / 2, toWorld);
-        var halfView = Vector2.Abs(toWorld.Translation - center);
-        var keys = _worldKeys;
-        int count = 0;
-        for (int i = 0; i < renderers.Length; i++)
+        foreach (var renderer in _renderers.Members)
         {
-            if (renderers[i] is not { Node: var node } renderer)
+            if (renderer == null)
                 continue;
-            ref readonly var world = ref node.World;
-            if (world.Opacity <= 0)
+            ref readonly var world = ref renderer.Node.World;
+            if (world.Opacity <= 0 || !(world.OnScreen || camera.Shows(world, renderer.Reach)))
                 continue;
-            if (world.OnScreen)
-                _canvasKeys.Add(SortKey(node, renderer.Order) | (uint)i);
-            else if (IsInView(world.Matrix, renderer.Reach, center, halfView))
-                keys[count++] = SortKey(node, renderer.Order) | (uint)i;
+            var layer = world.OnScreen ? _canvases : _world;
+            renderer.Draw(layer.Unsorted, world, in world.OnScreen ? ref screen : ref camera);
+            layer.KeyNewQuads(SortKey(renderer.Node, renderer.Order));
         }
-        return keys.AsSpan(0, count);
-    }
-
-    private static bool IsInView(in Matrix3x2 place, float reach, Vector2 center, Vector2 halfView) =>
-        Vector2.LessThanAll(
-            Vector2.Abs(place.Translation - center),
-            halfView + (Vector2.Abs(place.X) + Vector2.Abs(place.Y)) * reach
-        );
-
-    private void Paint(DrawList list, Span<ulong> keys, in Matrix3x2 projection)
-    {
-        var renderers = _renderers.Members;
-        double now = Time.Seconds(unscaled: false);
-        foreach (ulong key in _sorter.Sort(keys))
-            renderers[(int)(key & IndexMask)]!.Draw(list, projection, now);
     }
 }

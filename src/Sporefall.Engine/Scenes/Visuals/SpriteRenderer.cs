@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Engine.Scenes;
@@ -103,57 +104,58 @@ public sealed class SpriteRenderer : Renderer
 
     private float Filled => Fill < 1 ? Fill : 1;
 
-    internal override void Draw(DrawList list, in Matrix3x2 projection, double now)
+    internal override void Draw(DrawList list, in Placement world, in Viewport view)
     {
-        if (SpriteAt(now) is not { } sprite || _stretchX == 0 || Fill <= 0)
+        if (SpriteAt(view.Now) is not { } sprite || _stretchX == 0 || Fill <= 0)
             return;
-
-        ref readonly var world = ref Node.World;
-        var toScreen = world.Matrix * projection;
-        float unitsPerPixel = (world.OnScreen ? Canvas.PixelsPerUnit : 1) / sprite.PixelsPerUnit;
-        var size = Size == default ? sprite.Source.Size * unitsPerPixel : Size;
-
-        // A picture's rows run down and the node's y runs up.
-        var (right, down) = (toScreen.X * _stretchX, -toScreen.Y);
-        if (Size != default && sprite.Borders != default)
+        bool stretched = Size.X != 0;
+        if (stretched && sprite.Borders != default)
         {
-            var target = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X * Filled, size.Y);
-            toScreen = Matrix3x2.Create(right, down, toScreen.Z);
-            list.AddSliced(sprite, target, Packed(Color, 1, Additive), unitsPerPixel, toScreen);
+            DrawSliced(list, sprite, world, view);
             return;
         }
 
-        (right, down) = (right * size.X, down * size.Y);
-        var origin = toScreen.Z - right * sprite.Pivot.X - down * sprite.Pivot.Y;
-        var quad = new Quad(origin, right * Filled, down, FilledPart(sprite.Source), Packed(Color, 1, Additive));
+        // Scalars, because this runs for every creature of a horde. A picture's rows run down; the node's y runs up.
+        var (zoom, natural) = (view.Projection.M11, view.SpriteScale / sprite.PixelsPerUnit);
+        float width = (stretched ? Size.X : sprite.Source.Width * natural) * zoom * _stretchX;
+        float height = (stretched ? Size.Y : sprite.Source.Height * natural) * zoom;
+        var axes = world.Axes * new Vector4(width, -width, -height, height);
+        float x = world.X * zoom + view.Projection.M31 - axes.X * sprite.Pivot.X - axes.Z * sprite.Pivot.Y;
+        float y = view.Projection.M32 - world.Y * zoom - axes.Y * sprite.Pivot.X - axes.W * sprite.Pivot.Y;
+        var (right, down) = (new Vector2(axes.X, axes.Y) * Filled, new Vector2(axes.Z, axes.W));
+        var quad = new Quad(new(x, y), right, down, FilledPart(sprite.Source), Packed(Color, world.Opacity));
         if (TintStrength > 0)
-            DrawTinted(list, sprite, quad);
+            DrawTinted(list, sprite, quad, world.Opacity);
         else
             list.Add(sprite.Texture, quad);
     }
 
-    private Rect FilledPart(Rect source) => source with { Width = source.Width * Filled };
+    private void DrawSliced(DrawList list, Sprite sprite, in Placement world, in Viewport view)
+    {
+        var target = new Rect(-sprite.Pivot.X * Size.X, -sprite.Pivot.Y * Size.Y, Size.X * Filled, Size.Y);
+        var toScreen = Matrix3x2.CreateScale(_stretchX, -1) * world.Matrix * view.Projection;
+        list.AddSliced(sprite, target, Packed(Color, world.Opacity), view.SpriteScale / sprite.PixelsPerUnit, toScreen);
+    }
 
-    private void DrawTinted(DrawList list, Sprite sprite, Quad quad)
+    private void DrawTinted(DrawList list, Sprite sprite, Quad quad, float opacity)
     {
         float strength = Math.Min(TintStrength, 1);
         var tint = Tint.WithAlpha(Color.A);
         if (sprite.Silhouette is not { } silhouette)
         {
-            list.Add(sprite.Texture, quad with { Color = Packed(Color.Lerp(Color, tint, strength), 1, Additive) });
+            list.Add(sprite.Texture, quad with { Color = Packed(Color.Lerp(Color, tint, strength), opacity) });
             return;
         }
         list.Add(sprite.Texture, quad);
-        list.Add(
-            sprite.Texture,
-            quad with
-            {
-                Source = FilledPart(silhouette),
-                Color = Packed(tint, strength, Additive),
-            }
-        );
+        list.Add(sprite.Texture, quad with { Source = FilledPart(silhouette), Color = Packed(tint, strength * opacity) });
     }
 
+    private Rect FilledPart(Rect source) => source with { Width = source.Width * Filled };
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private uint Packed(Color color, float opacity) => Quad.Pack(color, Additive, opacity);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Sprite? SpriteAt(double now)
     {
         if (_frames is not { } frames)
