@@ -4,7 +4,8 @@ using Sporefall.Bench;
 SortedDictionary<string, Func<string[], string>> scenarios = new()
 {
     ["crowd"] = CrowdScenario.Run,
-    ["ecs"] = EcsScenario.Run, ["views"] = ViewsScenario.Run,
+    ["ecs"] = EcsScenario.Run,
+    ["views"] = ViewsScenario.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out var scenario))

@@ -18,7 +18,10 @@ internal static class ViewsScenario
         var homes = new Vector2[count];
         var views = new Node[count];
         for (int i = 0; i < count; i++)
-            (homes[i], views[i]) = (new(random.NextSingle() * 16 - 8, random.NextSingle() * 9 - 4.5f), template.Spawn());
+            (homes[i], views[i]) = (
+                new(random.NextSingle() * 16 - 8, random.NextSingle() * 9 - 4.5f),
+                template.Spawn()
+            );
 
         var list = new DrawList();
         int frame = 0;

@@ -13,7 +13,8 @@ public sealed class TestTemplates : ITemplateAssets
 
     public Texture Atlas { get; } = new("atlas", 400, 400, []);
 
-    public Template Add(string text, string path = "Test.prefab") => _templates[path] = Template.Parse(path, text, this);
+    public Template Add(string text, string path = "Test.prefab") =>
+        _templates[path] = Template.Parse(path, text, this);
 
     public Template? FindTemplate(string path) => _templates.GetValueOrDefault(path);
 

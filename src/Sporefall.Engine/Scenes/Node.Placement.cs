@@ -127,7 +127,12 @@ public sealed partial class Node
     {
         float cos = 1 - 2 * _localRotation.Z * _localRotation.Z;
         float sin = 2 * _localRotation.Z * _localRotation.W;
-        _placement.Axes = new Vector4(cos * _localScale.X, sin * _localScale.X, -sin * _localScale.Y, cos * _localScale.Y);
+        _placement.Axes = new Vector4(
+            cos * _localScale.X,
+            sin * _localScale.X,
+            -sin * _localScale.Y,
+            cos * _localScale.Y
+        );
         (_placement.X, _placement.Y, _placement.Z) = (_localPosition.X, _localPosition.Y, _localPosition.Z);
         (_placement.Opacity, _placement.OnScreen, _moved) = (_opacity, _isScreenRoot, false);
         if (Parent != null)

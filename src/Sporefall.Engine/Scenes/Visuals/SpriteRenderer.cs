@@ -147,7 +147,14 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         list.Add(sprite.Texture, quad);
-        list.Add(sprite.Texture, quad with { Source = FilledPart(silhouette), Color = Packed(tint, strength * opacity) });
+        list.Add(
+            sprite.Texture,
+            quad with
+            {
+                Source = FilledPart(silhouette),
+                Color = Packed(tint, strength * opacity),
+            }
+        );
     }
 
     private Rect FilledPart(Rect source) => source with { Width = source.Width * Filled };

@@ -59,8 +59,14 @@ public sealed class DrawingTests : IDisposable
 
         var expected = crowd.OrderByDescending(node => node.Position.Z).ThenBy(node => node.Get<Renderer>()!.Order);
 
-        Assert.Equal(expected.Select(node => 590f + crowd.IndexOf(node)), Draw()[..^1].Select(q => MathF.Round(q.Origin.X)));
-        Assert.Equal([new(_templates.Atlas, null, 0, 500), new(Sprite.White.Texture, null, 500, 1)], _list.Batches.ToArray());
+        Assert.Equal(
+            expected.Select(node => 590f + crowd.IndexOf(node)),
+            Draw()[..^1].Select(q => MathF.Round(q.Origin.X))
+        );
+        Assert.Equal(
+            [new(_templates.Atlas, null, 0, 500), new(Sprite.White.Texture, null, 500, 1)],
+            _list.Batches.ToArray()
+        );
     }
 
     [Fact]
@@ -69,7 +75,10 @@ public sealed class DrawingTests : IDisposable
         Make("{ 'sprite': 'Slug', 'SpriteRenderer': { 'Tint': '#ff0000', 'TintStrength': 0.5 } }");
         Make("{ 'sprite': 'Slug', 'SpriteRenderer': { 'Color': '#0000ff80', 'Additive': true } }");
 
-        Assert.Equal([(0f, 0xffffffff), (300f, 0x80000080), (0f, 0x00800000u)], Draw().Select(q => (q.Source.Y, q.Color)));
+        Assert.Equal(
+            [(0f, 0xffffffff), (300f, 0x80000080), (0f, 0x00800000u)],
+            Draw().Select(q => (q.Source.Y, q.Color))
+        );
     }
 
     [Fact]

@@ -45,7 +45,10 @@ public sealed class NodeTests : IDisposable
         parent.Destroy();
         _game.Runtime.Step();
 
-        Assert.Equal("awake enable start update disable enable update disable destroy", string.Join(' ', diary.Entries));
+        Assert.Equal(
+            "awake enable start update disable enable update disable destroy",
+            string.Join(' ', diary.Entries)
+        );
         Assert.True(diary.Node.IsDestroyed);
     }
 

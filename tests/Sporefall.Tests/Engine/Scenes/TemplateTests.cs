@@ -49,7 +49,10 @@ public sealed class TemplateTests : IDisposable
 
         var (changed, plain) = (variant.Instantiate(), turret.Instantiate());
 
-        Assert.Equal((9, 0f, 4), (changed.Get<Rig>()!.Ammo, changed.Get<Rig>()!.MuzzleXAtAwake, changed.Children.Count));
+        Assert.Equal(
+            (9, 0f, 4),
+            (changed.Get<Rig>()!.Ammo, changed.Get<Rig>()!.MuzzleXAtAwake, changed.Children.Count)
+        );
         Assert.Equal((3, 2f, 3), (plain.Get<Rig>()!.Ammo, plain.Get<Rig>()!.MuzzleXAtAwake, plain.Children.Count));
     }
 
