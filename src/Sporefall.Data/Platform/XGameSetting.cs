@@ -30,6 +30,20 @@ public static class XGameSetting
         set => S.HideJoystick = value;
     }
 
+    /// <summary>The player's volume for effects, from 0 to 1.</summary>
+    public static float AudioVolume
+    {
+        get => S.AudioVolume;
+        set => Sound.GlobalAudioVolume = S.AudioVolume = value;
+    }
+
+    /// <summary>The player's volume for music, from 0 to 1.</summary>
+    public static float MusicVolume
+    {
+        get => Sound.GlobalMusicVolume;
+        set => Sound.GlobalMusicVolume = value;
+    }
+
     /// <summary>Portrait. Never in desktop mode; a phone starts that way until the player chooses.</summary>
     public static bool Vertical
     {
@@ -81,6 +95,7 @@ public static class XGameSetting
         public bool CameraShake;
         public bool ControllerShake;
         public bool HideJoystick;
+        public float AudioVolume = 1;
         public bool? Vertical;
     }
 }

@@ -11,19 +11,20 @@ internal static class DownloadedFixes
     public static TablesVersion PackagedList() =>
         TablesVersion.Parse(XResource.LoadUTF8Txt(XPath.JsonCfgPath + XPath.TableVerJson)) ?? new();
 
-    /// <summary>The entries whose files may be touched, each with its file's name. A server chose these names.</summary>
-    public static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(
-        List<DownFileVersion> entries,
-        Func<string, string> fileOf
-    )
+    /// <summary>The list's tables, then its language files, each with its file's name; without the unsafe ones.</summary>
+    public static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(TablesVersion list) =>
+        SafeFiles(list.tables, TableFile).Concat(SafeFiles(list.langxml, path => path));
+
+    /// <summary>Null removes the file. A failure costs this one fix and does not hold up the others.</summary>
+    public static void Store(string file, byte[]? bytes)
     {
-        foreach (var entry in entries)
+        try
         {
-            string file = fileOf(entry.path);
-            if (!Path.IsPathRooted(entry.path) && Sandbox.IsSafeName(file))
-                yield return (entry, file);
-            else
-                Dbg.LogError("Skipped a fix with an unsafe path:" + entry.path);
+            Sandbox.Write(file, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Dbg.LogException(e);
         }
     }
 
@@ -63,6 +64,22 @@ internal static class DownloadedFixes
         }
         Dbg.Log(logPrefix + name);
         return text;
+    }
+
+    // A server chose these names, and they decide what is written, deleted and read.
+    private static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(
+        List<DownFileVersion> entries,
+        Func<string, string> fileOf
+    )
+    {
+        foreach (var entry in entries)
+        {
+            string file = fileOf(entry.path);
+            if (!Path.IsPathRooted(entry.path) && Sandbox.IsSafeName(file))
+                yield return (entry, file);
+            else
+                Dbg.LogError("Skipped a fix with an unsafe path:" + entry.path);
+        }
     }
 
     private static (TablesVersion Packaged, TablesVersion Downloaded)? NewerList()
