@@ -1,0 +1,53 @@
+using Sporefall.App.Online;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+
+namespace Sporefall.Tests.App.Online;
+
+public class RunOptionTests
+{
+    [Theory]
+    [InlineData("""{"SetShowDbg":true}""", false, true)]
+    [InlineData("{}", false, false)]
+    [InlineData("null", true, false)]
+    [InlineData("<html>", true, false)]
+    [InlineData("""{"SetShowDbg":true,"GPGS":"no"}""", true, false)]
+    [InlineData(null, true, false)]
+    public void Only_a_sound_answer_replaces_the_defaults(string? answer, bool signIn, bool showDebug)
+    {
+        using var server = new LoopbackServer(_ => answer == null ? HttpReply.Fail() : HttpReply.Ok(answer));
+        using var run = new TestRuntime(host => host with { Arguments = ["mobile"] });
+        XPlatform.Init();
+        TestArchive.Install(
+            (
+                "JsonCfg/webInit.json",
+                $$"""
+                { "entry_url": "{{server.Url}}live", "entry_urld": "{{server.Url}}test", "channel": "debug",
+                  "git_ver": "v1", "time": 5000000000, "build_no": "7", "bundleVersion": "2" }
+                """
+            )
+        );
+
+        RunOptionDataMgr.Init();
+        Assert.Equal(RunOptionData.Default, RunOptionDataMgr.Data);
+        run.Log.Clear();
+        LoopbackServer.Await(() => run.Log.Errors.Count + run.Log.Infos.Count > 0, run.Runtime.Step);
+
+        Assert.Equal((signIn, showDebug), (RunOptionDataMgr.Data.GPGS, RunOptionDataMgr.Data.SetShowDbg));
+        Assert.Equal(
+            ["/test?ver=v1&channel=debug&time=5000000000&build_no=7&platform=Android&bundleVer=2&option=1"],
+            server.Requests
+        );
+    }
+
+    [Fact]
+    public void The_shipped_configuration_names_no_server()
+    {
+        using var run = new TestRuntime();
+        XPlatform.isWindowsDebug = true;
+        RunOptionDataMgr.Init();
+        var config = RunOptionDataMgr.WebCfg;
+        Assert.NotEmpty(config.git_ver);
+        Assert.Equal("", config.entry_url + config.entry_urld + WebRequestManager.GetLogUrl());
+    }
+}

@@ -1,0 +1,139 @@
+using System.Web;
+using Sporefall.App.Online;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+using Sporefall.Data.Tables;
+using Sporefall.Engine;
+
+namespace Sporefall.Tests.App.Online;
+
+public sealed class TelemetryTests : IDisposable
+{
+    private const string Model = "Fern & Co #1\r\n孢";
+
+    private readonly LoopbackServer _server = new(_ => HttpReply.Ok());
+    private readonly FaultyFileSystem _disk = new();
+    private readonly TempFolder _saves = new();
+
+    private string QueueFile => _saves.PathOf("_track_cache.log");
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _saves.Dispose();
+    }
+
+    [Fact]
+    public void An_event_carries_the_next_number_and_text_that_cannot_break_the_query()
+    {
+        using var run = Start();
+        LocalStorage.Write("track_seqno", "41");
+        TrackUser.LogGold(-30, 70, EGoldAct.unlockGun);
+        AwaitRequests(run, 1);
+        Assert.Equal(
+            "/quillon/api/addlog.php?device=d1&seqNo=42&log_type=log_gold&build_no=&ver=&tm=86400&user_id=a%26b"
+                + "&game_ver=&vertical=1&vaule=-30&left=70&act=5",
+            _server.Requests[0]
+        );
+
+        TrackUser.RegLog();
+        AwaitRequests(run, 2);
+        Assert.Equal((Model, "en_US"), (Sent("model").Last(), Sent("lang").Last()));
+    }
+
+    [Fact]
+    public void The_end_of_a_stage_reports_the_skills_that_its_mode_offers()
+    {
+        using var run = Start();
+        TableDatabase.SetHotTableText("SkillSelect_Abyss", "id\tSkillId\n1\t350\n");
+        TrackUser.LogStage(1001, EStageAct.failed, new StageReport(90, 12, 60, 300, 8, 2, 1));
+        AwaitRequests(run, 1);
+        Assert.EndsWith(
+            "&stage_id=1001&act=3&hero=1&gun=101&chip=[7,8]&stage_time=90&gold=12&fps=60&dps=0&kill=300&level=8"
+                + "&dead=2&revival=1&skill=[350]",
+            _server.Requests[0]
+        );
+    }
+
+    [Fact]
+    public void An_undelivered_event_goes_first_in_the_next_run_and_never_again()
+    {
+        _server.Answer = _ => HttpReply.Fail();
+        using (var offline = Start())
+        {
+            TrackUser.LoginLog();
+            TrackUser.LoginLog();
+            LoopbackServer.Await(() => File.Exists(QueueFile), offline.Runtime.Step);
+        }
+
+        _server.Answer = _ => HttpReply.Ok();
+        using var online = Start();
+        TrackUser.LoginLog();
+        LoopbackServer.Await(() => File.ReadAllText(QueueFile) == "", online.Runtime.Step);
+        Assert.Equal(["1", "1", "1", "1", "1", "2"], Sent("seqNo"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_desktop_and_a_build_without_a_server_count_events_but_send_none(bool mobile, bool hasServer)
+    {
+        using var run = Start(mobile);
+        WebRequestManager.UseLogServer(hasServer ? _server.Url : "");
+        TrackUser.LogSkill(0, 1, 7);
+
+        // A request would have been answered or given up within this minute, and either is logged.
+        Time.Scale = 60;
+        run.Runtime.Step(60);
+        Assert.DoesNotContain(run.Log.Infos, line => line.Contains("GetURL"));
+        Assert.Equal(("1", null), (LocalStorage.Read(GameConfig.GetSaveKeyTrack()), UrlQueue.Dequeue()));
+    }
+
+    [Fact]
+    public void A_broken_disk_does_not_break_off_the_purchase_being_reported()
+    {
+        using var run = Start();
+        _disk.CrashAfter(0);
+        TrackUser.LogGold(-30, 70, EGoldAct.Shop);
+        Assert.Single(run.Log.Errors);
+    }
+
+    private TestRuntime Start(bool mobile = true)
+    {
+        var run = new TestRuntime(host =>
+            host with
+            {
+                Arguments = mobile ? ["mobile"] : [],
+                DataFolder = _saves.Path,
+                Files = _disk,
+                Device = new() { UniqueId = "d1", Model = Model },
+                WallClock = new TestClock(new DateTime(1970, 1, 2)),
+            }
+        );
+        XPlatform.Init();
+        TableDatabase.SetHotTableText("lang_ui", "id\tbranch\n1\ten_US\n");
+        WebRequestManager.UseLogServer(_server.Url);
+        TrackUser.Player = new Player();
+        // Game time stands still, so that a busy machine cannot time a request out.
+        Time.Scale = 0;
+        return run;
+    }
+
+    private void AwaitRequests(TestRuntime run, int count) =>
+        LoopbackServer.Await(() => _server.Requests.Count >= count, run.Runtime.Step);
+
+    private IEnumerable<string?> Sent(string name) =>
+        _server.Requests.Select(target => HttpUtility.ParseQueryString(target.Split('?')[1])[name]);
+
+    private sealed class Player : ITrackedPlayer
+    {
+        public string UserId => "a&b";
+        public string LanguageId => "en_US";
+        public int HeroId => 1;
+        public int GunId => 101;
+        public IEnumerable<int> PowerUpSkills => [7, 8];
+        public IEnumerable<int> BattleSkills { get; private set; } = [];
+
+        public void RequestBattleSkills() => Tween.DelayedCall(0.05f, () => BattleSkills = [208, 350], unscaled: true);
+    }
+}

@@ -1,0 +1,47 @@
+using Sporefall.Data.Content;
+
+namespace Sporefall.Tests.Data.Content;
+
+public class HelperTests
+{
+    [Fact]
+    public void Queued_work_runs_on_the_game_thread_in_order_and_survives_a_failing_item()
+    {
+        using var run = new TestRuntime();
+        var done = new List<object?>();
+        var loom = Loom.ins;
+        Loom.QueueOnMainThread(done.Add, "slow", 0.11f);
+        Loom.QueueOnMainThread(done.Add, "quick", 0.105f);
+        Loom.QueueOnMainThread(_ => Loom.QueueOnMainThread(done.Add, "follow-up"), null);
+        var worker = new Thread(() => loom.Queue(_ => done.Add(Environment.CurrentManagedThreadId), null));
+        worker.Start();
+        worker.Join();
+        Loom.QueueOnMainThread(_ => throw new InvalidOperationException(), null);
+
+        run.Runtime.Step();
+        Assert.Equal([Environment.CurrentManagedThreadId], done);
+        run.Runtime.Step(5);
+        Assert.Equal(["follow-up"], done.Skip(1));
+        run.Runtime.Step();
+        Assert.Equal(["slow", "quick"], done.Skip(2));
+    }
+
+    [Fact]
+    public void A_second_run_is_let_through_only_after_a_reset_or_the_timeout()
+    {
+        var clock = new TestClock(new DateTime(2030, 1, 2, 15, 4, 5));
+        using var run = new TestRuntime(host => host with { WallClock = clock });
+        var guard = new SingleRun();
+        Assert.Equal(["<SingleRun:2030 / 01 / 02 03: 04: 05>construct!"], run.Log.Infos);
+
+        Assert.Equal([true, false, true, false], new[] { 0, 5, 1, 1 }.Select(CheckAfter));
+        guard.Reset();
+        Assert.True(CheckAfter(0));
+
+        bool CheckAfter(int seconds)
+        {
+            clock.Local = clock.Local.AddSeconds(seconds);
+            return guard.Check(5);
+        }
+    }
+}
