@@ -40,7 +40,7 @@ public sealed class FaultyFileSystem : IFileSystem
     public bool FolderExists(string path) => Disk.FolderExists(path);
 
     public Stream OpenRead(string path) =>
-        Unreadable.Contains(Path.GetFileName(path))
+        Unreadable.Contains(Path.GetFileName(path)) && FileExists(path)
             ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
             : Attempt(nameof(OpenRead)).OpenRead(path);
 

@@ -1,5 +1,3 @@
-using Sporefall.Engine;
-
 namespace Sporefall.Data.Platform;
 
 /// <summary>The mode that the game flow runs in, and the storage keys of its saves.</summary>

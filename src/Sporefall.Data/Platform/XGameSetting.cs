@@ -1,5 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Data.Platform;

@@ -1,6 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Engine;
-
 namespace Sporefall.Data.Platform;
 
 /// <summary>What the game knows about the device and how it was started.</summary>

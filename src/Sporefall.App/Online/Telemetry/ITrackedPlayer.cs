@@ -20,4 +20,12 @@ public interface ITrackedPlayer
 }
 
 /// <summary>The figures of a finished battle that telemetry reports.</summary>
-public readonly record struct StageReport(int Seconds, int Gold, int Fps, int Kills, int Level, int Deaths, int Revives);
+public readonly record struct StageReport(
+    int Seconds,
+    int Gold,
+    int Fps,
+    int Kills,
+    int Level,
+    int Deaths,
+    int Revives
+);

@@ -72,7 +72,13 @@ public static class TrackUser
     public static void LogSkill(int before_lv, int after_lv, int skill_id) =>
         BaseLog("log_skill", $"&before_lv={before_lv}&after_lv={after_lv}&skill_id={skill_id}");
 
-    private static void SendStage(int stage, EStageAct act, StageReport end, IEnumerable<int>? chips, IEnumerable<int>? skills) =>
+    private static void SendStage(
+        int stage,
+        EStageAct act,
+        StageReport end,
+        IEnumerable<int>? chips,
+        IEnumerable<int>? skills
+    ) =>
         BaseLog(
             "log_stage",
             $"&stage_id={stage}&act={(int)act}&hero={Player?.HeroId ?? 0}&gun={Player?.GunId ?? 0}&chip={ListOf(chips)}"

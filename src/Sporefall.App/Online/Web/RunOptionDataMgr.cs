@@ -18,7 +18,10 @@ public static class RunOptionDataMgr
 
     public static void Init()
     {
-        if (Parse(XResource.LoadUTF8Txt(XPath.JsonCfgPath + "webInit.json"), WebJson.Default.WebInitCfg) is not { } config)
+        if (
+            Parse(XResource.LoadUTF8Txt(XPath.JsonCfgPath + "webInit.json"), WebJson.Default.WebInitCfg)
+            is not { } config
+        )
             return;
         S.WebCfg = config;
         WebRequestManager.UseLogServer(config.log_server);
@@ -33,7 +36,9 @@ public static class RunOptionDataMgr
         if (Parse(FileHelper.DecodeUTF8CopyTo(bytes), WebJson.Default.RunOptionData) is not { } options)
             return;
         S.Options = options;
-        Dbg.Log("decode optionJson success, JsonStr:" + JsonSerializer.Serialize(options, WebJson.Default.RunOptionData));
+        Dbg.Log(
+            "decode optionJson success, JsonStr:" + JsonSerializer.Serialize(options, WebJson.Default.RunOptionData)
+        );
     }
 
     private static T? Parse<T>(string json, JsonTypeInfo<T> shape)

@@ -1,6 +1,4 @@
-using Sporefall.Data.Platform;
 using Sporefall.Data.Tables;
-using Sporefall.Engine;
 using Sporefall.Engine.Audio;
 
 namespace Sporefall.Data.Content;
@@ -81,7 +79,11 @@ public static partial class Sound
     /// <summary>Starts the id's cool-down and gives its clip and volume; null when it is not to be heard.</summary>
     private static (AudioClip Clip, float Volume)? BeginEffect(int soundId)
     {
-        if (GlobalAudioVolume <= 0 || SoundDeploy.GetDeploy(soundId) is not { resource: not "" } row || IsCoolingDown(row))
+        if (
+            GlobalAudioVolume <= 0
+            || SoundDeploy.GetDeploy(soundId) is not { resource: not "" } row
+            || IsCoolingDown(row)
+        )
             return null;
         S.LastStart[soundId] = Time.Now;
         if (LoadClip(row.resource, keep: true) is { } clip)

@@ -1,4 +1,3 @@
-using Sporefall.Engine;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Data.Content;

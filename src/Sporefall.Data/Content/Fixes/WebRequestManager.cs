@@ -1,5 +1,3 @@
-using Sporefall.Engine;
-
 namespace Sporefall.Data.Content;
 
 /// <summary>Where downloaded fixes and telemetry go. The game as shipped names no server, so every answer is the fallback.</summary>

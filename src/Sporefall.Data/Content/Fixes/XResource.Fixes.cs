@@ -1,6 +1,5 @@
 using System.Collections;
 using Sporefall.Data.Tables;
-using Sporefall.Engine;
 
 namespace Sporefall.Data.Content;
 
@@ -29,7 +28,11 @@ public static partial class XResource
         );
 
     /// <param name="callback">Receives the text, or null when the request failed.</param>
-    public static IEnumerator RequestHotFixVer(string jsonName, Action<string?> callback, Action<float>? onProgress = null)
+    public static IEnumerator RequestHotFixVer(
+        string jsonName,
+        Action<string?> callback,
+        Action<float>? onProgress = null
+    )
     {
         string url = HotFixAddress + XPath.JsonCfgPath + jsonName;
         return RequestBytes(url, bytes => callback(FileHelper.DecodeMarkedUTF8(bytes)), Fail, onProgress);

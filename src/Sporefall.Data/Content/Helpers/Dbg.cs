@@ -1,4 +1,3 @@
-using Sporefall.Engine;
 using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Data.Content;

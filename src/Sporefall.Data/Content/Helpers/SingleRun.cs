@@ -1,5 +1,3 @@
-using Sporefall.Engine;
-
 namespace Sporefall.Data.Content;
 
 /// <summary>Lets one run of something through at a time, and another when the first has taken too long.</summary>

@@ -1,6 +1,4 @@
 using System.Text;
-using Sporefall.Data.Platform;
-using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Data.Content;

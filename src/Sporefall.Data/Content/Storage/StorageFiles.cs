@@ -1,4 +1,3 @@
-using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Data.Content;

@@ -1,5 +1,4 @@
 using System.Text;
-using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Data.Content;

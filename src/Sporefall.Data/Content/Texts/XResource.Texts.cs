@@ -1,7 +1,5 @@
 using System.Collections;
 using System.IO.Compression;
-using Sporefall.Data.Platform;
-using Sporefall.Engine;
 using Sporefall.Engine.Net;
 
 namespace Sporefall.Data.Content;

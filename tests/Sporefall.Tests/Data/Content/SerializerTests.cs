@@ -22,10 +22,19 @@ public class SerializerTests
             { new Vector3(0, 1, 0), "000000000000803F00000000" },
             { new byte[] { 9 }, "0100000009" },
             { new sbyte[] { -1 }, "0100FF" },
-            { new List<int> { 1, 2 }, "02000100000002000000" },
-            { new Dictionary<byte, short> { [5] = 6 }, "0100050600" },
+            {
+                new List<int> { 1, 2 },
+                "02000100000002000000"
+            },
+            {
+                new Dictionary<byte, short> { [5] = 6 },
+                "0100050600"
+            },
             { new Gun(Id: 1, Clip: 2), "0102" },
-            { new Note { N = 1 }, "07007B224E223A317D" },
+            {
+                new Note { N = 1 },
+                "07007B224E223A317D"
+            },
         };
 
     [Theory]
@@ -104,7 +113,15 @@ public class SerializerTests
                 Name = "Wren",
                 Scores = [1, 2],
                 Extra = new JsonObject(),
-                Slots = { [1] = [[1, 2], []], [2] = [] },
+                Slots =
+                {
+                    [1] =
+                    [
+                        [1, 2],
+                        [],
+                    ],
+                    [2] = [],
+                },
             }
         );
         Gen.Select(Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[1, 4], Gen.Int[0, 4])

@@ -119,7 +119,10 @@ public sealed class TableFixTests : IDisposable
         return $$"""{"time":{{time}},"tables":[{{Entries(tables)}}],"langxml":[{{Entries(languages ?? [])}}]}""";
 
         static string Entries(string[] entries) =>
-            string.Join(',', entries.Select(e => e.Split(':')).Select(e => $$"""{"path":"{{e[0]}}","md5":"{{e[1]}}"}"""));
+            string.Join(
+                ',',
+                entries.Select(e => e.Split(':')).Select(e => $$"""{"path":"{{e[0]}}","md5":"{{e[1]}}"}""")
+            );
     }
 
     private void Download()

@@ -8,6 +8,8 @@ namespace Sporefall.Tests.Data.Content;
 
 public class TextTests
 {
+    private static readonly string[] Headers = ["", "504B", "504B04", "504B05", "FFFE", "EFBBBF"];
+
     [Theory]
     [InlineData("EFBBBFE4B8AD", "中")]
     [InlineData("FFFE2D4E", "中")]
@@ -38,8 +40,8 @@ public class TextTests
 
     [Fact]
     public void Any_bytes_behind_any_header_decode_to_no_more_text_than_there_were_bytes() =>
-        Gen.Select(Gen.OneOfConst("", "504B", "504B04", "504B05", "FFFE", "EFBBBF"), Gen.Byte.Array[0, 12])
-            .Select((header, rest) => (byte[])[.. Convert.FromHexString(header), .. rest])
+        Gen.Select(Gen.Int[0, Headers.Length - 1], Gen.Byte.Array[0, 12])
+            .Select((header, rest) => (byte[])[.. Convert.FromHexString(Headers[header]), .. rest])
             .Sample(bytes => FileHelper.DecodeText(bytes).Length <= bytes.Length, iter: 3000, threads: 1);
 
     [Fact]
@@ -54,7 +56,10 @@ public class TextTests
         Assert.Equal("沼泽", XResource.LoadTableText("Tables/Map/Bog.tab"));
         Assert.Equal("", XResource.LoadTableText("Loose.tab") + XResource.LoadUTF8Txt("JsonCfg/no.json"));
         Assert.Equal(
-            ["读取配置表缓存失败:Loose.tab filename:Loose.tab", "读取文件失败, 要UTF8编码:JsonCfg/no.json filename:JsonCfg_no.json"],
+            [
+                "读取配置表缓存失败:Loose.tab filename:Loose.tab",
+                "读取文件失败, 要UTF8编码:JsonCfg/no.json filename:JsonCfg_no.json",
+            ],
             run.Log.Errors
         );
 

@@ -41,7 +41,12 @@ public class PlatformTests
     [InlineData(2048, 1536, 320, true)]
     [InlineData(1080, 2160, 300, false)]
     [InlineData(2080, 1560, 400, false)]
-    public void A_tablet_is_over_six_and_a_half_inches_and_under_twice_as_long_as_wide(int w, int h, int dpi, bool tablet)
+    public void A_tablet_is_over_six_and_a_half_inches_and_under_twice_as_long_as_wide(
+        int w,
+        int h,
+        int dpi,
+        bool tablet
+    )
     {
         var window = new VirtualWindow { Size = (w, h), DotsPerInch = dpi };
         using var run = new TestRuntime(host => host with { Window = window });
@@ -65,7 +70,13 @@ public class PlatformTests
         using var saves = new TempFolder();
         foreach (string machineId in new[] { "", "a new one" })
         {
-            using var run = new TestRuntime(host => host with { DataFolder = saves.Path, Device = new() { UniqueId = machineId } });
+            using var run = new TestRuntime(host =>
+                host with
+                {
+                    DataFolder = saves.Path,
+                    Device = new() { UniqueId = machineId },
+                }
+            );
             Assert.Equal("unkown", XPlatform.GetDeviceId());
         }
     }
