@@ -17,6 +17,8 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Map(World world) => new(world, "MapSystemGroup", [
+        new MapInitialSystem(world),
+        new MapGenerateSystem(world),
     ]);
 
     private static SystemGroup CreatureInit(World world) => new(world, "CreatureInitSystemGroup", [
