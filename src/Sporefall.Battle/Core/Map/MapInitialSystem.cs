@@ -15,7 +15,11 @@ public sealed class MapInitialSystem(World world) : BattleSystem(world)
             mission.MapResourceTab.Length > 0 ? mission.GetMapResourceTableList() : [],
             RandomSeed.FromIndex((uint)(dt * 1000) + Global.BattleSeed)
         );
-        var items = MissionCache.Params.MapItems.ConvertAll(item => new MapDropItemInfo(item.DropItemId, new(item.X, item.Y, 0), item.Slot));
+        var items = MissionCache.Params.MapItems.ConvertAll(item => new MapDropItemInfo(
+            item.DropItemId,
+            new(item.X, item.Y, 0),
+            item.Slot
+        ));
         Global.Map = new(Global, properties, tiles, [.. items]);
     }
 }

@@ -16,7 +16,13 @@ public sealed class MapTests : BareBattle
         Tables
             .Row("Mission", "id=1 MapChunkSize=10 MapResourceTab=Field")
             .Row("Map/Field", "id=7 Side=Center Prob=0", "id=5 Side=Center Prob=1", "id=8 Side=Center Prob=0")
-            .Row("Map/Field", "id=1 Side=Up Prob=1", "id=2 Side=Down Prob=1", "id=3 Side=Left Prob=1", "id=4 Side=Right Prob=1");
+            .Row(
+                "Map/Field",
+                "id=1 Side=Up Prob=1",
+                "id=2 Side=Down Prob=1",
+                "id=3 Side=Left Prob=1",
+                "id=4 Side=Right Prob=1"
+            );
         Global.MissionId = 1;
         _hero = Place(0, 0);
         World.Add<LocalPlayerTag>(_hero);
@@ -53,7 +59,9 @@ public sealed class MapTests : BareBattle
         Global.Physics.Step(Dt);
 
         var tiles = Tiles(World);
-        var rows = Enumerable.Range(-3, 7).Select(y => string.Concat(Enumerable.Range(-3, 7).Select(x => tiles[(x, -y)])));
+        var rows = Enumerable
+            .Range(-3, 7)
+            .Select(y => string.Concat(Enumerable.Range(-3, 7).Select(x => tiles[(x, -y)])));
         Assert.Equal(expected, string.Join(' ', rows));
         var position = Vector3.Zero;
         for (int step = 0; step < 400; step++)

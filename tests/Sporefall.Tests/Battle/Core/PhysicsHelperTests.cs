@@ -54,7 +54,10 @@ public sealed class PhysicsHelperTests : BareBattle
         Creature(1, ETeamId.Monster);
         StepPhysics();
 
-        Assert.Equal(found, PhysicsHelper.SphereCastAllEnemies(Global, hero, default, Vector3.UnitX, distance, 1).Length);
+        Assert.Equal(
+            found,
+            PhysicsHelper.SphereCastAllEnemies(Global, hero, default, Vector3.UnitX, distance, 1).Length
+        );
     }
 
     [Fact]

@@ -210,6 +210,7 @@ public sealed class PhysicsQueryTests
 
         private float Pick(params float[] choices) => choices[_random.Next(choices.Length)];
 
-        private Vector2 Offset(float reach) => new Vector2(_random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1) * reach;
+        private Vector2 Offset(float reach) =>
+            new Vector2(_random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1) * reach;
     }
 }
