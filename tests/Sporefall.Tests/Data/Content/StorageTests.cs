@@ -90,6 +90,18 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("first" + Environment.NewLine, records.ReadTextFile("notes/day.log"));
     }
 
+    [Fact]
+    public void The_no_space_error_of_the_real_system_counts_as_a_full_disk()
+    {
+        // Only Linux has a device that is always full.
+        if (!OperatingSystem.IsLinux())
+            return;
+        LocalStorage.Write(Key, "old");
+        File.CreateSymbolicLink(PathOf(Key) + ".tmp", "/dev/full");
+        Assert.False(LocalStorage.Write(Key, "new"));
+        Assert.Equal("old", LocalStorage.Read(Key));
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("504B03", false)]
