@@ -19,9 +19,11 @@ internal sealed class Catalog
 
         var files = sources.Where(source => source.Extension != ".svg" && !TableArchive.Holds(source)).ToList();
         var assets = problems.Map(files, source => new[] { Import(source, cache) });
-        foreach (var asset in assets.Concat(problems.Map(Pictures, PictureAssets.Of)))
-            if (!_assets.TryAdd(asset.Path, asset))
-                problems.Add(asset.Where.Error($"{asset.Path} is also made by {_assets[asset.Path].Where}"));
+        var clashes = assets
+            .Concat(problems.Map(Pictures, PictureAssets.Of))
+            .Where(asset => !_assets.TryAdd(asset.Path, asset));
+        foreach (var asset in clashes.DistinctBy(asset => asset.Where))
+            problems.Add(asset.Where.Error($"{asset.Path} is also made by {_assets[asset.Path].Where}"));
 
         // An earlier failure leaves assets out, and every mention of them would be reported too.
         if (!problems.Any)

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Sporefall.Engine.Assets;
 using Sporefall.Packer.Packing;
 
@@ -50,9 +51,21 @@ internal sealed record Picture(string Path, Drawing Drawing, Blob Rendered)
         }
     }
 
+    private static Bitmap DrawPose(Drawing drawing, XElement pose)
+    {
+        try
+        {
+            return Rasterizer.Draw(pose, drawing.Box, drawing.Scale);
+        }
+        catch (Exception e) when (e is not (OutOfMemoryException or TypeInitializationException))
+        {
+            throw drawing.Where.Error($"'{drawing.Id}' cannot be drawn: {e.Message}");
+        }
+    }
+
     private static byte[] Draw(Drawing drawing)
     {
-        var bitmaps = drawing.Poses().Select(pose => Rasterizer.Draw(pose, drawing.Box, drawing.Scale)).ToList();
+        var bitmaps = drawing.Poses().Select(pose => DrawPose(drawing, pose)).ToList();
         if (drawing.Box == null && bitmaps.TrueForAll(bitmap => bitmap.Pixels is [0]))
             throw drawing.Where.Error($"'{drawing.Id}' draws nothing");
         return BinaryLists.Build(writer =>

@@ -129,7 +129,7 @@ public static class XAssetBundle
 
     private static void UnloadAssetBundleInternal(string name)
     {
-        if (!S.Loaded.TryGetValue(name, out var loaded) || --loaded.ReferencedCount > 0)
+        if (GetLoadedAssetBundle(name) is not { } loaded || --loaded.ReferencedCount > 0)
             return;
         loaded.AssetBundle?.Dispose();
         S.Loaded.Remove(name);
