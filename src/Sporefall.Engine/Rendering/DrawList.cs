@@ -41,14 +41,7 @@ public sealed class DrawList
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Add(Texture texture, in Quad quad)
-    {
-        if (texture != _texture)
-            BeginBatch(texture);
-        if (_count == _quads.Length)
-            Array.Resize(ref _quads, _count * 2);
-        _quads[_count++] = quad;
-    }
+    public void Add(Texture texture, in Quad quad) => Append(texture) = quad;
 
     public void Fill(Rect target, Color color) => Add(Sprite.White, target, color);
 
@@ -84,6 +77,17 @@ public sealed class DrawList
     }
 
     public void PopClip() => (_clip, _texture) = (_outerClips.Pop(), null);
+
+    /// <summary>The next quad, to be filled in whole where it lies, which saves a copy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref Quad Append(Texture texture)
+    {
+        if (texture != _texture)
+            BeginBatch(texture);
+        if (_count == _quads.Length)
+            Array.Resize(ref _quads, _count * 2);
+        return ref _quads[_count++];
+    }
 
     private static Rect Cell(ReadOnlySpan<Vector2> cuts, int slice)
     {

@@ -137,6 +137,7 @@ public sealed partial class Node
 
     internal void Attach(Node? parent)
     {
+        ObjectDisposedException.ThrowIf(parent is { IsDestroyed: true }, typeof(Node));
         Parent = parent;
         if (parent == null)
             Tree.AddRoot(this);

@@ -16,7 +16,8 @@ public class HitArea : Behaviour
 
     private static State S => Runtime.State<State>();
 
-    private (bool OnScreen, ulong Key) Nearness => (Node.World.OnScreen, ScenePainter.SortKey(Node, 0));
+    private (bool OnScreen, ulong Key) Nearness =>
+        (Node.World.OnScreen, ScenePainter.SortKey(Node.World.Z, 0, Node.Rank));
 
     /// <summary>The frontmost area under a screen pixel.</summary>
     public static HitArea? TopAt(Vector2 pixel)

@@ -25,7 +25,6 @@ public sealed class Animator : Behaviour
     private Parameters _parameters;
     private AnimatorState? _details;
     private SpriteRenderer? _shownOn;
-    private bool _resting;
     private bool _watchesEnd;
 
     /// <summary>Each clip is a state of its name.</summary>
@@ -68,8 +67,9 @@ public sealed class Animator : Behaviour
 
     public void SetBool(string parameter, bool value)
     {
+        bool wasResting = Current == RestingState;
         _parameters.Set(parameter, value ? 1 : 0);
-        if (_resting)
+        if (wasResting)
             Enter(RestingState);
     }
 
@@ -104,11 +104,11 @@ public sealed class Animator : Behaviour
     {
         if (state == null || state == Current || ClipOf(state) is not { } clip)
             return;
-        (Current, _details, _resting) = (state, DetailsOf(state), state == RestingState);
+        (Current, _details) = (state, DetailsOf(state));
         _shownOn = _details?.Target ?? (Target ??= Node.GetInChildren<SpriteRenderer>());
         _shownOn?.Clip = clip;
         ApplySpeed();
-        WatchEnd(IsRunning && _shownOn != null && !clip.Loops && !_resting);
+        WatchEnd(IsRunning && _shownOn != null && !clip.Loops && state != RestingState);
     }
 
     private void ApplySpeed()

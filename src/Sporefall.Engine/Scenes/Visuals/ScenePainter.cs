@@ -22,12 +22,12 @@ internal sealed class ScenePainter
 
     /// <summary>Grows from back to front: by depth, then by order, then by the place in the template.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static ulong SortKey(Node node, int order)
+    internal static ulong SortKey(float z, int order, int rank)
     {
         // Flipping these bits makes floats compare as whole numbers, the greatest first.
-        int bits = BitConverter.SingleToInt32Bits(node.World.Z + 0f);
+        int bits = BitConverter.SingleToInt32Bits(z + 0f);
         uint depth = (uint)(bits ^ (~(bits >> 31) & int.MaxValue));
-        uint tieBreak = (uint)((Math.Clamp(order, -16, 15) + 16) << 7 | Math.Min(node.Rank, 127));
+        uint tieBreak = (uint)((Math.Clamp(order, -16, 15) + 16) << 7 | Math.Min(rank, 127));
         return (ulong)depth << 32 | tieBreak << RadixSorter.PayloadBits;
     }
 
@@ -43,7 +43,7 @@ internal sealed class ScenePainter
                 continue;
             var layer = world.OnScreen ? _canvases : _world;
             renderer.Draw(layer.Unsorted, world, in world.OnScreen ? ref screen : ref camera);
-            layer.KeyNewQuads(SortKey(renderer.Node, renderer.Order));
+            layer.KeyNewQuads(SortKey(world.Z, renderer.Order, renderer.Node.Rank));
         }
     }
 }

@@ -17,29 +17,23 @@ public sealed class SpriteRenderer : Renderer
     // Frames played by a moment t are _phase + t * _fps * _speedFactor.
     private double _phase;
 
+    // Declared before Clip: a clone takes its members in order, and a clip must win over the frame it was showing.
+    /// <summary>The picture shown now; setting it ends the clip.</summary>
+    public Sprite? Sprite
+    {
+        get => SpriteAt(Time.Seconds(unscaled: false));
+        set => (_still, Clip) = (value, null);
+    }
+
     /// <summary>Setting it plays the clip from its start at its own rate.</summary>
     public SpriteClip? Clip
     {
         get;
         set
         {
-            (field, _still) = (value, null);
+            field = value;
             (_frames, _loops, _fps) = (value?.Frames, value?.Loops ?? false, value?.Fps ?? 0);
             _phase = -Time.Seconds(unscaled: false) * Rate;
-            Measure();
-        }
-    }
-
-    /// <summary>The picture shown now; setting another replaces the clip.</summary>
-    public Sprite? Sprite
-    {
-        get => SpriteAt(Time.Seconds(unscaled: false));
-        set
-        {
-            if (value == Sprite)
-                return;
-            Clip = null;
-            _still = value;
             Measure();
         }
     }
@@ -102,8 +96,6 @@ public sealed class SpriteRenderer : Renderer
 
     private float Rate => _fps * _speedFactor;
 
-    private float Filled => Fill < 1 ? Fill : 1;
-
     internal override void Draw(DrawList list, in Placement world, in Viewport view)
     {
         if (SpriteAt(view.Now) is not { } sprite || _stretchX == 0 || Fill <= 0)
@@ -122,45 +114,47 @@ public sealed class SpriteRenderer : Renderer
         var axes = world.Axes * new Vector4(width, -width, -height, height);
         float x = world.X * zoom + view.Projection.M31 - axes.X * sprite.Pivot.X - axes.Z * sprite.Pivot.Y;
         float y = view.Projection.M32 - world.Y * zoom - axes.Y * sprite.Pivot.X - axes.W * sprite.Pivot.Y;
-        var (right, down) = (new Vector2(axes.X, axes.Y) * Filled, new Vector2(axes.Z, axes.W));
-        var quad = new Quad(new(x, y), right, down, FilledPart(sprite.Source), Packed(Color, world.Opacity));
+        float filled = Fill < 1 ? Fill : 1;
+        uint color = Quad.Pack(Color, Additive, world.Opacity);
+        ref var quad = ref list.Append(sprite.Texture);
+        quad.Origin = new Vector2(x, y);
+        quad.AxisX = axes.AsVector2() * filled;
+        quad.AxisY = new Vector2(axes.Z, axes.W);
+        quad.Source = sprite.Source;
+        quad.Color = color;
+        if (filled < 1)
+            quad.Source = sprite.Source with { Width = sprite.Source.Width * filled };
         if (TintStrength > 0)
-            DrawTinted(list, sprite, quad, world.Opacity);
-        else
-            list.Add(sprite.Texture, quad);
+            ApplyTint(list, sprite, ref quad, world.Opacity);
     }
 
     private void DrawSliced(DrawList list, Sprite sprite, in Placement world, in Viewport view)
     {
-        var target = new Rect(-sprite.Pivot.X * Size.X, -sprite.Pivot.Y * Size.Y, Size.X * Filled, Size.Y);
+        var target = new Rect(-sprite.Pivot.X * Size.X, -sprite.Pivot.Y * Size.Y, Size.X * Math.Min(Fill, 1), Size.Y);
         var toScreen = Matrix3x2.CreateScale(_stretchX, -1) * world.Matrix * view.Projection;
-        list.AddSliced(sprite, target, Packed(Color, world.Opacity), view.SpriteScale / sprite.PixelsPerUnit, toScreen);
+        uint color = Quad.Pack(Color, Additive, world.Opacity);
+        list.AddSliced(sprite, target, color, view.SpriteScale / sprite.PixelsPerUnit, toScreen);
     }
 
-    private void DrawTinted(DrawList list, Sprite sprite, Quad quad, float opacity)
+    private void ApplyTint(DrawList list, Sprite sprite, ref Quad quad, float opacity)
     {
         float strength = Math.Min(TintStrength, 1);
         var tint = Tint.WithAlpha(Color.A);
-        if (sprite.Silhouette is not { } silhouette)
+        if (sprite.Silhouette is { } silhouette)
         {
-            list.Add(sprite.Texture, quad with { Color = Packed(Color.Lerp(Color, tint, strength), opacity) });
-            return;
+            uint color = Quad.Pack(tint, Additive, strength * opacity);
+            list.Add(
+                sprite.Texture,
+                quad with
+                {
+                    Source = silhouette with { Width = quad.Source.Width },
+                    Color = color,
+                }
+            );
         }
-        list.Add(sprite.Texture, quad);
-        list.Add(
-            sprite.Texture,
-            quad with
-            {
-                Source = FilledPart(silhouette),
-                Color = Packed(tint, strength * opacity),
-            }
-        );
+        else
+            quad.Color = Quad.Pack(Color.Lerp(Color, tint, strength), Additive, opacity);
     }
-
-    private Rect FilledPart(Rect source) => source with { Width = source.Width * Filled };
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint Packed(Color color, float opacity) => Quad.Pack(color, Additive, opacity);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Sprite? SpriteAt(double now)
@@ -172,6 +166,7 @@ public sealed class SpriteRenderer : Renderer
         return frames[Math.Clamp(Frame ?? Played(now), 0, frames.Length - 1)];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Played(double now) => double.ConvertToIntegerNative<int>(_phase + now * Rate + Time.Tolerance);
 
     private void ChangeRate(ref float factor, float value)

@@ -29,6 +29,7 @@ public sealed class TemplateTests : IDisposable
     public void Each_copy_is_wired_to_its_own_parts_before_it_wakes(bool cloneOfACopy)
     {
         var first = _templates.Add(Turret).Instantiate(position: new(5, 0, 0));
+        _game.Runtime.Step(10);
         var copy = cloneOfACopy ? first.Clone() : _templates.Add(Turret).Instantiate(position: new(5, 0, 0));
 
         var rig = copy.Get<Rig>()!;
