@@ -5,6 +5,8 @@ public abstract class BattleSystem(World world) : EcsSystem(world)
 {
     protected GlobalAspect Global { get; } = world.Shared<GlobalAspect>();
 
+    protected CacheAspect Cache => Global.Cache;
+
     protected PhysicsWorld Physics => Global.Physics;
 
     protected override bool ShouldRun => Global.Initialized;

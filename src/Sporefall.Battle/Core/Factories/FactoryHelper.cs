@@ -32,4 +32,22 @@ public static partial class FactoryHelper
         world.Add(child, new XLocal(offset, scale));
         world.Append(parent, new XChild(child));
     }
+
+    private static void Place(World world, Entity entity, Vector3 position, float scale, Quaternion rotation = default)
+    {
+        rotation = rotation.OrIdentity();
+        world.Set(entity, new LocalTransform(position, rotation, scale));
+        world.Set(entity, new LocalToWorld { Position = position, Rotation = rotation, Scale = scale });
+    }
+
+    private static HybridLinkTag ViewOf(ResourceDeploy resource, Vector3 position, float scale) =>
+        new() { Type = HybridType.Effects, ResourceId = resource.id, InitPos = position, Scale = scale };
+
+    private static Entity Refuse(string error)
+    {
+        Dbg.LogError(error);
+        return Entity.Null;
+    }
+
+    private static float OrOne(float factor) => factor > 0 ? factor : 1;
 }

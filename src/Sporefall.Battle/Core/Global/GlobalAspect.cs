@@ -18,13 +18,14 @@ public sealed partial class GlobalAspect
         World = world;
         BattleSeed = battleSeed;
         Entity = world.Create();
-        Empty = world.CreateTemplate().With(LocalTransform.Identity).With<LocalToWorld>();
-        MapSide = Empty.Derive().With(new PhysicsCollider { Value = PhysicsHelper.MapSideCollider });
+        Templates = new(world);
         Physics = new(world);
         AddQueues();
     }
 
     public World World { get; }
+
+    public CacheAspect Cache { get; } = new();
 
     public PhysicsWorld Physics { get; }
 
@@ -32,15 +33,20 @@ public sealed partial class GlobalAspect
     public Entity Entity { get; }
 
     /// <summary>An entity with nothing but a transform.</summary>
-    public EntityTemplate Empty { get; }
+    public EntityTemplate Empty => Templates.Empty;
 
     /// <summary>A tile of the wall round a limited map.</summary>
-    public EntityTemplate MapSide { get; }
+    public EntityTemplate MapSide => Templates.MapSide;
+
+    internal EntityTemplates Templates { get; }
+
+    /// <summary>The player's hero, or the null entity before it is made.</summary>
+    public Entity LocalPlayer => World.SingletonEntity<LocalPlayerTag>();
 
     /// <summary>Added to the index of every generator that the frame time seeds, so that no two battles are alike.</summary>
     public uint BattleSeed { get; }
 
-    /// <summary>The mission has been read; until then no battle system runs.</summary>
+    /// <summary>The tables and the mission have been read; until then no battle system runs.</summary>
     public bool Initialized { get; internal set; }
 
     public int MissionId { get; internal set; }

@@ -1,0 +1,18 @@
+namespace Sporefall.Battle.Core;
+
+/// <summary>The row that a monster was made from.</summary>
+public readonly record struct MonsterConfig(MonsterDeploy Row) : IComponent;
+
+/// <summary>The row that a bullet was made from.</summary>
+public readonly record struct BulletConfig(BulletDeploy Row) : IComponent
+{
+    public float BossDamageFactor => Row.BossDamageFactor > 0 ? Row.BossDamageFactor : 1;
+
+    public float EliteDamageFactor => Row.EliteDamageFactor > 0 ? Row.EliteDamageFactor : 1;
+}
+
+/// <summary>The row that a doodad was made from.</summary>
+public readonly record struct DoodadConfig(DoodadDeploy Row) : IComponent;
+
+/// <summary>The row that a drop item was made from.</summary>
+public readonly record struct DropItemConfig(DropItemDeploy Row) : IComponent;

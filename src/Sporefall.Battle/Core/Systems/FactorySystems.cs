@@ -1,0 +1,108 @@
+namespace Sporefall.Battle.Core;
+
+/// <summary>Builds what the last frame asked for, newest first, also in a pause. Requests wait until there is a hero.</summary>
+public abstract class FactorySystem(World world) : BattleSystem(world)
+{
+    protected override bool ShouldRun => base.ShouldRun && World.Count<LocalPlayerTag>() > 0;
+
+    protected bool IsDead(Entity entity) => World.IsEnabled<InDeadTag>(entity);
+
+    protected bool IsLivingCreature(Entity entity) => World.Has<CreatureTag>(entity) && !IsDead(entity);
+}
+
+/// <summary>Takes skills away.</summary>
+public sealed class FactorySkillDeleteSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.RemoveSkillBuffer.TryPop(out var request))
+        {
+            if (World.Has<CreatureTag>(request.Master))
+                SkillHelper.DeleteSkill(Global, request.Master, request.SkillId);
+        }
+    }
+}
+
+/// <summary>Gives one skill a frame, the oldest request first, so that each has settled before the next stacks on it.</summary>
+public sealed class FactorySkillSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        var waiting = Global.CreateSkillBuffer;
+        if (waiting.IsEmpty)
+            return;
+        var oldest = waiting[0];
+        waiting.RemoveAt(0);
+        if (IsLivingCreature(oldest.Master))
+            SkillHelper.CreateSkill(Global, oldest, dt);
+    }
+}
+
+/// <summary>Puts buffs on the living.</summary>
+public sealed class FactoryBuffSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.CreateBuffData.TryPop(out var request))
+        {
+            if (IsLivingCreature(request.Master))
+                BuffHelper.AddBuff(Global, request);
+        }
+    }
+}
+
+/// <summary>Launches bullets.</summary>
+public sealed class FactoryBulletSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.BulletCreateBuffer.TryPop(out var request))
+            FactoryHelper.CreateBullet(Global, request);
+    }
+}
+
+/// <summary>Lays doodads, except on the dead.</summary>
+public sealed class FactoryDoodadSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.DoodadCreateBuffer.TryPop(out var request))
+        {
+            if (!IsDead(request.Parent))
+                FactoryHelper.CreateDoodad(Global, request);
+        }
+    }
+}
+
+/// <summary>Shows damage numbers.</summary>
+public sealed class FactoryDamageNumberSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.DamageNumberCreateBuffer.TryPop(out var request))
+            FactoryHelper.CreateDamageNumber(Global, request);
+    }
+}
+
+/// <summary>Shows effects, except those whose parent has died or called them off meanwhile.</summary>
+public sealed class FactoryEffectSystem(World world) : FactorySystem(world)
+{
+    protected override void Update(float dt)
+    {
+        while (Global.EffectCreateBuffer.TryPop(out var request))
+        {
+            if (request.ResourceId > 0 && (request.Parent.IsNull || StillWants(request.Parent, request.Uid)))
+                FactoryHelper.CreateEffects(Global, request);
+        }
+    }
+
+    private bool StillWants(Entity parent, uint uid)
+    {
+        foreach (var cancelled in World.Buffer<DestroyEffectChild>(parent))
+        {
+            if (cancelled.Uid == uid)
+                return false;
+        }
+        return World.Has<LocalTransform>(parent) && !IsDead(parent);
+    }
+}
