@@ -14,6 +14,19 @@ internal static class BattleSchedule
             Hybrid(world), Camera(world), Late(world), Destruction(world)));
 
     private static SystemGroup Global(World world) => new(world, "GlobalSystemGroup", [
+        new CacheInitialSystem(world),
+        new GlobalInitialSystem(world),
+        new GlobalPauseSystem(world),
+        new FactorySkillDeleteSystem(world),
+        new FactorySkillSystem(world),
+        new FactoryMonsterSystem(world),
+        new FactoryBuffSystem(world),
+        new FactoryBulletSystem(world),
+        new FactoryDoodadSystem(world),
+        new FactoryDropItemSystem(world),
+        new FactoryDamageNumberSystem(world),
+        new FactoryEffectSystem(world),
+        new GlobalFactoryMainThreadSystem(world),
     ]);
 
     private static SystemGroup Map(World world) => new(world, "MapSystemGroup", [
@@ -22,6 +35,7 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup CreatureInit(World world) => new(world, "CreatureInitSystemGroup", [
+        new SpawnLocalPlayerSystem(world),
     ]);
 
     private static SystemGroup MonsterSpawn(World world) => new(world, "MonsterSpawnSystemGroup", [

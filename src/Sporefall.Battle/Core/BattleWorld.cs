@@ -4,11 +4,13 @@ namespace Sporefall.Battle.Core;
 public sealed class BattleWorld
 {
     public BattleWorld()
-        : this(Runtime.State<Seeds>().Draw()) { }
+        : this(Runtime.State<Seeds>().Draw(), new DeviceFeedback()) { }
 
     /// <param name="seed">The same seed and the same input give the same battle.</param>
-    public BattleWorld(uint seed)
+    /// <param name="feedback">Takes the sounds, shakes and vibrations.</param>
+    public BattleWorld(uint seed, IBattleFeedback feedback)
     {
+        World.Share(feedback);
         Global = World.Share(new GlobalAspect(World, seed));
         Schedule = BattleSchedule.Create(World);
     }

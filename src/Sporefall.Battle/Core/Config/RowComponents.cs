@@ -4,12 +4,7 @@ namespace Sporefall.Battle.Core;
 public readonly record struct MonsterConfig(MonsterDeploy Row) : IComponent;
 
 /// <summary>The row that a bullet was made from.</summary>
-public readonly record struct BulletConfig(BulletDeploy Row) : IComponent
-{
-    public float BossDamageFactor => Row.BossDamageFactor > 0 ? Row.BossDamageFactor : 1;
-
-    public float EliteDamageFactor => Row.EliteDamageFactor > 0 ? Row.EliteDamageFactor : 1;
-}
+public readonly record struct BulletConfig(BulletDeploy Row) : IComponent;
 
 /// <summary>The row that a doodad was made from.</summary>
 public readonly record struct DoodadConfig(DoodadDeploy Row) : IComponent;

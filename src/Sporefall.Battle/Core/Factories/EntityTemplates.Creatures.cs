@@ -8,8 +8,7 @@ internal sealed partial class EntityTemplates
         AddRequestQueues(template);
         AddStates(template);
         AddViewRequests(template);
-        BuffLists.AddTo(template);
-        return template;
+        return template.WithBuffLists();
     }
 
     private static void AddRequestQueues(EntityTemplate template) => template

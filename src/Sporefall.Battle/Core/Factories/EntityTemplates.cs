@@ -11,7 +11,7 @@ internal sealed partial class EntityTemplates
         Monster = AsMonster(AsCreature(Empty.Derive()));
         Gun = AsGun(Empty.Derive());
         Bullet = AsBullet(Empty.Derive());
-        Skill = AsSkill(Empty.Derive());
+        Skill = Empty.Derive().WithSkillLists();
         Buff = Empty.Derive().WithDisabled<BuffTimeProperty>().WithBuffer<BuffUpdateBuffer>();
         Effect = Empty.Derive().With<MatOffset>().With<MatTiling>().With(new MatFpsFactor(1)).WithDisabled<EffectDelayDestroy>();
         Doodad = Empty.Derive().With<DoodadAliveTimer>().With<DoodadAttackTimer>();

@@ -25,9 +25,10 @@ public static partial class FactoryHelper
         }
         AddAimMarker(global, hero, row.AimResourceId);
 
-        int gunSkill = global.Cache.GetGunConfig(gunId, out var gun) ? gun.SkillId : 0;
-        foreach (int skillId in (ReadOnlySpan<int>)[row.Skill1, row.Skill2, row.Skill3, row.Skill4, row.Skill5, gunSkill])
+        foreach (int skillId in row.Skills)
             SkillHelper.AddSkill(global, hero, skillId, attack, position);
+        if (global.Cache.GetGunConfig(gunId, out var gun))
+            SkillHelper.AddSkill(global, hero, gun.SkillId, attack, position);
         return hero;
     }
 

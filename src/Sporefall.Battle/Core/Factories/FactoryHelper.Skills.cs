@@ -2,30 +2,30 @@ namespace Sporefall.Battle.Core;
 
 public static partial class FactoryHelper
 {
-    /// <summary>A skill on the request's master, and with it the others of its binding group.</summary>
-    public static Entity CreateSkill(GlobalAspect global, in CreateSkillBuffer request, float dt)
+    /// <summary>A skill on a creature and, unless it is itself bound, the others of its binding group.</summary>
+    public static Entity CreateSkill(GlobalAspect global, Entity master, int skillId, in CreateSkillBuffer request, bool isBound, float dt)
     {
-        if (!global.World.Has<LocalToWorld>(request.Master))
+        if (!global.World.Has<LocalToWorld>(master))
             return Refuse("add skill error no parent");
-        if (!global.Cache.GetSkillConfig(request.SkillId, out var row))
-            return Refuse($"Skill.tab 找不到SkillId:{request.SkillId}");
+        if (!global.Cache.GetSkillConfig(skillId, out var row))
+            return Refuse($"Skill.tab 找不到SkillId:{skillId}");
 
-        var skill = AttachSkill(global, row.id, request, dt, isBound: false);
-        if (row.Group > 0)
+        var skill = AttachSkill(global, master, skillId, request, isBound, dt);
+        if (isBound || row.Group > 0)
             return skill;
         foreach (int companion in global.Cache.GetSkillsByBindingGroup(row.BindingGroup))
         {
             if (companion != row.id)
-                AttachSkill(global, companion, request, dt, isBound: true);
+                AttachSkill(global, master, companion, request, isBound: true, dt);
         }
         return skill;
     }
 
-    private static Entity AttachSkill(GlobalAspect global, int skillId, in CreateSkillBuffer request, float dt, bool isBound)
+    private static Entity AttachSkill(GlobalAspect global, Entity master, int skillId, in CreateSkillBuffer request, bool isBound, float dt)
     {
         var world = global.World;
         var skill = world.Instantiate(global.Templates.Skill);
-        BindParent(world, skill, request.Master);
+        BindParent(world, skill, master);
         world.Add(skill, new SkillTag { Id = skillId });
         world.Add(skill, RandomSeed.FromIndex((uint)(dt * 1_000_000 + skillId) + global.BattleSeed));
         world.Add(skill, new SkillProperties
