@@ -4,13 +4,13 @@ namespace Sporefall.Battle.Core;
 public sealed class BattleWorld
 {
     public BattleWorld()
-        : this(Runtime.State<Seeds>().Draw(), new DeviceFeedback()) { }
+        : this(Runtime.State<Seeds>().Draw()) { }
 
     /// <param name="seed">The same seed and the same input give the same battle.</param>
-    /// <param name="feedback">Takes the sounds, shakes and vibrations.</param>
-    public BattleWorld(uint seed, IBattleFeedback feedback)
+    /// <param name="feedback">Takes the sounds, shakes and vibrations in place of the devices.</param>
+    public BattleWorld(uint seed, IBattleFeedback? feedback = null)
     {
-        World.Share(feedback);
+        World.Share(feedback ?? new DeviceFeedback());
         Global = World.Share(new GlobalAspect(World, seed));
         Schedule = BattleSchedule.Create(World);
     }

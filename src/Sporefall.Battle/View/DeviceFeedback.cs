@@ -19,13 +19,20 @@ public sealed class DeviceFeedback : IBattleFeedback
             Sound.PlayAudio(sound.SoundId);
     }
 
-    public void Shake(PlayCameraShakeBuffer shake) => CameraHelper.ShakeRandomCircle(shake.Time, shake.Radius, shake.Pos);
+    public void Shake(PlayCameraShakeBuffer shake) =>
+        CameraHelper.ShakeRandomCircle(shake.Time, shake.Radius, shake.Pos);
 
     public void Vibrate(ControllerShakeBuffer vibration)
     {
         if (!XGameSetting.ControllerShake)
             return;
+        Rumble(RumbleStrength);
+        Tween.DelayedCall(RumbleSeconds, static () => Rumble(0));
+    }
+
+    private static void Rumble(float strength)
+    {
         foreach (var pad in Gamepad.All)
-            pad.Rumble(RumbleStrength, RumbleSeconds);
+            pad.Rumble = strength;
     }
 }

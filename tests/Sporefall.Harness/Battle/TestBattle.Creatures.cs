@@ -8,8 +8,14 @@ namespace Sporefall.Harness;
 public sealed partial class TestBattle
 {
     /// <summary>A monster, at once. By default it stands clear of the hero.</summary>
-    public Entity Spawn(float x = 3, float y = 0, int hp = 100, int id = MonsterId, float atk = 1, in SpawnMonsterProperties spawn = default) =>
-        FactoryHelper.CreateMonster(Global, new(id, hp, new(atk, 0, ETeamId.Monster), new(x, y, 0)), spawn);
+    public Entity Spawn(
+        float x = 3,
+        float y = 0,
+        int hp = 100,
+        int id = MonsterId,
+        float atk = 1,
+        in SpawnMonsterProperties spawn = default
+    ) => FactoryHelper.CreateMonster(Global, new(id, hp, new(atk, 0, ETeamId.Monster), new(x, y, 0)), spawn);
 
     /// <summary>Has a creature summon a monster, which takes a frame.</summary>
     public Entity Summon(Entity owner, int id = MonsterId, float x = -3, float y = 0)

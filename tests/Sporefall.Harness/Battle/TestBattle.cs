@@ -49,7 +49,11 @@ public sealed partial class TestBattle : IDisposable
         {
             var rows = StandardTables(heroHp);
             tables?.Invoke(rows);
-            (MissionCache.EnterMissionId, MissionCache.DefaultCharacterId, MissionCache.DefaultGunId) = (MissionId, HeroId, GunId);
+            (MissionCache.EnterMissionId, MissionCache.DefaultCharacterId, MissionCache.DefaultGunId) = (
+                MissionId,
+                HeroId,
+                GunId
+            );
             mission?.Invoke(MissionCache.Params);
 
             var battle = new TestBattle(game, seed);

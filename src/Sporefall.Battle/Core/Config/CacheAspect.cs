@@ -26,9 +26,11 @@ public sealed class CacheAspect
 
     public bool GetBulletConfig(int id, [NotNullWhen(true)] out BulletDeploy? row) => (row = _bullets?[id]) != null;
 
-    public bool GetBulletBehaviour(int id, [NotNullWhen(true)] out BulletBehaviourDeploy? row) => (row = _behaviours?[id]) != null;
+    public bool GetBulletBehaviour(int id, [NotNullWhen(true)] out BulletBehaviourDeploy? row) =>
+        (row = _behaviours?[id]) != null;
 
-    public bool GetDropItemConfig(int id, [NotNullWhen(true)] out DropItemDeploy? row) => (row = _dropItems?[id]) != null;
+    public bool GetDropItemConfig(int id, [NotNullWhen(true)] out DropItemDeploy? row) =>
+        (row = _dropItems?[id]) != null;
 
     public bool GetPlayerConfig(int id, [NotNullWhen(true)] out CharacterDeploy? row) => (row = _heroes?[id]) != null;
 
@@ -36,7 +38,8 @@ public sealed class CacheAspect
 
     public bool GetGunConfig(int id, [NotNullWhen(true)] out GunDeploy? row) => (row = _guns?[id]) != null;
 
-    public bool GetResourceConfig(int id, [NotNullWhen(true)] out ResourceDeploy? row) => (row = _resources?[id]) != null;
+    public bool GetResourceConfig(int id, [NotNullWhen(true)] out ResourceDeploy? row) =>
+        (row = _resources?[id]) != null;
 
     public bool GetBuffConfig(int id, [NotNullWhen(true)] out BuffDeploy? row) => (row = _buffs?[id]) != null;
 
@@ -46,7 +49,8 @@ public sealed class CacheAspect
 
     public BulletDeploy? RequireBullet(int id) => Require(_bullets, id, "GetBulletConfig");
 
-    public BulletBehaviourDeploy? RequireBulletBehaviour(int id) => Require(_behaviours, id, "GetBulletBehaviourConfig");
+    public BulletBehaviourDeploy? RequireBulletBehaviour(int id) =>
+        Require(_behaviours, id, "GetBulletBehaviourConfig");
 
     public DropItemDeploy? RequireDropItem(int id) => Require(_dropItems, id, "GetDropItemConfig");
 
@@ -65,7 +69,8 @@ public sealed class CacheAspect
     public SkillDeploy? RequireSkill(int id) => Require(_skills, id, "GetSkillConfig");
 
     /// <summary>The ids of a bullet's behaviours, in table order.</summary>
-    public ReadOnlySpan<int> GetBulletBehaviourByBullet(int bulletId) => _behavioursOfBullet.GetValueOrDefault(bulletId);
+    public ReadOnlySpan<int> GetBulletBehaviourByBullet(int bulletId) =>
+        _behavioursOfBullet.GetValueOrDefault(bulletId);
 
     /// <summary>The ids of the skills that come and go together, in table order.</summary>
     public ReadOnlySpan<int> GetSkillsByBindingGroup(int group) => _skillsOfBindingGroup.GetValueOrDefault(group);
@@ -73,7 +78,7 @@ public sealed class CacheAspect
     internal void Load()
     {
         IsLoaded =
-(_bullets = BulletDeploy.GetTable()) != null
+            (_bullets = BulletDeploy.GetTable()) != null
             && (_behaviours = BulletBehaviourDeploy.GetTable()) != null
             && (_dropItems = DropItemDeploy.GetTable()) != null
             && (_heroes = CharacterDeploy.GetTable()) != null

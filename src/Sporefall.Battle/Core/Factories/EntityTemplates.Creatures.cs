@@ -4,14 +4,18 @@ internal sealed partial class EntityTemplates
 {
     private static EntityTemplate AsCreature(EntityTemplate template)
     {
-        template.With(new MatBlend { Color = Color.White }).WithBuffer<SummonEntities>().WithBuffer<DamageNumberBuffer>();
+        template
+            .With(new MatBlend { Color = Color.White })
+            .WithBuffer<SummonEntities>()
+            .WithBuffer<DamageNumberBuffer>();
         AddRequestQueues(template);
         AddStates(template);
         AddViewRequests(template);
         return template.WithBuffLists();
     }
 
-    private static void AddRequestQueues(EntityTemplate template) => template
+    private static void AddRequestQueues(EntityTemplate template) =>
+        template
             .WithBuffer<DamageBuffer>(enabled: false)
             .WithBuffer<CureBuffer>(enabled: false)
             .WithBuffer<KillEnemyBuffer>(enabled: false)
@@ -23,7 +27,8 @@ internal sealed partial class EntityTemplates
             .WithBuffer<ResetSummonsAroundAngleBuffer>(enabled: false)
             .WithBuffer<SummonEntitiesDieBuffer>(enabled: false);
 
-    private static void AddStates(EntityTemplate template) => template
+    private static void AddStates(EntityTemplate template) =>
+        template
             .WithDisabled<EnterHitTag>()
             .WithDisabled<EnterDieTag>()
             .WithDisabled<InDeadTag>()
@@ -51,7 +56,8 @@ internal sealed partial class EntityTemplates
             .WithDisabled<ChangeGunTag>()
             .WithDisabled<GunAutoShootAllBullet>();
 
-    private static void AddViewRequests(EntityTemplate template) => template
+    private static void AddViewRequests(EntityTemplate template) =>
+        template
             .WithBuffer<DestroyEffectChild>(enabled: false)
             .WithDisabled<MonsterDisableShadow>()
             .WithDisabled<CreatureStartReloadTag>()
@@ -62,7 +68,8 @@ internal sealed partial class EntityTemplates
             .WithDisabled<HybridSlotPlayEffectTag>()
             .WithDisabled<HybridSlotShootBulletTag>();
 
-    private static EntityTemplate AsHero(EntityTemplate template) => template
+    private static EntityTemplate AsHero(EntityTemplate template) =>
+        template
             .WithBuffer<PlayerMapItemInfo>()
             .WithBuffer<PickupBuffer>(enabled: false)
             .WithBuffer<DpsCalcBuffer>(enabled: false)
@@ -70,10 +77,12 @@ internal sealed partial class EntityTemplates
             .WithDisabled<PickupSkillTag>()
             .WithDisabled<PickupGunTag>();
 
-    private static EntityTemplate AsMonster(EntityTemplate template) => template
+    private static EntityTemplate AsMonster(EntityTemplate template) =>
+        template
             .With<MonsterInitTag>()
             .With<MonsterTarget>()
-            .With<MatOffset>().With(new MatTiling { Value = Vector2.One })
+            .With<MatOffset>()
+            .With(new MatTiling { Value = Vector2.One })
             .WithBuffer<MonsterDropInfo>()
             .WithDisabled<MonsterDirectMove>()
             .WithDisabled<MonsterAroundMove>()

@@ -13,7 +13,12 @@ internal sealed partial class EntityTemplates
         Bullet = AsBullet(Empty.Derive());
         Skill = Empty.Derive().WithSkillLists();
         Buff = Empty.Derive().WithDisabled<BuffTimeProperty>().WithBuffer<BuffUpdateBuffer>();
-        Effect = Empty.Derive().With<MatOffset>().With<MatTiling>().With(new MatFpsFactor(1)).WithDisabled<EffectDelayDestroy>();
+        Effect = Empty
+            .Derive()
+            .With<MatOffset>()
+            .With<MatTiling>()
+            .With(new MatFpsFactor(1))
+            .WithDisabled<EffectDelayDestroy>();
         Doodad = Empty.Derive().With<DoodadAliveTimer>().With<DoodadAttackTimer>();
         DropItem = Empty.Derive().WithDisabled<DropItemFlyTag>();
         Marker = Empty.Derive();
@@ -34,7 +39,8 @@ internal sealed partial class EntityTemplates
     /// <summary>Shadows, health bars, damage numbers and their glyphs.</summary>
     public EntityTemplate Marker { get; }
 
-    private static EntityTemplate AsGun(EntityTemplate template) => template
+    private static EntityTemplate AsGun(EntityTemplate template) =>
+        template
             .WithDisabled<GunDefaultMode>()
             .WithDisabled<GunChargeMode>()
             .WithDisabled<GunStartShootTag>()
@@ -46,7 +52,8 @@ internal sealed partial class EntityTemplates
             .WithBuffer<DestroyEffectChild>(enabled: false)
             .WithBuffer<BulletEntities>();
 
-    private static EntityTemplate AsBullet(EntityTemplate template) => template
+    private static EntityTemplate AsBullet(EntityTemplate template) =>
+        template
             .WithDisabled<BulletDirectMove>()
             .WithDisabled<BulletAroundMove>()
             .WithDisabled<BulletSplit>()

@@ -16,15 +16,18 @@ public static partial class FactoryHelper
 
         var buff = world.Instantiate(global.Templates.Buff);
         BindParent(world, buff, master);
-        world.Add(buff, new BuffProperties
-        {
-            BuffId = row.id,
-            BuffType = row.BuffType,
-            Attacker = request.Attacker,
-            Master = master,
-            Layer = 1,
-            LoopEffectUid = row.EffectId > 0 ? RequestLoopEffect(global, master, row.EffectId) : 0,
-        });
+        world.Add(
+            buff,
+            new BuffProperties
+            {
+                BuffId = row.id,
+                BuffType = row.BuffType,
+                Attacker = request.Attacker,
+                Master = master,
+                Layer = 1,
+                LoopEffectUid = row.EffectId > 0 ? RequestLoopEffect(global, master, row.EffectId) : 0,
+            }
+        );
         world.Append(buff, new BuffUpdateBuffer { Value = EBuffUpdate.Add });
 
         float seconds = BuffDuration(world, master, row, request);
@@ -36,7 +39,14 @@ public static partial class FactoryHelper
     private static uint RequestLoopEffect(GlobalAspect global, Entity creature, int resourceId)
     {
         uint uid = GetUid(ref global.World.Get<RandomSeed>(creature));
-        global.EffectCreateBuffer.Add(new() { Uid = uid, ResourceId = resourceId, Parent = creature });
+        global.EffectCreateBuffer.Add(
+            new()
+            {
+                Uid = uid,
+                ResourceId = resourceId,
+                Parent = creature,
+            }
+        );
         return uid;
     }
 

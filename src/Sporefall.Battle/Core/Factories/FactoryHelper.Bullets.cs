@@ -20,7 +20,14 @@ public static partial class FactoryHelper
         if (!global.Cache.GetResourceConfig(row.ResourceId, out var resource))
             return Refuse($"Create Bullet Error, resourceId不存在, bulletId: {row.id} resId:{row.ResourceId}");
 
-        float scale = BulletHelper.CalcBulletScale(world, shot.ParentCreature, shot.BanBuff, row.Scale, resource.Scale, shot.ScaleFactor);
+        float scale = BulletHelper.CalcBulletScale(
+            world,
+            shot.ParentCreature,
+            shot.BanBuff,
+            row.Scale,
+            resource.Scale,
+            shot.ScaleFactor
+        );
         bool startsAhead = row.SkillOffset > 0 && world.Has<LocalTransform>(shot.SkillEntity);
         var position = startsAhead ? shot.ShootPos + shot.Direction * row.SkillOffset : shot.ShootPos;
 
@@ -43,14 +50,26 @@ public static partial class FactoryHelper
     // Bullets are drawn pointing up.
     private static Quaternion Pointing(Vector3 direction) => MathHelper.AboutZ(MathF.Atan2(-direction.X, direction.Y));
 
-    private static BulletProperties DescribeBullet(World world, BulletDeploy row, in BulletCreateBuffer shot, float scale) =>
+    private static BulletProperties DescribeBullet(
+        World world,
+        BulletDeploy row,
+        in BulletCreateBuffer shot,
+        float scale
+    ) =>
         new()
         {
             BulletId = row.id,
             IsSummon = row.IsSummon,
             BanHit = row.BanHit,
             Width = scale * HitRadiusAtScaleOne,
-            BombRadius = BulletHelper.CalcBulletBombRadius(world, row, shot.BanBuff, shot.ParentCreature, shot.ImmediatelyBomb, shot.ForceHitCreature),
+            BombRadius = BulletHelper.CalcBulletBombRadius(
+                world,
+                row,
+                shot.BanBuff,
+                shot.ParentCreature,
+                shot.ImmediatelyBomb,
+                shot.ForceHitCreature
+            ),
             HitForce = shot.DisableHitForce ? 0 : row.HitForce,
             CanHitSameCreature = shot.AroundInfo.Enable,
             CheckObstacle = !shot.AroundInfo.Enable,
@@ -67,7 +86,13 @@ public static partial class FactoryHelper
 
     private static void Launch(World world, Entity bullet, BulletDeploy row, in BulletCreateBuffer shot)
     {
-        float speed = BulletHelper.CalcBulletVelocity(world, shot.ParentCreature, shot.BanBuff, row, out float acceleration);
+        float speed = BulletHelper.CalcBulletVelocity(
+            world,
+            shot.ParentCreature,
+            shot.BanBuff,
+            row,
+            out float acceleration
+        );
         speed *= OrOne(shot.SpeedFactor);
 
         var flight = new BulletRunningData { Direction = shot.Direction, StartPos = shot.ShootPos };
@@ -88,13 +113,33 @@ public static partial class FactoryHelper
     }
 
     private static BulletAroundMove Circling(BulletDeploy row, in BulletAroundInfo orbit, float speed) =>
-        new() { Velocity = speed, AroundDist = row.Dist, BanTurn = row.BanTurn, MaxRunningTime = orbit.ContTime, AroundAngle = orbit.DefaultAngle, ForceAroundPos = orbit.TargetIsPosition, AroundEntity = orbit.Entity, AroundPos = orbit.Pos };
+        new()
+        {
+            Velocity = speed,
+            AroundDist = row.Dist,
+            BanTurn = row.BanTurn,
+            MaxRunningTime = orbit.ContTime,
+            AroundAngle = orbit.DefaultAngle,
+            ForceAroundPos = orbit.TargetIsPosition,
+            AroundEntity = orbit.Entity,
+            AroundPos = orbit.Pos,
+        };
 
     private static BulletDirectMove Straight(BulletDeploy row, float range, float speed, float acceleration) =>
-        new() { Velocity = speed, Acceleration = acceleration, MaxDist = range, TurnSpeed = row.ClockwiseSpeed, Clockwise = row.Clockwise, BanTurn = row.BanTurn };
+        new()
+        {
+            Velocity = speed,
+            Acceleration = acceleration,
+            MaxDist = range,
+            TurnSpeed = row.ClockwiseSpeed,
+            Clockwise = row.Clockwise,
+            BanTurn = row.BanTurn,
+        };
 
     private static float RangeOf(World world, BulletDeploy row, in BulletCreateBuffer shot) =>
-        world.Has<LocalTransform>(shot.ForceHitCreature) ? ForcedHitRange : (shot.ForceDistance > 0 ? shot.ForceDistance : row.Dist) * OrOne(shot.RangeFactor);
+        world.Has<LocalTransform>(shot.ForceHitCreature)
+            ? ForcedHitRange
+            : (shot.ForceDistance > 0 ? shot.ForceDistance : row.Dist) * OrOne(shot.RangeFactor);
 
     private static int Allowance<TBuff>(World world, int own, in BulletCreateBuffer shot, bool unbuffed = false)
         where TBuff : struct, IBuffCount =>
@@ -109,15 +154,18 @@ public static partial class FactoryHelper
             return;
 
         bool intoAnother = row.SplitBulletId > 0;
-        world.Raise(bullet, new BulletSplit
-        {
-            SplitCount = count,
-            SplitAngle = angle,
-            SplitDistance = row.SplitDistance,
-            SplitBulletId = intoAnother ? row.SplitBulletId : row.id,
-            NextCanSplit = intoAnother,
-            HorizCount = abreast ? row.HorizCount : 1,
-            HorizDist = abreast ? row.HorizDist : 0,
-        });
+        world.Raise(
+            bullet,
+            new BulletSplit
+            {
+                SplitCount = count,
+                SplitAngle = angle,
+                SplitDistance = row.SplitDistance,
+                SplitBulletId = intoAnother ? row.SplitBulletId : row.id,
+                NextCanSplit = intoAnother,
+                HorizCount = abreast ? row.HorizCount : 1,
+                HorizDist = abreast ? row.HorizDist : 0,
+            }
+        );
     }
 }

@@ -14,14 +14,17 @@ public static partial class FactoryHelper
         var world = global.World;
         var doodad = InstantiateEntity(global, global.Templates.Doodad, EEntityType.Doodad, resource.ZOffset);
         world.Add(doodad, new DoodadConfig(row));
-        world.Add(doodad, new DoodadProperties
-        {
-            Id = row.id,
-            ContTime = request.ContTime != 0 ? request.ContTime : row.ContTime,
-            AtkValue = request.AtkValue,
-            SkillEntity = request.SkillEntity,
-            Attacker = request.Attacker,
-        });
+        world.Add(
+            doodad,
+            new DoodadProperties
+            {
+                Id = row.id,
+                ContTime = request.ContTime != 0 ? request.ContTime : row.ContTime,
+                AtkValue = request.AtkValue,
+                SkillEntity = request.SkillEntity,
+                Attacker = request.Attacker,
+            }
+        );
         world.Add(doodad, request.MoveInfo);
         world.Add(doodad, global.CreateRandomSeed());
 
@@ -48,6 +51,8 @@ public static partial class FactoryHelper
     private static float DoodadSize(World world, DoodadDeploy row, ResourceDeploy resource, Entity attacker)
     {
         float size = resource.Scale * 2 * row.Radius;
-        return row.ScaleWithBullet > 0 ? world.Buffed<BuffBulletScale>(attacker, size) : world.Buffed<BuffAttackerDoodadRange>(attacker, size, row.id);
+        return row.ScaleWithBullet > 0
+            ? world.Buffed<BuffBulletScale>(attacker, size)
+            : world.Buffed<BuffAttackerDoodadRange>(attacker, size, row.id);
     }
 }

@@ -19,7 +19,18 @@ public static partial class FactoryHelper
         world.Add(item, new DropItemConfig(row));
         world.Add(item, global.CreateRandomSeed());
         world.Add(item, new DropItemIdleTag { CreateTime = global.Time });
-        world.Add(item, new DropItemProperties { Id = row.id, Slot = slot, DynamicParam1 = request.DynamicParam1, DynamicParam2 = request.DynamicParam2, DynamicParam3 = request.DynamicParam3, DynamicParam4 = request.DynamicParam4 });
+        world.Add(
+            item,
+            new DropItemProperties
+            {
+                Id = row.id,
+                Slot = slot,
+                DynamicParam1 = request.DynamicParam1,
+                DynamicParam2 = request.DynamicParam2,
+                DynamicParam3 = request.DynamicParam3,
+                DynamicParam4 = request.DynamicParam4,
+            }
+        );
 
         var position = request.Pos + Scatter(ref global.Random, request.RandomRange);
         float scale = resource.Scale * row.Scale;
@@ -34,5 +45,7 @@ public static partial class FactoryHelper
     }
 
     private static Vector3 Scatter(ref RandomSeed random, float reach) =>
-        reach > 0 ? new(random.NextFloat(-reach, reach), random.NextFloat(-reach, reach), random.NextFloat(-reach, reach)) : Vector3.Zero;
+        reach > 0
+            ? new(random.NextFloat(-reach, reach), random.NextFloat(-reach, reach), random.NextFloat(-reach, reach))
+            : Vector3.Zero;
 }

@@ -14,7 +14,16 @@ public static partial class FactoryHelper
         var world = global.World;
         bool left = request.FlipToLeft;
         var effect = InstantiateEntity(global, global.Templates.Effect, EEntityType.Effect);
-        world.Add(effect, new EffectProperties { ResourceId = resource.id, Uid = request.Uid, TurnLeft = left, AutoForward = request.AutoFlip });
+        world.Add(
+            effect,
+            new EffectProperties
+            {
+                ResourceId = resource.id,
+                Uid = request.Uid,
+                TurnLeft = left,
+                AutoForward = request.AutoFlip,
+            }
+        );
         CreatureHelper.Mirror(world, effect, left);
 
         if (request.DelayDestroy > 0)
@@ -42,7 +51,14 @@ public static partial class FactoryHelper
     }
 
     /// <returns>The child's scale relative to its parent.</returns>
-    private static float BindKeepingSize(World world, Entity child, Entity parent, Vector3 offset, float size, string kind)
+    private static float BindKeepingSize(
+        World world,
+        Entity child,
+        Entity parent,
+        Vector3 offset,
+        float size,
+        string kind
+    )
     {
         float parentScale = world.Get<LocalTransform>(parent).Scale;
         if (parentScale <= 0)
@@ -55,12 +71,38 @@ public static partial class FactoryHelper
     private static void AddAnimations(World world, Entity effect, in EffectCreateBuffer request, float scale)
     {
         if (request.ScaleAni is { Enable: true } grow)
-            world.Add(effect, new EntityScaleAnimation { OriginScale = scale, ScaleMultiple = grow.ScaleMultiple, MaxTime = grow.UseTime });
+            world.Add(
+                effect,
+                new EntityScaleAnimation
+                {
+                    OriginScale = scale,
+                    ScaleMultiple = grow.ScaleMultiple,
+                    MaxTime = grow.UseTime,
+                }
+            );
         if (request.FollowData is { Enable: true } follow)
             world.Add(effect, new EntityFollowAnimation { Target = follow.FollowEntity, Speed = follow.FollowSpeed });
         if (request.MoveData is { Enable: true } move)
-            world.Add(effect, new EntityMoveAnimation { Speed = move.Speed, Forward = move.Forward, TotalTime = move.TotalTime });
+            world.Add(
+                effect,
+                new EntityMoveAnimation
+                {
+                    Speed = move.Speed,
+                    Forward = move.Forward,
+                    TotalTime = move.TotalTime,
+                }
+            );
         if (request.StretchData is { Enable: true } beam)
-            world.Add(effect, new EntityStretchAnimation { TargetEntity = beam.TargetEntity, TargetPos = beam.TargetPos, StartPos = beam.StartPos, NeedTime = beam.Time, Width = beam.Width });
+            world.Add(
+                effect,
+                new EntityStretchAnimation
+                {
+                    TargetEntity = beam.TargetEntity,
+                    TargetPos = beam.TargetPos,
+                    StartPos = beam.StartPos,
+                    NeedTime = beam.Time,
+                    Width = beam.Width,
+                }
+            );
     }
 }

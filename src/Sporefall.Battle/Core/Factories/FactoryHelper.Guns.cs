@@ -33,7 +33,10 @@ public static partial class FactoryHelper
             Id = row.id,
             Master = holder,
             AtkValue = attack,
-            MuzzleLoop = row.MuzzleResourceId > 0 && cache.GetResourceConfig(row.MuzzleResourceId, out var muzzle) && muzzle.Loop,
+            MuzzleLoop =
+                row.MuzzleResourceId > 0
+                && cache.GetResourceConfig(row.MuzzleResourceId, out var muzzle)
+                && muzzle.Loop,
             DefaultBulletId = bullet?.id ?? 0,
             BulletSourceDamage = (bullet?.DamageFactor ?? 1) * attack.Atk,
             BulletSourceDist = bullet?.Dist ?? RangeWithoutBullet,
@@ -44,12 +47,25 @@ public static partial class FactoryHelper
     }
 
     private static GunChargeMode ChargeMode(GunDeploy row) =>
-        new() { BulletId = row.BulletId, ChargeBulletId = (int)row.FireModeParam1, OriginNeedTime = (float)row.FireModeParam2, EffectId = (int)row.FireModeParam3, MaxEffectScale = (float)row.FireModeParam4, ChargeSoundId = (int)row.FireModeParam5 };
+        new()
+        {
+            BulletId = row.BulletId,
+            ChargeBulletId = (int)row.FireModeParam1,
+            OriginNeedTime = (float)row.FireModeParam2,
+            EffectId = (int)row.FireModeParam3,
+            MaxEffectScale = (float)row.FireModeParam4,
+            ChargeSoundId = (int)row.FireModeParam5,
+        };
 
     private static GunDefaultMode DefaultMode(GunDeploy row) =>
         new()
         {
             BulletId = row.BulletId,
-            ChangeNextBullet = new() { Enable = row.FireMode == EFireMode.ChangeBullet, NeedShootCount = (int)row.FireModeParam1, BulletId = (int)row.FireModeParam2 },
+            ChangeNextBullet = new()
+            {
+                Enable = row.FireMode == EFireMode.ChangeBullet,
+                NeedShootCount = (int)row.FireModeParam1,
+                BulletId = (int)row.FireModeParam2,
+            },
         };
 }

@@ -3,7 +3,13 @@ namespace Sporefall.Battle.Core;
 public static partial class FactoryHelper
 {
     /// <summary>The hero with its gun and aim marker. Its skills are requested, and follow one a frame.</summary>
-    public static Entity CreateCharacter(GlobalAspect global, int characterId, int gunId, Vector3 position, bool isLocalPlayer = true)
+    public static Entity CreateCharacter(
+        GlobalAspect global,
+        int characterId,
+        int gunId,
+        Vector3 position,
+        bool isLocalPlayer = true
+    )
     {
         if (!global.Cache.GetPlayerConfig(characterId, out var row))
             return Refuse($"找不到CharacterId:{characterId}");
@@ -16,7 +22,15 @@ public static partial class FactoryHelper
         Arm(global, hero, gunId, attack);
         InitAsCreature(global, hero, ECreatureType.Character, attack, row.BaseHp).MoveSpeed = row.MoveSpeed;
         world.Add(hero, new PlayerProperties { Id = row.id });
-        world.Add(hero, new PlayerInitTag { CharacterId = characterId, GunId = gunId, IsLocalPlayer = isLocalPlayer });
+        world.Add(
+            hero,
+            new PlayerInitTag
+            {
+                CharacterId = characterId,
+                GunId = gunId,
+                IsLocalPlayer = isLocalPlayer,
+            }
+        );
         if (isLocalPlayer)
         {
             world.Add<LocalPlayerTag>(hero);
@@ -32,22 +46,31 @@ public static partial class FactoryHelper
         return hero;
     }
 
-    private static ref CreatureProperties InitAsCreature(GlobalAspect global, Entity creature, ECreatureType type, AtkValue attack, int maxHp)
+    private static ref CreatureProperties InitAsCreature(
+        GlobalAspect global,
+        Entity creature,
+        ECreatureType type,
+        AtkValue attack,
+        int maxHp
+    )
     {
         var world = global.World;
         world.Add(creature, new CreatureTag(type, attack.Team));
         world.Add(creature, global.CreateRandomSeed());
-        world.Add(creature, new CreatureProperties
-        {
-            Type = type,
-            AtkValue = attack,
-            OriginMaxHp = maxHp,
-            MaxHp = maxHp,
-            CurHp = maxHp,
-            Shield = new() { RecoveryNeedTime = global.ShieldRecoveryTime },
-            FaceForward = Vector3.UnitX,
-            MoveForward = Vector3.UnitX,
-        });
+        world.Add(
+            creature,
+            new CreatureProperties
+            {
+                Type = type,
+                AtkValue = attack,
+                OriginMaxHp = maxHp,
+                MaxHp = maxHp,
+                CurHp = maxHp,
+                Shield = new() { RecoveryNeedTime = global.ShieldRecoveryTime },
+                FaceForward = Vector3.UnitX,
+                MoveForward = Vector3.UnitX,
+            }
+        );
         return ref world.Get<CreatureProperties>(creature);
     }
 

@@ -19,7 +19,16 @@ public static partial class FactoryHelper
         var world = global.World;
         var number = InstantiateEntity(global, global.Templates.Marker, EEntityType.DamageNumber);
         Place(world, number, request.Position + NumberLift * Vector3.UnitY, NumberScale);
-        world.Add(number, new DamageNumberProperties { OriginScale = NumberScale, ToScale = NumberScale + request.ToScale, MaxMoveTime = request.MoveTime, MoveSpeed = request.MoveSpeed });
+        world.Add(
+            number,
+            new DamageNumberProperties
+            {
+                OriginScale = NumberScale,
+                ToScale = NumberScale + request.ToScale,
+                MaxMoveTime = request.MoveTime,
+                MoveSpeed = request.MoveSpeed,
+            }
+        );
 
         var glyphs = request.IsMiss ? MissGlyphs : Spell(request.Number, request.PrefixMark, stackalloc int[MaxGlyphs]);
         for (int i = 0; i < glyphs.Length; i++)
@@ -77,5 +86,11 @@ public static partial class FactoryHelper
         world.Has<LocalTransform>(creature) && !world.IsEnabled<InDeadTag>(creature);
 
     // Shown far off the screen until its transform first places it.
-    private static HybridLinkTag MarkerView(HybridType type) => new() { Type = type, Scale = 1, InitPos = new(10_000, 0, 0) };
+    private static HybridLinkTag MarkerView(HybridType type) =>
+        new()
+        {
+            Type = type,
+            Scale = 1,
+            InitPos = new(10_000, 0, 0),
+        };
 }

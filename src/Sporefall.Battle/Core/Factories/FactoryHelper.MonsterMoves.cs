@@ -4,10 +4,25 @@ namespace Sporefall.Battle.Core;
 public static partial class FactoryHelper
 {
     private static MonsterMoveConfig MoveConfigOf(MonsterDeploy row) =>
-        new(row.MoveMode, row.MoveParam1, row.MoveParam2, row.MoveParam3, row.MoveParam4, row.MoveParam5, row.MoveParam6);
+        new(
+            row.MoveMode,
+            row.MoveParam1,
+            row.MoveParam2,
+            row.MoveParam3,
+            row.MoveParam4,
+            row.MoveParam5,
+            row.MoveParam6
+        );
 
     /// <returns>The creature's base speed; zero for the moves that keep a pace of their own.</returns>
-    private static float StartMoving(World world, Entity monster, MonsterDeploy row, in MonsterMoveConfig move, in MonsterBirth birth, in SpawnMonsterProperties spawn)
+    private static float StartMoving(
+        World world,
+        Entity monster,
+        MonsterDeploy row,
+        in MonsterMoveConfig move,
+        in MonsterBirth birth,
+        in SpawnMonsterProperties spawn
+    )
     {
         bool canTurn = !row.BanTurn;
         switch (move.MoveMode)
@@ -22,7 +37,9 @@ public static partial class FactoryHelper
                 Start(CloseIn(move, canTurn, birth));
                 break;
             case EMonsterMoveMode.ToFormationCenter:
-                Dbg.LogError($"怪物不是从Formation方式刷出的，但使用了Formation的专用移动方式ToFormationCenter, monsterId:{row.id}  spawnId:{spawn.Id}");
+                Dbg.LogError(
+                    $"怪物不是从Formation方式刷出的，但使用了Formation的专用移动方式ToFormationCenter, monsterId:{row.id}  spawnId:{spawn.Id}"
+                );
                 break;
             case EMonsterMoveMode.PatrolEnemyDirection:
                 Start(Rush(move, canTurn, birth));
@@ -42,13 +59,34 @@ public static partial class FactoryHelper
     }
 
     private static MonsterDirectMove Chase(in MonsterMoveConfig move, bool canTurn) =>
-        new() { CanTurn = canTurn, Speed = (float)move.MoveParam1, StopDist = (float)move.MoveParam2 };
+        new()
+        {
+            CanTurn = canTurn,
+            Speed = (float)move.MoveParam1,
+            StopDist = (float)move.MoveParam2,
+        };
 
     private static MonsterAroundMove Orbit(in MonsterMoveConfig move, bool canTurn, in MonsterBirth birth) =>
-        new() { CanTurn = canTurn, AroundAngle = birth.BornAngle, CircleId = (int)move.MoveParam1, Speed = (float)move.MoveParam2 * MathHelper.Deg2Rad, Dist = (float)move.MoveParam3 };
+        new()
+        {
+            CanTurn = canTurn,
+            AroundAngle = birth.BornAngle,
+            CircleId = (int)move.MoveParam1,
+            Speed = (float)move.MoveParam2 * MathHelper.Deg2Rad,
+            Dist = (float)move.MoveParam3,
+        };
 
     private static MonsterMoveRandomEnemy Roam(in MonsterMoveConfig move, bool canTurn) =>
-        new() { CanTurn = canTurn, MinDist = (float)move.MoveParam1, MaxDist = (float)move.MoveParam2, ParentMinDist = (float)move.MoveParam3, ParentMaxDist = (float)move.MoveParam4, Speed = (float)move.MoveParam5, TurnSpeed = (float)move.MoveParam6 };
+        new()
+        {
+            CanTurn = canTurn,
+            MinDist = (float)move.MoveParam1,
+            MaxDist = (float)move.MoveParam2,
+            ParentMinDist = (float)move.MoveParam3,
+            ParentMaxDist = (float)move.MoveParam4,
+            Speed = (float)move.MoveParam5,
+            TurnSpeed = (float)move.MoveParam6,
+        };
 
     // Speed grows with the distance from the centre, so the formation keeps its shape as it shrinks.
     private static MonsterMoveToCenter CloseIn(in MonsterMoveConfig move, bool canTurn, in MonsterBirth birth)
@@ -67,9 +105,35 @@ public static partial class FactoryHelper
         };
     }
 
-    private static MonsterMovePatrolEnemyDirection Rush(in MonsterMoveConfig move, bool canTurn, in MonsterBirth birth) =>
-        new() { CanTurn = canTurn, Speed = (float)move.MoveParam1, MaxDist = (float)move.MoveParam2, Loop = (int)move.MoveParam3 == 1, EndDestroy = (int)move.MoveParam4 == 1, LocalCenterPos = birth.CenterPos - birth.BornPos };
+    private static MonsterMovePatrolEnemyDirection Rush(
+        in MonsterMoveConfig move,
+        bool canTurn,
+        in MonsterBirth birth
+    ) =>
+        new()
+        {
+            CanTurn = canTurn,
+            Speed = (float)move.MoveParam1,
+            MaxDist = (float)move.MoveParam2,
+            Loop = (int)move.MoveParam3 == 1,
+            EndDestroy = (int)move.MoveParam4 == 1,
+            LocalCenterPos = birth.CenterPos - birth.BornPos,
+        };
 
-    private static MonsterMovePatrolLR Sweep(in MonsterMoveConfig move, bool canTurn, in MonsterBirth birth, bool left) =>
-        new() { CanTurn = canTurn, Speed = (float)move.MoveParam1, MaxDist = (float)move.MoveParam2, Amplitude = (float)move.MoveParam3, Frequency = (float)move.MoveParam4, MoveLeft = left, LocalCenterPos = birth.CenterPos - birth.BornPos };
+    private static MonsterMovePatrolLR Sweep(
+        in MonsterMoveConfig move,
+        bool canTurn,
+        in MonsterBirth birth,
+        bool left
+    ) =>
+        new()
+        {
+            CanTurn = canTurn,
+            Speed = (float)move.MoveParam1,
+            MaxDist = (float)move.MoveParam2,
+            Amplitude = (float)move.MoveParam3,
+            Frequency = (float)move.MoveParam4,
+            MoveLeft = left,
+            LocalCenterPos = birth.CenterPos - birth.BornPos,
+        };
 }

@@ -12,7 +12,11 @@ public static partial class FactoryHelper
     private const int StartFrames = 10;
 
     /// <summary>A monster, trap or summon. <c>spawn</c> is the spawn point that sends it, if one does.</summary>
-    public static Entity CreateMonster(GlobalAspect global, in MonsterBirth birth, in SpawnMonsterProperties spawn = default)
+    public static Entity CreateMonster(
+        GlobalAspect global,
+        in MonsterBirth birth,
+        in SpawnMonsterProperties spawn = default
+    )
     {
         if (!global.Cache.GetMonsterConfig(birth.MonsterId, out var row))
             return Refuse($"SpawnMonster Error, 找不到配置, monsterId:{birth.MonsterId}");
@@ -40,7 +44,12 @@ public static partial class FactoryHelper
         AddBody(world, monster, row, spawn.Mass >= 1 ? spawn.Mass : row.Mass);
         AddAttacks(global, monster, row, birth.AtkValue);
         ApplyBans(world, monster, row);
-        LimitLife(world, monster, row, move.MoveMode == EMonsterMoveMode.PatrolLR ? (float)move.MoveParam5 : birth.DelayDestroy);
+        LimitLife(
+            world,
+            monster,
+            row,
+            move.MoveMode == EMonsterMoveMode.PatrolLR ? (float)move.MoveParam5 : birth.DelayDestroy
+        );
         Show(global, monster, row, resource, birth);
         return monster;
     }
@@ -52,7 +61,11 @@ public static partial class FactoryHelper
         return modeFactor > 0 ? (int)(modeFactor * hp) : hp;
     }
 
-    private static MonsterProperties DescribeMonster(MonsterDeploy row, in MonsterBirth birth, in SpawnMonsterProperties spawn) =>
+    private static MonsterProperties DescribeMonster(
+        MonsterDeploy row,
+        in MonsterBirth birth,
+        in SpawnMonsterProperties spawn
+    ) =>
         new()
         {
             Id = row.id,
@@ -93,7 +106,17 @@ public static partial class FactoryHelper
             return;
 
         float range = CreatureHelper.IsDynamicMonster(row.CollisionType) ? MovingContactRange : StaticContactRange;
-        global.World.Append(monster, new BuffGenerateCollisionDamage(InnateBuffId, row.DamageCalc, row.DamageFactor, row.CollisionDamageInterval, range, row.CollisionHitSound));
+        global.World.Append(
+            monster,
+            new BuffGenerateCollisionDamage(
+                InnateBuffId,
+                row.DamageCalc,
+                row.DamageFactor,
+                row.CollisionDamageInterval,
+                range,
+                row.CollisionHitSound
+            )
+        );
     }
 
     private static void ApplyBans(World world, Entity monster, MonsterDeploy row)
@@ -112,12 +135,25 @@ public static partial class FactoryHelper
             world.Raise(monster, new MonsterDelayDestroy { DelayTime = seconds });
     }
 
-    private static void Show(GlobalAspect global, Entity monster, MonsterDeploy row, ResourceDeploy resource, in MonsterBirth birth)
+    private static void Show(
+        GlobalAspect global,
+        Entity monster,
+        MonsterDeploy row,
+        ResourceDeploy resource,
+        in MonsterBirth birth
+    )
     {
         var world = global.World;
         float scale = BuffHelper.CalcFactor(resource.Scale * row.Scale, birth.AddScale);
         Place(world, monster, birth.BornPos, scale, MathHelper.GetRotation(birth.Side));
         world.Add(monster, new MatFpsFactor(global.InMonsterPause && birth.Parent.IsNull ? 0 : 1));
-        world.Add(monster, ViewOf(resource, birth.BornPos, scale) with { Type = HybridType.Monster, FpsStart = global.Random.NextInt(StartFrames) });
+        world.Add(
+            monster,
+            ViewOf(resource, birth.BornPos, scale) with
+            {
+                Type = HybridType.Monster,
+                FpsStart = global.Random.NextInt(StartFrames),
+            }
+        );
     }
 }

@@ -3,7 +3,14 @@ namespace Sporefall.Battle.Core;
 public static partial class FactoryHelper
 {
     /// <summary>A skill on a creature and, unless it is itself bound, the others of its binding group.</summary>
-    public static Entity CreateSkill(GlobalAspect global, Entity master, int skillId, in CreateSkillBuffer request, bool isBound, float dt)
+    public static Entity CreateSkill(
+        GlobalAspect global,
+        Entity master,
+        int skillId,
+        in CreateSkillBuffer request,
+        bool isBound,
+        float dt
+    )
     {
         if (!global.World.Has<LocalToWorld>(master))
             return Refuse("add skill error no parent");
@@ -21,23 +28,40 @@ public static partial class FactoryHelper
         return skill;
     }
 
-    private static Entity AttachSkill(GlobalAspect global, Entity master, int skillId, in CreateSkillBuffer request, bool isBound, float dt)
+    private static Entity AttachSkill(
+        GlobalAspect global,
+        Entity master,
+        int skillId,
+        in CreateSkillBuffer request,
+        bool isBound,
+        float dt
+    )
     {
         var world = global.World;
         var skill = world.Instantiate(global.Templates.Skill);
         BindParent(world, skill, master);
         world.Add(skill, new SkillTag { Id = skillId });
         world.Add(skill, RandomSeed.FromIndex((uint)(dt * 1_000_000 + skillId) + global.BattleSeed));
-        world.Add(skill, new SkillProperties
-        {
-            SkillId = skillId,
-            CreateTime = global.Time,
-            CurrLayer = 1,
-            RecursionCount = request.Recursion,
-            AtkValue = request.AtkValue,
-            PrevTarget = request.PrevTarget,
-            StartInfo = new() { IsBindSkill = isBound, IsFromSkill = request.IsFromSkill, CastDelayTime = request.CastDelay, StartEntity = request.StartEntity, StartPos = request.StartPos },
-        });
+        world.Add(
+            skill,
+            new SkillProperties
+            {
+                SkillId = skillId,
+                CreateTime = global.Time,
+                CurrLayer = 1,
+                RecursionCount = request.Recursion,
+                AtkValue = request.AtkValue,
+                PrevTarget = request.PrevTarget,
+                StartInfo = new()
+                {
+                    IsBindSkill = isBound,
+                    IsFromSkill = request.IsFromSkill,
+                    CastDelayTime = request.CastDelay,
+                    StartEntity = request.StartEntity,
+                    StartPos = request.StartPos,
+                },
+            }
+        );
         return skill;
     }
 }

@@ -37,11 +37,25 @@ public static partial class FactoryHelper
     {
         rotation = rotation.OrIdentity();
         world.Set(entity, new LocalTransform(position, rotation, scale));
-        world.Set(entity, new LocalToWorld { Position = position, Rotation = rotation, Scale = scale });
+        world.Set(
+            entity,
+            new LocalToWorld
+            {
+                Position = position,
+                Rotation = rotation,
+                Scale = scale,
+            }
+        );
     }
 
     private static HybridLinkTag ViewOf(ResourceDeploy resource, Vector3 position, float scale) =>
-        new() { Type = HybridType.Effects, ResourceId = resource.id, InitPos = position, Scale = scale };
+        new()
+        {
+            Type = HybridType.Effects,
+            ResourceId = resource.id,
+            InitPos = position,
+            Scale = scale,
+        };
 
     private static Entity Refuse(string error)
     {

@@ -5,11 +5,16 @@ namespace Sporefall.Battle.Core;
 /// <summary>Spreads the level and the gold that each step of a timeline leads up to evenly over its seconds.</summary>
 internal static class DropCurves
 {
-    public static (DynamicDropData Exp, DynamicDropData Gold) Plan(MissionDeploy mission, TableT<SpawnTimelineDeploy> timeline)
+    public static (DynamicDropData Exp, DynamicDropData Gold) Plan(
+        MissionDeploy mission,
+        TableT<SpawnTimelineDeploy> timeline
+    )
     {
         var exp = new Curve(2 * mission.Time);
         var gold = new Curve(2 * mission.Time);
-        int plannedSeconds = 0, level = 0, goldSoFar = 0;
+        int plannedSeconds = 0,
+            level = 0,
+            goldSoFar = 0;
         foreach (var step in timeline)
         {
             int seconds = (timeline[step.id + 1]?.Sec ?? mission.Time) - step.Sec;
@@ -37,7 +42,9 @@ internal static class DropCurves
     }
 
     private static float GoldRate(MissionDeploy mission, float perSecond) =>
-        XPlatform.isSteam && mission.SteamGoldFactor > 0 ? MathF.Truncate(perSecond * mission.SteamGoldFactor) : perSecond;
+        XPlatform.isSteam && mission.SteamGoldFactor > 0
+            ? MathF.Truncate(perSecond * mission.SteamGoldFactor)
+            : perSecond;
 
     private sealed class Curve(int length)
     {
@@ -51,6 +58,12 @@ internal static class DropCurves
                 _totals[_filled++] = _sum += perSecond;
         }
 
-        public DynamicDropData ToData() => new() { Enable = true, Want = _totals, Total = (int)_sum };
+        public DynamicDropData ToData() =>
+            new()
+            {
+                Enable = true,
+                Want = _totals,
+                Total = (int)_sum,
+            };
     }
 }

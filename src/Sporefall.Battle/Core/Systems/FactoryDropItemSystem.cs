@@ -60,8 +60,25 @@ public sealed class FactoryDropItemSystem(World world) : FactorySystem(world)
         if (amount < 1)
             return;
         budget.TotalDrop += amount;
-        Global.DropItemCreateBuffer.Add(new() { DropItemId = smallestItem + SizeOf(amount), Pos = position, Count = 1, RandomRange = Scatter, DynamicParam1 = amount });
+        Global.DropItemCreateBuffer.Add(
+            new()
+            {
+                DropItemId = smallestItem + SizeOf(amount),
+                Pos = position,
+                Count = 1,
+                RandomRange = Scatter,
+                DynamicParam1 = amount,
+            }
+        );
     }
 
-    private static int SizeOf(int amount) => amount switch { > 100 => 4, > 50 => 3, > 20 => 2, > 5 => 1, _ => 0 };
+    private static int SizeOf(int amount) =>
+        amount switch
+        {
+            > 100 => 4,
+            > 50 => 3,
+            > 20 => 2,
+            > 5 => 1,
+            _ => 0,
+        };
 }

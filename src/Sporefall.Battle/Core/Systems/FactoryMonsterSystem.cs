@@ -41,7 +41,15 @@ public sealed class FactoryMonsterSystem(World world) : FactorySystem(world)
     private void Form(in SpawnFormationBuffer request)
     {
         var atCenter = new MonsterBirth(request.MonsterId, request.Hp, new(1, 0, ETeamId.Monster), request.Position);
-        var formation = new SpawnMonsterFormation { Shape = request.Shape, SplitInterval = request.Interval, Width = request.Width, Height = request.Height, DelayDestroy = request.DelayDestroy, AutoSide = request.AutoSide };
+        var formation = new SpawnMonsterFormation
+        {
+            Shape = request.Shape,
+            SplitInterval = request.Interval,
+            Width = request.Width,
+            Height = request.Height,
+            DelayDestroy = request.DelayDestroy,
+            AutoSide = request.AutoSide,
+        };
         if (!CreatureHelper.SpawnFormation(Global, atCenter, formation))
             Dbg.LogError($"不支持的阵型Shape:{request.Shape}");
     }

@@ -4,7 +4,10 @@ namespace Sporefall.Battle.Core;
 public sealed class GlobalPauseSystem(World world) : BattleSystem(world)
 {
     private readonly Query<MatFpsFactor> _monsters = world.Query<MatFpsFactor>().With<MonsterProperties>();
-    private readonly Query<MatFpsFactor> _unfrozenMonsters = world.Query<MatFpsFactor>().With<MonsterProperties>().Without<InFreezeTag>();
+    private readonly Query<MatFpsFactor> _unfrozenMonsters = world
+        .Query<MatFpsFactor>()
+        .With<MonsterProperties>()
+        .Without<InFreezeTag>();
     private readonly Query<MatFpsFactor> _effects = world.Query<MatFpsFactor>().Without<MonsterProperties>();
     private readonly Query<CreatureProperties> _heroes = world.Query<CreatureProperties>().With<PlayerProperties>();
 

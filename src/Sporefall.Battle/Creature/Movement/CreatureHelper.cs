@@ -17,7 +17,12 @@ public static partial class CreatureHelper
         return Scaled(speed, global.MissionParams.PlayerMoveSpeedFactor);
     }
 
-    public static float CalcMonsterMoveSpeed(GlobalAspect global, Entity monster, float speed, in CreatureProperties creature)
+    public static float CalcMonsterMoveSpeed(
+        GlobalAspect global,
+        Entity monster,
+        float speed,
+        in CreatureProperties creature
+    )
     {
         speed = global.World.Buffed<BuffMoveSpeed>(monster, speed, shielded: creature.Shield.Value >= 1);
         if (creature.IsSummon)
@@ -26,7 +31,14 @@ public static partial class CreatureHelper
     }
 
     /// <summary>Turns a monster toward a point. Its picture follows only now and then, so that it cannot flicker.</summary>
-    public static void UpdateMonsterForward(World world, Entity monster, ref CreatureProperties creature, Vector3 position, Vector3 target, float dt)
+    public static void UpdateMonsterForward(
+        World world,
+        Entity monster,
+        ref CreatureProperties creature,
+        Vector3 position,
+        Vector3 target,
+        float dt
+    )
     {
         if (creature.InDash)
             return;

@@ -6,7 +6,12 @@ public static partial class CreatureHelper
     private const float FullTurn = 360;
 
     /// <returns>False when the shape is none that a formation can take.</returns>
-    public static bool SpawnFormation(GlobalAspect global, in MonsterBirth birth, in SpawnMonsterFormation formation, in SpawnMonsterProperties spawn = default)
+    public static bool SpawnFormation(
+        GlobalAspect global,
+        in MonsterBirth birth,
+        in SpawnMonsterFormation formation,
+        in SpawnMonsterProperties spawn = default
+    )
     {
         var shape = formation.Shape;
         if (!Enum.IsDefined(shape))
@@ -17,7 +22,14 @@ public static partial class CreatureHelper
         else if (shape == ESpawnShape.Ellipse)
             SpawnFormationOval(global, birth, formation, spawn);
         else
-            SpawnFormationRect(global, birth, formation, spawn, allowVert: shape != ESpawnShape.Horiz, allowHoriz: shape != ESpawnShape.Vert);
+            SpawnFormationRect(
+                global,
+                birth,
+                formation,
+                spawn,
+                allowVert: shape != ESpawnShape.Horiz,
+                allowHoriz: shape != ESpawnShape.Vert
+            );
         return true;
     }
 
@@ -33,18 +45,35 @@ public static partial class CreatureHelper
             _ => 0,
         };
 
-    private static void SpawnFormationOval(GlobalAspect global, in MonsterBirth birth, in SpawnMonsterFormation formation, in SpawnMonsterProperties spawn)
+    private static void SpawnFormationOval(
+        GlobalAspect global,
+        in MonsterBirth birth,
+        in SpawnMonsterFormation formation,
+        in SpawnMonsterProperties spawn
+    )
     {
         for (int i = 0; i * formation.SplitInterval <= FullTurn; i++)
         {
-            var position = MathHelper.GetOvalPosition(birth.CenterPos, formation.Width, formation.Height, i * formation.SplitInterval);
+            var position = MathHelper.GetOvalPosition(
+                birth.CenterPos,
+                formation.Width,
+                formation.Height,
+                i * formation.SplitInterval
+            );
             if (!SpawnFormationMonster(global, birth with { BornPos = position }, formation, spawn))
                 return;
         }
     }
 
     // Rows and columns stand half an interval outside the rectangle, so that no corner holds two monsters.
-    private static void SpawnFormationRect(GlobalAspect global, MonsterBirth birth, SpawnMonsterFormation formation, SpawnMonsterProperties spawn, bool allowVert, bool allowHoriz)
+    private static void SpawnFormationRect(
+        GlobalAspect global,
+        MonsterBirth birth,
+        SpawnMonsterFormation formation,
+        SpawnMonsterProperties spawn,
+        bool allowVert,
+        bool allowHoriz
+    )
     {
         var center = CenteredOnMap(global, birth.CenterPos);
         var (width, height, interval) = (formation.Width, formation.Height, formation.SplitInterval);
@@ -66,15 +95,35 @@ public static partial class CreatureHelper
         {
             var member = birth with { CenterPos = center, Side = formation.AutoSide ? side : ESide.Up };
             for (int i = 0; !failed && i * interval <= length; i++)
-                failed = !SpawnFormationMonster(global, member with { BornPos = start + along * (i * interval) }, formation, spawn);
+                failed = !SpawnFormationMonster(
+                    global,
+                    member with
+                    {
+                        BornPos = start + along * (i * interval),
+                    },
+                    formation,
+                    spawn
+                );
         }
     }
 
-    private static bool SpawnFormationMonster(GlobalAspect global, in MonsterBirth birth, in SpawnMonsterFormation formation, in SpawnMonsterProperties spawn)
+    private static bool SpawnFormationMonster(
+        GlobalAspect global,
+        in MonsterBirth birth,
+        in SpawnMonsterFormation formation,
+        in SpawnMonsterProperties spawn
+    )
     {
-        var member = birth with { DelayDestroy = formation.DelayDestroy, FormationMinDist = Math.Min(formation.Width, formation.Height) };
+        var member = birth with
+        {
+            DelayDestroy = formation.DelayDestroy,
+            FormationMinDist = Math.Min(formation.Width, formation.Height),
+        };
         var monster = FactoryHelper.CreateMonster(global, member, spawn);
-        global.World.Raise(monster, new MonsterDestroyBySpawnPointId { Value1 = formation.DependSpawnId1, Value2 = formation.DependSpawnId2 });
+        global.World.Raise(
+            monster,
+            new MonsterDestroyBySpawnPointId { Value1 = formation.DependSpawnId1, Value2 = formation.DependSpawnId2 }
+        );
         return !monster.IsNull;
     }
 }

@@ -8,7 +8,15 @@ public static partial class CreatureHelper
     /// A point on the outline of a shape around <paramref name="center"/>, moved by up to half of
     /// <paramref name="randomRange"/>. An ellipse takes the width and height as its half-axes.
     /// </summary>
-    public static Vector3 GetRandomShapePosition(GlobalAspect global, ref RandomSeed random, ESpawnShape shape, Vector3 center, float width, float height, float randomRange)
+    public static Vector3 GetRandomShapePosition(
+        GlobalAspect global,
+        ref RandomSeed random,
+        ESpawnShape shape,
+        Vector3 center,
+        float width,
+        float height,
+        float randomRange
+    )
     {
         if (!Enum.IsDefined(shape))
         {
@@ -31,7 +39,11 @@ public static partial class CreatureHelper
     /// <summary>Pulls a point that lies off the map back to somewhere just inside its edge.</summary>
     public static Vector3 ResetPositionByMapAllow(GlobalAspect global, ref RandomSeed random, Vector3 position)
     {
-        var inside = position with { X = PullInside(position.X, global.MapAllowHoriz), Y = PullInside(position.Y, global.MapAllowVert) };
+        var inside = position with
+        {
+            X = PullInside(position.X, global.MapAllowHoriz),
+            Y = PullInside(position.Y, global.MapAllowVert),
+        };
         return inside == position ? position : inside + random.NextOffset(1);
     }
 

@@ -46,7 +46,11 @@ public static partial class BuffHelper
                 if (buff.Layer < row.LayerLimit)
                     Queue(world, child.Value, EBuffUpdate.Overlap);
             }
-            else if (row.Group != 0 && global.Cache.GetBuffConfig(buff.BuffId, out var other) && other.Group == row.Group)
+            else if (
+                row.Group != 0
+                && global.Cache.GetBuffConfig(buff.BuffId, out var other)
+                && other.Group == row.Group
+            )
             {
                 Queue(world, child.Value, EBuffUpdate.Remove);
             }
