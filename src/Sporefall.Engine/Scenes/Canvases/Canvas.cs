@@ -42,31 +42,3 @@ public sealed class Canvas : Behaviour
         node.World.Matrix * (node.World.OnScreen ? Projection : Camera.MainProjection);
 }
 
-/// <summary>Keeps a node of a canvas at a distance from an edge or a corner of the screen.</summary>
-public sealed class Anchor : Behaviour
-{
-    /// <summary>(-1, -1) is the bottom left corner, (0, 0) the middle and (1, 1) the top right corner.</summary>
-    public Vector2 To { get; set; }
-
-    public Vector2 Offset { get; set; }
-
-    protected override void OnEnable() => LateUpdate();
-
-    protected override void LateUpdate() => Node.Position = new Vector3(To * Canvas.Size / 2 + Offset, Node.Position.Z);
-}
-
-/// <summary>Fades its node and all below it, and says whether they take the pointer.</summary>
-public sealed class FadeGroup : Behaviour
-{
-    public float Alpha
-    {
-        get => Node.Opacity;
-        set => Node.Opacity = Math.Clamp(value, 0, 1);
-    }
-
-    /// <summary>False lets the pointer through to what lies beneath.</summary>
-    public bool BlocksInput { get; set; } = true;
-
-    /// <summary>False keeps the buttons from being clicked.</summary>
-    public bool Interactable { get; set; } = true;
-}
