@@ -12,4 +12,3 @@ public sealed class Anchor : Behaviour
 
     protected override void LateUpdate() => Node.Position = new Vector3(To * Canvas.Size / 2 + Offset, Node.Position.Z);
 }
-

@@ -41,4 +41,3 @@ public sealed class Canvas : Behaviour
     private static Matrix3x2 LocalToScreen(Node node) =>
         node.World.Matrix * (node.World.OnScreen ? Projection : Camera.MainProjection);
 }
-

@@ -55,4 +55,3 @@ public class HitArea : Behaviour
         public Predicate<Vector2>? Covered;
     }
 }
-
