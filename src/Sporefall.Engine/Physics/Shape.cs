@@ -25,14 +25,14 @@ internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, float Ra
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Touches(Vector2 center, float radius) =>
-        BeyondBox(center).LengthSquared() <= (Radius + radius) * (Radius + radius);
+        LengthSquared(BeyondBox(center)) <= (Radius + radius) * (Radius + radius);
 
     /// <summary>Distance from the outline to a point, negative inside, and the way out at the nearest spot.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float DistanceTo(Vector2 point, out Vector2 normal)
     {
         var beyond = BeyondBox(point);
-        float length = beyond.Length();
+        float length = MathF.Sqrt(LengthSquared(beyond));
         if (length == 0)
             return DistanceFromWithin(point - Center, out normal);
         normal = beyond / length;
@@ -53,6 +53,10 @@ internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, float Ra
         fraction = Entry(start - Center, path, Radius + radius);
         return fraction <= 1;
     }
+
+    // Spelled out, because the processor's dot product instruction is slower for two numbers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float LengthSquared(Vector2 v) => v.X * v.X + v.Y * v.Y;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector2 BeyondBox(Vector2 point)

@@ -10,6 +10,9 @@ internal sealed class WallSolver
 
     private const int MostStrides = 64;
 
+    /// <summary>Sine of the angle below which two boxes count as one flat wall.</summary>
+    private const float LeastWedge = 0.2f;
+
     /// <summary>Overlap that still counts as merely touching.</summary>
     private const float Slop = 0.002f;
 
@@ -53,9 +56,14 @@ internal sealed class WallSolver
     // Deepest first, or the corner of the next box in a flat wall would catch a body sliding along it.
     private Vector2 PushOut(Vector2 position, float radius)
     {
-        for (int pass = 0; pass < 2; pass++)
-            position += DeepestOverlap(position, radius, out var normal) * normal;
-        return position;
+        float depth = DeepestOverlap(position, radius, out var first);
+        position += depth * first;
+        depth = DeepestOverlap(position, radius, out var second);
+
+        // Leaves a second box along the first. Straight off it, a body in a wedge would rattle from side to side.
+        var along = new Vector2(-first.Y, first.X);
+        float gain = Vector2.Dot(along, second);
+        return position + depth * (MathF.Abs(gain) > LeastWedge ? along / gain : second);
     }
 
     private bool Overlaps(Vector2 position, float radius) => DeepestOverlap(position, radius, out _) > Slop;

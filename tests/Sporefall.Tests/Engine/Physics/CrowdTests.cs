@@ -74,6 +74,21 @@ public sealed class CrowdTests
     }
 
     [Fact]
+    public void A_monster_that_walks_into_a_narrow_gap_stands_still_in_it()
+    {
+        _crowd.AddBox(new(-0.64f, 0));
+        _crowd.AddBox(new(0.64f, 0));
+        var walker = _crowd.AddWalker(new(0.05f, -1), speed: 3);
+        _crowd.Target = new(0, 5);
+        _crowd.Step(60);
+
+        var before = _crowd.PositionOf(walker);
+        _crowd.Step();
+
+        Assert.InRange(Vector2.Distance(before, _crowd.PositionOf(walker)), 0, 0.004f);
+    }
+
+    [Fact]
     public void A_monster_put_beyond_a_wall_stays_there_and_one_put_inside_comes_out()
     {
         _crowd.AddBox(Vector2.Zero);
