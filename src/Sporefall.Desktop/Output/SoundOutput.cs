@@ -27,6 +27,7 @@ internal sealed class SoundOutput : IDisposable
     /// <summary>Null when there is no sound device.</summary>
     public static SoundOutput? Open()
     {
+        Alsa.KeepQuiet();
         try
         {
             SoundEffect.Initialize();

@@ -15,7 +15,7 @@ internal sealed class GlyphAtlas
     private const int MaxPages = 8;
 
     /// <summary>The fallback faces are light; this many ems on each side match them to the heavy one.</summary>
-    private const float FallbackWeight = 0.018f;
+    private const float FallbackWeight = 0.016f;
 
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly Dictionary<(FontFace, int Index, float Size, float Outline), GlyphPicture> _pictures = [];
@@ -38,9 +38,10 @@ internal sealed class GlyphAtlas
         var key = (glyph.Face, glyph.Index, size, outline);
         if (_pictures.TryGetValue(key, out var picture))
             return picture;
-        float growth = outline + (glyph.IsFallback ? FallbackWeight * size : 0);
-        var mask = glyph.Face.Rasterize(glyph.Index, size, margin: (int)MathF.Ceiling(growth) + 1).Grow(growth);
-        return _pictures[key] = Paint(mask);
+        float weight = glyph.IsFallback ? FallbackWeight * size : 0;
+        var mask = glyph.Face.Rasterize(glyph.Index, size, margin: (int)MathF.Ceiling(weight) + (int)MathF.Ceiling(outline) + 1);
+        mask.Embolden(weight);
+        return _pictures[key] = Paint(mask.Grow(outline));
     }
 
     private GlyphPicture Paint(GlyphMask mask)

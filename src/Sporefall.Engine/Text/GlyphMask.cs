@@ -22,6 +22,23 @@ internal sealed record GlyphMask(int Left, int Top, int Width, int Height)
         return grown;
     }
 
+    /// <summary>Moves every edge out by <paramref name="pixels"/>, a fraction included, and keeps the strokes solid.</summary>
+    public void Embolden(float pixels)
+    {
+        for (; pixels > 0; pixels--)
+        {
+            Spread(stride: 1, Math.Min(pixels, 1));
+            Spread(stride: Width, Math.Min(pixels, 1));
+        }
+    }
+
+    private void Spread(int stride, float share)
+    {
+        byte[] before = [.. Coverage];
+        for (int i = stride; i < before.Length - stride; i++)
+            Coverage[i] = (byte)Math.Min(before[i] + share * (before[i - stride] + before[i + stride]), byte.MaxValue);
+    }
+
     // The margins are empty, so shifting the whole array at once wraps nothing visible from one row into the next.
     private void Stamp(byte[] shape, int shift, byte fade)
     {
