@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Sporefall.Harness;
 
@@ -81,6 +82,17 @@ public sealed class RealWindow : IDisposable
             picture.Save(path);
             throw new TimeoutException($"The window never showed {what}; see {path}\n{string.Join('\n', Errors)}");
         }
+    }
+
+    /// <summary>Of all that the game has played so far; 1 is full scale.</summary>
+    public float LoudestSample()
+    {
+        const int HeaderSize = 68;
+        byte[] wave = File.ReadAllBytes(RecordingPath);
+        int loudest = 0;
+        foreach (short sample in MemoryMarshal.Cast<byte, short>(wave.AsSpan(Math.Min(HeaderSize, wave.Length))))
+            loudest = Math.Max(loudest, Math.Abs((int)sample));
+        return (float)loudest / short.MaxValue;
     }
 
     /// <summary>Ends the game as closing its window would, and gives its exit code.</summary>

@@ -1,5 +1,6 @@
 using Sporefall.Packer;
 using Sporefall.Packer.Packing;
+using Sporefall.Packer.Sound;
 
 try
 {
@@ -12,7 +13,12 @@ try
             zoom
         ),
         ["sheet", var png, _, ..] => Sheet(png, args[2..], zoom: 1),
-        _ => Fail("usage: pack ASSETS CONTENT CACHE", "       sheet [--zoom N] OUT.png FILE.svg..."),
+        ["sound", var wave, var score] => Synthesize(wave, score),
+        _ => Fail(
+            "usage: pack ASSETS CONTENT CACHE",
+            "       sheet [--zoom N] OUT.png FILE.svg...",
+            "       sound OUT.wav FILE.score"
+        ),
     };
 }
 catch (Exception e) when (e.GetBaseException() is SourceException or IOException)
@@ -35,6 +41,14 @@ static int Sheet(string png, string[] files, float zoom)
     // Beside the content, so that the next build finds these drawings made.
     var cache = new PackCache(Path.Join(AppContext.BaseDirectory, "../../../pack-cache"));
     return ContactSheet.Write(png, files, cache, zoom) is { Count: > 0 } errors ? Fail(errors) : 0;
+}
+
+static int Synthesize(string wave, string score)
+{
+    var clip = Synthesizer.Render(score, File.ReadAllText(score));
+    File.WriteAllBytes(wave, clip.ToWave());
+    Console.WriteLine($"{clip.Length:0.00} s");
+    return 0;
 }
 
 static int Fail(params IEnumerable<string> lines)

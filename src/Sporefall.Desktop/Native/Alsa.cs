@@ -7,7 +7,10 @@ internal static unsafe class Alsa
 {
     public static void KeepQuiet()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out nint library) && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out nint library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler)
+        )
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
     }
 

@@ -39,7 +39,11 @@ internal sealed class GlyphAtlas
         if (_pictures.TryGetValue(key, out var picture))
             return picture;
         float weight = glyph.IsFallback ? FallbackWeight * size : 0;
-        var mask = glyph.Face.Rasterize(glyph.Index, size, margin: (int)MathF.Ceiling(weight) + (int)MathF.Ceiling(outline) + 1);
+        var mask = glyph.Face.Rasterize(
+            glyph.Index,
+            size,
+            margin: (int)MathF.Ceiling(weight) + (int)MathF.Ceiling(outline) + 1
+        );
         mask.Embolden(weight);
         return _pictures[key] = Paint(mask.Grow(outline));
     }

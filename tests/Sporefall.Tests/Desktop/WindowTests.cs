@@ -10,7 +10,7 @@ public sealed class WindowTests
     private static readonly Vector2 Target = new(200, 620);
 
     [Fact]
-    public void The_window_shows_the_test_card_and_takes_a_key_and_a_click()
+    public void The_window_shows_the_test_card_and_answers_keys_and_clicks_with_picture_and_sound()
     {
         using var headless = new TestRuntime();
         TestCard.Show();
@@ -21,17 +21,23 @@ public sealed class WindowTests
         var card = window.WaitFor("the test card", picture => picture.DifferenceFrom(expected) < 0.0005f);
         Assert.InRange(card.ShareOf(Color.White, TestCard.English), 0.03f, 0.2f);
         Assert.InRange(card.ShareOf(Color.White, TestCard.Chinese), 0.03f, 0.2f);
+        Assert.InRange(card.ShareOf(Color.FromRgb(0xa35bd6), TestCard.Picture), 0.1f, 0.4f);
 
         window.Click(Target);
         window.WaitFor("the marker", picture => picture.Shows(TestCard.Gold, Target));
         window.Press("space");
         window.WaitFor("the lit lamp", picture => picture.Shows(TestCard.Lit, TestCard.Lamp.Center));
+        window.WaitFor("its sound", _ => window.LoudestSample() > 0.1f);
 
         window.Press("F12");
         window.WaitFor("a saved screenshot", _ => window.Output.Any(line => line.Contains("screenshot")));
         Assert.Single(Directory.GetFiles(Path.Join(window.DataHome, "Sporefall", "Screenshots")));
 
+        window.Press("r");
+        window.WaitFor("a fresh card", picture => picture.DifferenceFrom(expected) < 0.0005f);
+
         Assert.Equal(0, window.Close());
+        Assert.InRange(window.LoudestSample(), 0.1f, 0.99f);
         Assert.Empty(window.Errors);
     }
 

@@ -27,7 +27,9 @@ public sealed class SynthesizerTests
 
     [Theory]
     [InlineData("square 90 len=0.3 gain=20 lp=900 q=30\nnoise len=0.2 gain=20 drive=50\necho 1 feedback=0.8\nreverb 1")]
-    [InlineData("tempo 200\nonce\nsection a Am Am Am\nkick gain=20 steps=1: x..\nbrass gain=20 steps=1: *..\npad gain=0.3 steps=1: *")]
+    [InlineData(
+        "tempo 200\nonce\nsection a Am Am Am\nkick gain=20 steps=1: x..\nbrass gain=20 steps=1: *..\npad gain=0.3 steps=1: *"
+    )]
     public void However_hard_it_is_driven_a_sound_neither_clips_nor_clicks_at_its_ends(string score)
     {
         short[] samples = Channel(Render(score));
@@ -71,5 +73,6 @@ public sealed class SynthesizerTests
 
     private static AudioClip Render(string score) => Synthesizer.Render("test.score", score);
 
-    private static short[] Channel(AudioClip clip) => [.. clip.Samples.ToArray().Where((_, index) => index % clip.Channels == 0)];
+    private static short[] Channel(AudioClip clip) =>
+        [.. clip.Samples.ToArray().Where((_, index) => index % clip.Channels == 0)];
 }

@@ -1,11 +1,14 @@
 using Sporefall.Data.Content;
 using Sporefall.Packer.Pictures;
+using Sporefall.Packer.Sound;
 
 namespace Sporefall.Packer.Packing;
 
 /// <summary>Everything that the sources yield, checked against itself.</summary>
 internal sealed class Catalog
 {
+    private static readonly string SoundVersion = PackCache.VersionOf("Sound");
+
     private readonly Dictionary<string, Asset> _assets = [];
 
     public Catalog(IReadOnlyList<Source> sources, PackCache cache, Problems problems)
@@ -38,12 +41,21 @@ internal sealed class Catalog
     public IEnumerable<string> UsedBy(Asset asset) =>
         asset.Mentions.SelectMany(mention => new[] { mention.Text, $"{mention.Text}.png" }).Where(_assets.ContainsKey);
 
+    private static Asset Synthesize(Source source, PackCache cache)
+    {
+        string score = source.ReadText();
+        var wave = cache.Get(Blob.Hash(SoundVersion, score), () => Synthesizer.Render(source.File, score).ToWave());
+        return new Asset(Path.ChangeExtension(source.Path, ".wav"), source.Line(), wave);
+    }
+
     private static Asset Import(Source source, PackCache cache)
     {
         switch (source.Extension)
         {
             case ".prefab" or XPath.SceneExtension:
                 return Asset.OfTemplate(source.Path, source.Line(), source.ReadText());
+            case ".score":
+                return Synthesize(source, cache);
             case ".xml":
                 SourceXml.Load(source.File);
                 return new Asset(source.Path, source.Line(), Blob.Of(source.ReadText()));

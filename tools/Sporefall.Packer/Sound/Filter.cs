@@ -2,7 +2,9 @@ namespace Sporefall.Packer.Sound;
 
 internal enum Pass
 {
-    Low, High, Band,
+    Low,
+    High,
+    Band,
 }
 
 /// <summary>A two-pole state-variable filter, which stays stable however fast it is swept.</summary>

@@ -14,7 +14,10 @@ internal static class Notes
     {
         if (text is not [>= 'A' and <= 'G' and var letter, ..])
             return null;
-        int accidental = text is [_, '#', ..] ? 1 : text is [_, 'b', ..] ? -1 : 0;
+        int accidental =
+            text is [_, '#', ..] ? 1
+            : text is [_, 'b', ..] ? -1
+            : 0;
         text = text[(1 + Math.Abs(accidental))..];
         return "C D EF G A B".IndexOf(letter) + accidental;
     }
@@ -38,21 +41,32 @@ internal sealed record Chord(int Root, int[] Intervals)
 
     private static readonly Dictionary<string, int[]> Qualities = new()
     {
-        [""] = [0, 4, 7], ["m"] = [0, 3, 7], ["5"] = [0, 7], ["dim"] = [0, 3, 6], ["aug"] = [0, 4, 8],
-        ["sus2"] = [0, 2, 7], ["sus4"] = [0, 5, 7], ["6"] = [0, 4, 7, 9], ["m6"] = [0, 3, 7, 9],
-        ["7"] = [0, 4, 7, 10], ["m7"] = [0, 3, 7, 10], ["maj7"] = [0, 4, 7, 11],
+        [""] = [0, 4, 7],
+        ["m"] = [0, 3, 7],
+        ["5"] = [0, 7],
+        ["dim"] = [0, 3, 6],
+        ["aug"] = [0, 4, 8],
+        ["sus2"] = [0, 2, 7],
+        ["sus4"] = [0, 5, 7],
+        ["6"] = [0, 4, 7, 9],
+        ["m6"] = [0, 3, 7, 9],
+        ["7"] = [0, 4, 7, 10],
+        ["m7"] = [0, 3, 7, 10],
+        ["maj7"] = [0, 4, 7, 11],
     };
 
     public static Chord Parse(string name, Statement line)
     {
         var rest = name.AsSpan();
-        return Notes.TakePitchClass(ref rest) is { } root && Qualities.TryGetValue(rest.ToString(), out int[]? intervals)
+        return
+            Notes.TakePitchClass(ref rest) is { } root && Qualities.TryGetValue(rest.ToString(), out int[]? intervals)
             ? new Chord(root > HighestRoot ? root - Notes.Octave : root, intervals)
             : throw line.Error($"'{name}' is not a chord; after the root may come:{string.Join(' ', Qualities.Keys)}.");
     }
 
     /// <summary>Counts up from the root, which is 0, and on into the next octaves.</summary>
-    public int Tone(int index, int octave) => Notes.At(Root + Intervals[index % Intervals.Length], octave + index / Intervals.Length);
+    public int Tone(int index, int octave) =>
+        Notes.At(Root + Intervals[index % Intervals.Length], octave + index / Intervals.Length);
 
     /// <summary>All tones folded into one octave, so that each voice moves little from chord to chord.</summary>
     public IEnumerable<int> Voicing(int octave) =>

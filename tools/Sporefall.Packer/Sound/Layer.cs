@@ -15,7 +15,19 @@ internal sealed class Layer
     private readonly (Pass Pass, Sweep? Hertz)[] _filters;
     private readonly Sweep _index;
     private readonly float? _sweepTime;
-    private readonly float _at, _every, _repeats, _fade, _gain, _resonance, _duty, _detune, _drive, _ratio, _vibrato, _tremolo, _rate;
+    private readonly float _at,
+        _every,
+        _repeats,
+        _fade,
+        _gain,
+        _resonance,
+        _duty,
+        _detune,
+        _drive,
+        _ratio,
+        _vibrato,
+        _tremolo,
+        _rate;
 
     public Layer(Wave wave, Statement line)
     {
@@ -26,7 +38,12 @@ internal sealed class Layer
         _envelope = new Envelope(line);
         if (!_envelope.HasRoomToFade)
             throw line.Error("len must be longer than attack and hold together.");
-        _filters = [(Pass.Low, line.TakeSweep("lp", 20, 20000)), (Pass.High, line.TakeSweep("hp", 20, 20000)), (Pass.Band, line.TakeSweep("bp", 20, 20000))];
+        _filters =
+        [
+            (Pass.Low, line.TakeSweep("lp", 20, 20000)),
+            (Pass.High, line.TakeSweep("hp", 20, 20000)),
+            (Pass.Band, line.TakeSweep("bp", 20, 20000)),
+        ];
         _resonance = line.Take("q", 0.3f, 30) ?? Filter.Flat;
         _sweepTime = line.Take("sweep", 0.001f, 30);
         _at = line.Take("at", 0, 30) ?? 0;
@@ -55,7 +72,13 @@ internal sealed class Layer
         uint seed = 0;
         foreach (var layer in layers)
             for (int strike = 0; strike < layer.Strikes; strike++)
-                layer.Strike(strike, sound.AsSpan(layer.StartOf(strike), layer.SamplesFor(held)), hertz, held, seed += 0x9e3779b9);
+                layer.Strike(
+                    strike,
+                    sound.AsSpan(layer.StartOf(strike), layer.SamplesFor(held)),
+                    hertz,
+                    held,
+                    seed += 0x9e3779b9
+                );
         return sound;
     }
 
@@ -68,7 +91,10 @@ internal sealed class Layer
         var voices = new Oscillator[_detune > 0 ? 3 : 1];
         for (int i = 0; i < voices.Length; i++)
             voices[i] = new Oscillator(_wave, _duty, phase: i * 0.21f, seed * (uint)(i + 1));
-        var filters = _filters.Where(filter => filter.Hertz != null).Select(filter => (new Filter(filter.Pass, _resonance), filter.Hertz!)).ToArray();
+        var filters = _filters
+            .Where(filter => filter.Hertz != null)
+            .Select(filter => (new Filter(filter.Pass, _resonance), filter.Hertz!))
+            .ToArray();
         var pitch = _pitches[strike % _pitches.Length];
         float gain = _gain * MathF.Pow(_fade, strike);
         float level = 0;
@@ -97,7 +123,10 @@ internal sealed class Layer
         float share = 1 / MathF.Sqrt(voices.Length);
         for (int voice = 0; voice < voices.Length; voice++)
         {
-            float step = Math.Min(hertz * Semitones((voice - voices.Length / 2) * _detune / 100) / Synthesizer.SampleRate, 0.45f);
+            float step = Math.Min(
+                hertz * Semitones((voice - voices.Length / 2) * _detune / 100) / Synthesizer.SampleRate,
+                0.45f
+            );
             foreach (ref float sample in block)
                 sample += voices[voice].Next(step, _ratio, index) * share;
         }
@@ -113,6 +142,8 @@ internal sealed class Layer
         if (_followsNote)
             return line.Number(point.TrimStart('x'), 0.05f, 64, "A multiple of the note");
         var rest = point.AsSpan();
-        return Notes.Take(ref rest) is { } note && rest.IsEmpty ? Notes.Hertz(note) : line.Number(point, 1, 20000, "A pitch that is not a note");
+        return Notes.Take(ref rest) is { } note && rest.IsEmpty
+            ? Notes.Hertz(note)
+            : line.Number(point, 1, 20000, "A pitch that is not a note");
     }
 }

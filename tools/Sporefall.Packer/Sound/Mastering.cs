@@ -48,7 +48,9 @@ internal static class Mastering
     private static float RoundOff(float sample)
     {
         float excess = Math.Abs(sample) - Knee;
-        return excess <= 0 ? sample : MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh(excess / (Ceiling - Knee)), sample);
+        return excess <= 0
+            ? sample
+            : MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh(excess / (Ceiling - Knee)), sample);
     }
 
     private static short[] Interleave(float[][] mix, Func<float, float> shape)

@@ -24,7 +24,9 @@ internal sealed class Mixer(int channels, Room room)
     /// <summary>Everything, until the room has fallen silent.</summary>
     public float[][] Mix()
     {
-        int length = _sounds.Select(entry => entry.Start + entry.Sound.Length).DefaultIfEmpty().Max() + Synthesizer.Samples(room.Tail);
+        int length =
+            _sounds.Select(entry => entry.Start + entry.Sound.Length).DefaultIfEmpty().Max()
+            + Synthesizer.Samples(room.Tail);
         float[] echo = Sum(length, placement => placement.Echo);
         float[] reverb = Sum(length, placement => placement.Reverb);
         return [.. Enumerable.Range(0, channels).Select(channel => MixChannel(channel, echo, reverb))];

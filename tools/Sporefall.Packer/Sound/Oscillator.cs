@@ -2,7 +2,11 @@ namespace Sporefall.Packer.Sound;
 
 internal enum Wave
 {
-    Sine, Triangle, Square, Saw, Noise,
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
 }
 
 /// <summary>One running wave. Its jumps are rounded off, or high notes would alias into a harsh fizz.</summary>

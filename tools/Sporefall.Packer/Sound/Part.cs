@@ -62,11 +62,14 @@ internal sealed class Part
                 Length++;
                 break;
             case '|' when Length % StepsPerBar != 0:
-                throw Line.Error($"Bar {Length / StepsPerBar + 1} ends after {Length % StepsPerBar} of its {StepsPerBar} steps.");
+                throw Line.Error(
+                    $"Bar {Length / StepsPerBar + 1} ends after {Length % StepsPerBar} of its {StepsPerBar} steps."
+                );
             case not '|':
                 throw Line.Error($"'{sign}' means nothing in a pattern; a note is written like A4 or F#3.");
         }
     }
 
-    private void Strike(float strength, Func<Chord, IEnumerable<int>> notes) => _hits.Add(new Hit(Length++, strength, notes));
+    private void Strike(float strength, Func<Chord, IEnumerable<int>> notes) =>
+        _hits.Add(new Hit(Length++, strength, notes));
 }

@@ -51,12 +51,18 @@ internal sealed class Score
     {
         float Value(float min, float max) => line.Number(line.OnlyWord(), min, max, line.Keyword);
         float Send() =>
- Tempo == null ? Value(0, 1) : line.Words.Count == 0 ? 0 : throw line.Error($"In music, each part sets its own {line.Keyword}=.");
+            Tempo == null ? Value(0, 1)
+            : line.Words.Count == 0 ? 0
+            : throw line.Error($"In music, each part sets its own {line.Keyword}=.");
 
         switch (line.Keyword)
         {
             case "tempo" when Layers.Count == 0:
-                Tempo = new Tempo(Value(30, 300), (int?)line.Take("beats", 2, 12) ?? 4, line.Take("swing", 0, 0.7f) ?? 0);
+                Tempo = new Tempo(
+                    Value(30, 300),
+                    (int?)line.Take("beats", 2, 12) ?? 4,
+                    line.Take("swing", 0, 0.7f) ?? 0
+                );
                 Room = new Room(EchoTime: (float)Tempo.Beat * 0.75f, ReverbTime: 1.8f);
                 break;
             case "tempo":
@@ -81,7 +87,11 @@ internal sealed class Score
                 break;
             case "echo":
                 Placement = Placement with { Echo = Send() };
-                Room = Room with { EchoTime = line.Take("time", 0.01f, 2) ?? Room.EchoTime, Feedback = line.Take("feedback", 0, 0.8f) ?? Room.Feedback };
+                Room = Room with
+                {
+                    EchoTime = line.Take("time", 0.01f, 2) ?? Room.EchoTime,
+                    Feedback = line.Take("feedback", 0, 0.8f) ?? Room.Feedback,
+                };
                 break;
             case "reverb":
                 Placement = Placement with { Reverb = Send() };
@@ -106,7 +116,9 @@ internal sealed class Score
         if (Tempo == null || line.Words.Count < 2)
             throw line.Error("A section comes after the tempo, and has a name and a chord for each bar.");
         _openInstrument = null;
-        _openSection = new Section([.. line.Words.Skip(1).Select(bar => bar.Split(',').Select(name => Chord.Parse(name, line)).ToArray())]);
+        _openSection = new Section([
+            .. line.Words.Skip(1).Select(bar => bar.Split(',').Select(name => Chord.Parse(name, line)).ToArray()),
+        ]);
         foreach (string name in line.Take("with")?.Split(',') ?? [])
             SectionNamed(name, line).Parts.ForEach(_openSection.Add);
         if (!_sections.TryAdd(line.Words[0], _openSection))

@@ -40,7 +40,8 @@ internal sealed class Statement
     /// <summary>Takes an option off the line, so that those left at the end are known to be mistakes.</summary>
     public string? Take(string name) => _options.Remove(name, out string? value) ? value : null;
 
-    public float? Take(string name, float min, float max) => Take(name) is { } text ? Number(text, min, max, name) : null;
+    public float? Take(string name, float min, float max) =>
+        Take(name) is { } text ? Number(text, min, max, name) : null;
 
     public Sweep? TakeSweep(string name, float min, float max) =>
         Take(name) is { } text ? Sweep.Parse(text, point => Number(point, min, max, name)) : null;

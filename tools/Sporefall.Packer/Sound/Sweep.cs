@@ -3,7 +3,8 @@ namespace Sporefall.Packer.Sound;
 /// <summary>A value that passes through evenly spaced points, written 900>300>120.</summary>
 internal sealed class Sweep(params float[] points)
 {
-    public static Sweep Parse(string text, Func<string, float> readPoint) => new([.. text.Split('>').Select(readPoint)]);
+    public static Sweep Parse(string text, Func<string, float> readPoint) =>
+        new([.. text.Split('>').Select(readPoint)]);
 
     public float Linear(float progress)
     {

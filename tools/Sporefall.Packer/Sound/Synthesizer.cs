@@ -17,8 +17,11 @@ public static class Synthesizer
         if (Mastering.Peak(mix) < 1e-6f)
             throw new SourceLine(file).Error("The score is silent.");
 
-        mix = loop is { } seconds ? [.. mix.Select(channel => Mastering.Fold(channel, Samples(seconds)))] : Mastering.TrimSilence(mix);
-        short[] samples = score.Tempo == null ? Mastering.ToPeak(mix, score.Level) : Mastering.ToLoudness(mix, score.Level);
+        mix = loop is { } seconds
+            ? [.. mix.Select(channel => Mastering.Fold(channel, Samples(seconds)))]
+            : Mastering.TrimSilence(mix);
+        short[] samples =
+            score.Tempo == null ? Mastering.ToPeak(mix, score.Level) : Mastering.ToLoudness(mix, score.Level);
         return new AudioClip(file, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray(), SampleRate, mix.Length);
     }
 
