@@ -25,6 +25,6 @@ public static class TableCatalog
             _ when table.StartsWith("MonsterSpawn/") => [typeof(SpawnTimelineDeploy), typeof(MonsterSpawnDeploy)],
             _ => throw new ArgumentException($"The game has no table {table}."),
         };
-        return rowTypes.Length == 0 ? null : [.. rowTypes.SelectMany(type => Column.AllOf(type).Keys).Distinct()];
+        return rowTypes.Length == 0 ? null : [.. rowTypes.SelectMany(type => TableColumn.AllOf(type).Keys).Distinct()];
     }
 }

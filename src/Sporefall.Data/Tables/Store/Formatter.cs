@@ -72,7 +72,7 @@ public static class Formatter
         if (record is string or IList or IDictionary || IsScalar(type) || record.GetType() != type)
             throw new ArgumentException("type error");
         success = true;
-        foreach (var field in Column.FieldsOf(type))
+        foreach (var field in TableColumn.FieldsOf(type))
         {
             if (entries.TryGetValue(field.Name, out object? entry))
                 field.SetValue(record, ToValue(field.FieldType, entry, ref success));

@@ -33,16 +33,16 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
     private static bool HoldsRow(string line) =>
         line.Length > 0 && line[0] != TableText.FieldDelimiter && !TableText.IsComment(line);
 
-    private Column?[] Bind(string header)
+    private TableColumn?[] Bind(string header)
     {
-        var known = Column.AllOf(rowType);
+        var known = TableColumn.AllOf(rowType);
         return Array.ConvertAll(
             header.Split(TableText.FieldDelimiter),
             cell => known.GetValueOrDefault(TableText.ColumnName(cell))
         );
     }
 
-    private object ReadRow(string line, Column?[] columns)
+    private object ReadRow(string line, TableColumn?[] columns)
     {
         object row = Activator.CreateInstance(rowType, nonPublic: true)!;
         foreach (var (column, raw) in columns.Zip(line.Split(TableText.FieldDelimiter)))
@@ -53,7 +53,7 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
         return row;
     }
 
-    private void Add(Table table, Column keyColumn, object row)
+    private void Add(Table table, TableColumn keyColumn, object row)
     {
         object? key = keyColumn.Field.GetValue(keyColumn.Holder(row));
         if (key is null or "")
@@ -63,7 +63,7 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
         table.SetSection(key, row);
     }
 
-    private void SetField(object row, Column column, string cell)
+    private void SetField(object row, TableColumn column, string cell)
     {
         if (column.IsJson)
         {
@@ -79,7 +79,7 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
         errors?.Add(message);
     }
 
-    private static void SetJsonField(object row, Column column, string cell)
+    private static void SetJsonField(object row, TableColumn column, string cell)
     {
         try
         {

@@ -7,9 +7,9 @@ using System.Text.Json.Nodes;
 namespace Sporefall.Data.Tables;
 
 /// <summary>Where the cells under one header go: a field of the row, or of a block of columns that the row holds.</summary>
-public sealed class Column(string name, FieldInfo target, Func<object, object> holder)
+public sealed class TableColumn(string name, FieldInfo target, Func<object, object> holder)
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, Column>> ByRowType = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, TableColumn>> ByRowType = new();
 
     public string Name => name;
 
@@ -21,7 +21,7 @@ public sealed class Column(string name, FieldInfo target, Func<object, object> h
         || target.FieldType.IsDefined(typeof(JsonObjectAttribute));
 
     /// <summary>The columns of a row type by name, in declared order.</summary>
-    public static IReadOnlyDictionary<string, Column> AllOf(Type rowType) =>
+    public static IReadOnlyDictionary<string, TableColumn> AllOf(Type rowType) =>
         ByRowType.GetOrAdd(rowType, type => FieldsOf(type).SelectMany(ColumnsOf).ToDictionary(column => column.Name));
 
     /// <summary>The object that has <see cref="Field"/>.</summary>
@@ -35,10 +35,10 @@ public sealed class Column(string name, FieldInfo target, Func<object, object> h
         return type.BaseType is { } parent ? FieldsOf(parent).Concat(declared) : declared;
     }
 
-    private static IEnumerable<Column> ColumnsOf(FieldInfo field)
+    private static IEnumerable<TableColumn> ColumnsOf(FieldInfo field)
     {
         if (field.GetCustomAttribute<ColumnBlockAttribute>() is not { } block)
-            return [new Column(field.GetCustomAttribute<ColumnNameAttribute>()?.Name ?? field.Name, field, row => row)];
+            return [new TableColumn(field.GetCustomAttribute<ColumnNameAttribute>()?.Name ?? field.Name, field, row => row)];
         if (block.Count == 0)
             return BlockColumns(field.FieldType, block.Head, block.Prefix, row => field.GetValue(row)!);
         return Enumerable
@@ -53,7 +53,7 @@ public sealed class Column(string name, FieldInfo target, Func<object, object> h
             );
     }
 
-    private static IEnumerable<Column> BlockColumns(
+    private static IEnumerable<TableColumn> BlockColumns(
         Type type,
         string head,
         string prefix,
@@ -61,7 +61,7 @@ public sealed class Column(string name, FieldInfo target, Func<object, object> h
     ) =>
         FieldsOf(type)
             .OrderBy(field => !field.FieldType.IsEnum)
-            .Select(field => new Column(field.FieldType.IsEnum ? head : prefix + field.Name, field, holder));
+            .Select(field => new TableColumn(field.FieldType.IsEnum ? head : prefix + field.Name, field, holder));
 }
 
 /// <summary>Marks a field, or a type, whose cells are JSON text.</summary>
