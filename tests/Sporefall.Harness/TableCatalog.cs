@@ -27,4 +27,13 @@ public static class TableCatalog
         };
         return rowTypes.Length == 0 ? null : [.. rowTypes.SelectMany(type => TableColumn.AllOf(type).Keys).Distinct()];
     }
+
+    /// <summary>The header and the rows of a table's text, cell by cell.</summary>
+    public static List<string[]> CellsOf(string text) =>
+        [
+            .. TableText
+                .Lines(text)
+                .Where(line => line.Length > 0 && !TableText.IsComment(line))
+                .Select(line => line.Split(TableText.FieldDelimiter)),
+        ];
 }

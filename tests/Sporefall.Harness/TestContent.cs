@@ -11,5 +11,6 @@ public static class TestContent
         Tasks.Start(XAssetBundle.Initialize());
         XResource.Init();
         AtlasMgr.Init();
+        Tasks.Start(XResource.CacheTableZip());
     }
 }

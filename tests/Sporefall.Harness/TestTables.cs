@@ -72,11 +72,7 @@ public sealed partial class TestTables
 
     private static OrderedDictionary<string, Cells> ReadShipped(string table)
     {
-        var lines = TableText
-            .Lines(XResource.LoadTableText($"Tables/{table}.tab"))
-            .Where(line => line.Length > 0 && !TableText.IsComment(line))
-            .Select(line => line.Split(TableText.FieldDelimiter))
-            .ToList();
+        var lines = TableCatalog.CellsOf(XResource.LoadTableText($"Tables/{table}.tab"));
         return new(lines.Skip(1).Select(cells => KeyValuePair.Create(cells[0], lines[0].Zip(cells).ToDictionary())));
     }
 

@@ -38,7 +38,10 @@ public sealed class TableColumn(string name, FieldInfo target, Func<object, obje
     private static IEnumerable<TableColumn> ColumnsOf(FieldInfo field)
     {
         if (field.GetCustomAttribute<ColumnBlockAttribute>() is not { } block)
-            return [new TableColumn(field.GetCustomAttribute<ColumnNameAttribute>()?.Name ?? field.Name, field, row => row)];
+            return
+            [
+                new TableColumn(field.GetCustomAttribute<ColumnNameAttribute>()?.Name ?? field.Name, field, row => row),
+            ];
         if (block.Count == 0)
             return BlockColumns(field.FieldType, block.Head, block.Prefix, row => field.GetValue(row)!);
         return Enumerable

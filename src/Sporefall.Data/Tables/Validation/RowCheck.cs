@@ -3,7 +3,8 @@ namespace Sporefall.Data.Tables;
 /// <summary>Collects the faults of one row, each behind a prefix that says where it is.</summary>
 internal readonly struct RowCheck(string prefix, List<string> errors)
 {
-    public static RowCheck Of(string table, int id, List<string> errors) => new($"{table}.tab 配置错误, id:{id} ", errors);
+    public static RowCheck Of(string table, int id, List<string> errors) =>
+        new($"{table}.tab 配置错误, id:{id} ", errors);
 
     /// <summary>A check of one part of the row, which its messages name.</summary>
     public RowCheck Within(string part) => new(prefix + part, errors);

@@ -20,7 +20,9 @@ public static partial class TableCheck
     private static void CheckTimeline(MissionDeploy mission, JsonObject pool)
     {
         const string prefix = "SpawnTimeLine配置的索引在SpawnMonster/Pool.tab的";
-        int[]? normal = pool[SpawnMonsterPoolDeploy.NormalColumn] is { } cell ? SpawnMonsterPoolDeploy.ToIntArray(cell) : null;
+        int[]? normal = pool[SpawnMonsterPoolDeploy.NormalColumn] is { } cell
+            ? SpawnMonsterPoolDeploy.ToIntArray(cell)
+            : null;
         string lack = normal == null ? " poolNormal == null?" : "Normal中未提供";
         foreach (var step in mission.GetSpawnTimeLine().Rows())
         {
@@ -56,6 +58,9 @@ public static partial class TableCheck
         foreach (var spawn in spawns.Rows().Where(row => !row.IsNotice))
             spawnCheck.Required<MonsterDeploy>(spawn.MonsterId, "配置的MonsterId不存在:{0}");
 
-        check.ReportIf(mission.GetMapResourceTable(errors) == null, $"配置的MapResourceTab不存在:{mission.MapResourceTab}");
+        check.ReportIf(
+            mission.GetMapResourceTable(errors) == null,
+            $"配置的MapResourceTab不存在:{mission.MapResourceTab}"
+        );
     }
 }

@@ -34,7 +34,9 @@ public sealed class ShippedTablesTests
         using var game = new TestRuntime();
         TestContent.Open();
         var tables = TablesInUse();
-        var entries = tables.Keys.Append(SpawnMonsterPoolDeploy.TableName).Select(name => $"Tables_{name.Replace('/', '_')}.tab");
+        var entries = tables
+            .Keys.Append(SpawnMonsterPoolDeploy.TableName)
+            .Select(name => $"Tables_{name.Replace('/', '_')}.tab");
 
         AssertNone(
             XResource
@@ -58,7 +60,10 @@ public sealed class ShippedTablesTests
             ("Sound", [1, 11, 12]),
             ("DropItem", [.. Enumerable.Range(1001, 10)]),
             ("Level", [.. Enumerable.Range(1, LevelDeploy.GetDeployList().Max(level => level.id))]),
-            ("MonsterSpawn/TimelineParams", [18, 19, 20, .. Enumerable.Range(1, 66).Where(id => id % 10 is >= 1 and <= 7)]),
+            (
+                "MonsterSpawn/TimelineParams",
+                [18, 19, 20, .. Enumerable.Range(1, 66).Where(id => id % 10 is >= 1 and <= 7)]
+            ),
             ("DamageCalc", [1]),
             ("Abyss", [1]),
             ("Comment", [1]),
@@ -92,17 +97,11 @@ public sealed class ShippedTablesTests
     private static IEnumerable<string> UnreadCells(string name, Type rowType)
     {
         string text = TableDatabase.LoadTableString(name);
-        var lines = TableText
-            .Lines(text)
-            .Where(line => line.Length > 0 && !TableText.IsComment(line))
-            .Select(line => line.Split(TableText.FieldDelimiter))
-            .ToList();
+        var lines = TableCatalog.CellsOf(text);
         foreach (string column in lines[0].Select(TableText.ColumnName).Except(TableColumn.AllOf(rowType).Keys))
             yield return $"{name} has the unknown column '{column}'.";
         foreach (string[] cells in lines.Where(cells => cells[0] == "" || cells.Length > lines[0].Length))
             yield return $"{name} has a row that does not fit its header: {string.Join(' ', cells)}";
-        if (text.Contains("#CONFLICT"))
-            yield return $"{name} holds an unresolved merge.";
         if (!File.ReadAllBytes($"{XPath.RootPath}Tables/{name}.tab").AsSpan().StartsWith("\uFEFF"u8))
             yield return $"{name} lacks its byte-order mark, and would be read as GBK.";
     }

@@ -1,5 +1,6 @@
 using Sporefall.Data.Platform;
 using Sporefall.Data.Tables;
+using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Tests.Data.Tables;
 
@@ -21,9 +22,23 @@ public sealed class TableLookupTests : IDisposable
         var skill = SkillDeploy.GetDeploy(1)!;
 
         Assert.Equal(145, TableColumn.AllOf(typeof(SkillDeploy)).Count);
-        Assert.Equal((ESkillTrigger.Delay, ESkillTarget.Self, ESkillCast.Bullet), (skill.Trigger.Method, skill.Target.Method, skill.Cast.Method));
+        Assert.Equal(
+            (ESkillTrigger.Delay, ESkillTarget.Self, ESkillCast.Bullet),
+            (skill.Trigger.Method, skill.Target.Method, skill.Cast.Method)
+        );
         Assert.Equal([ESkillAction.Cure, 0, 0, 0, 0, ESkillAction.Dash], skill.End.Select(action => action.Action));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 0], [skill.Trigger[8], skill.Target[1], skill.Cast[3], skill.End[0][2], skill.End[5][8], skill.Hit[5][1], skill.Hit[0][1]]);
+        Assert.Equal(
+            [1, 2, 3, 4, 5, 6, 0],
+            [
+                skill.Trigger[8],
+                skill.Target[1],
+                skill.Cast[3],
+                skill.End[0][2],
+                skill.End[5][8],
+                skill.Hit[5][1],
+                skill.Hit[0][1],
+            ]
+        );
     }
 
     [Fact]
@@ -37,12 +52,24 @@ public sealed class TableLookupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0, 3, 0, 5)]
-    [InlineData(true, 0, 2, 5, 0)]
-    [InlineData(true, 4, 2, 4, 5)]
-    public void A_phone_held_upright_turns_a_band_shaped_map(bool upright, int widthLimit, float camera, int width, int height)
+    [InlineData(false, 96, 0, 1, 0, 5)]
+    [InlineData(false, 400, 0, 3, 0, 5)]
+    [InlineData(true, 400, 0, 2, 5, 0)]
+    [InlineData(true, 96, 4, 4, 4, 5)]
+    public void The_screen_picks_the_camera_and_turns_a_band_shaped_map(
+        bool upright,
+        float dotsPerInch,
+        int widthLimit,
+        float camera,
+        int width,
+        int height
+    )
     {
-        _tables.Row("Mission", $"id=1 CameraHoriz=1 CameraVert=2 CameraHorizPad=3 CameraVertPad=4 WidthLimit={widthLimit} HeightLimit=5");
+        ((VirtualWindow)_game.Runtime.Host.Window).DotsPerInch = dotsPerInch;
+        _tables.Row(
+            "Mission",
+            $"id=1 CameraHoriz=1 CameraVert=2 CameraHorizPad=3 CameraVertPad=4 WidthLimit={widthLimit} HeightLimit=5"
+        );
         XGameSetting.Vertical = upright;
         var mission = MissionDeploy.GetDeploy(1)!;
         Assert.Equal((camera, width, height), (mission.GetCameraDist(), mission.MapWidthLimit, mission.MapHeightLimit));
@@ -61,7 +88,9 @@ public sealed class TableLookupTests : IDisposable
         var list = MonsterDeploy.GetDeploy(1)!.Drop2;
         int sevens = Enumerable
             .Range(0, draws)
-            .Count(_ => MonsterDeploy.RandomDropItem(list, luck, out var item, out int count) && (item.id, count) == (7, 3));
+            .Count(_ =>
+                MonsterDeploy.RandomDropItem(list, luck, out var item, out int count) && (item.id, count) == (7, 3)
+            );
         Assert.Equal(share, sevens / (double)draws, tolerance: 0.025);
     }
 
@@ -82,7 +111,12 @@ public sealed class TableLookupTests : IDisposable
     [Fact]
     public void The_shop_lists_what_this_platform_may_see()
     {
-        _tables.Row("Shop", "id=1 Platform=2 ItemType=AbyssTicket", "id=2 Platform=1 ItemType=AbyssTicket banShow=true", "id=3 ItemType=AbyssTicket PayType=2");
+        _tables.Row(
+            "Shop",
+            "id=1 Platform=2 ItemType=AbyssTicket",
+            "id=2 Platform=1 ItemType=AbyssTicket banShow=true",
+            "id=3 ItemType=AbyssTicket PayType=2"
+        );
         XPlatform.Platform = EPlatform.Android;
         Assert.Equal(ShopDeploy.PayByGold, Assert.Single(ShopDeploy.GetShowList()).PayType);
         Assert.Equal(2, ShopDeploy.GetByItemType(EShopItemType.AbyssTicket)!.id);
@@ -95,13 +129,20 @@ public sealed class TableLookupTests : IDisposable
     [InlineData("UnlockType=AddGold UnlockMethod=DropItem UnlockParam1=7", IconURL.Gold, null)]
     [InlineData("UnlockType=ChipId UnlockTypeParam=1 UnlockMethod=DropItem UnlockParam1=7", "skill", null)]
     [InlineData("UnlockType=Map UnlockMethod=DropItem UnlockParam1=7", "item", null)]
-    [InlineData("UnlockType=Map UnlockMethod=DropItem UnlockParam1=8", null, "UnlockMethod配置错误, 不存在的DropItemId:8  UnlockTabId:1")]
+    [InlineData(
+        "UnlockType=Map UnlockMethod=DropItem UnlockParam1=8",
+        null,
+        "UnlockMethod配置错误, 不存在的DropItemId:8  UnlockTabId:1"
+    )]
     [InlineData("UnlockType=Gun UnlockTypeParam=3", null, "get gunDeploy error, id:3")]
     public void An_achievement_shows_its_reward_or_else_the_item_to_find(string cells, string? icon, string? error)
     {
         _tables.Row("Unlock", "id=1 " + cells).Row("DropItem", "id=7 Icon=item");
         _tables.Row("Chips", "id=1 skill_root_id=4").Row("Skill", "id=4 Icon=skill");
-        Assert.Equal((icon, error), (UnlockDeploy.GetIcon(UnlockDeploy.GetDeploy(1)!), _game.Log.Errors.SingleOrDefault()));
+        Assert.Equal(
+            (icon, error),
+            (UnlockDeploy.GetIcon(UnlockDeploy.GetDeploy(1)!), _game.Log.Errors.SingleOrDefault())
+        );
     }
 
     [Fact]
@@ -114,7 +155,10 @@ public sealed class TableLookupTests : IDisposable
         SkillSelectDeployCache.Cache();
 
         Assert.Equal([0, 10, 30, 60], Enumerable.Range(1, 4).Select(LevelDeploy.GetLevelNeedExp));
-        Assert.Equal([10, 11, 12, 13, 10], Enumerable.Range(0, 5).Select(level => PowerUpDeploy.GetSkillIdByLevel(10, level)));
+        Assert.Equal(
+            [10, 11, 12, 13, 10],
+            Enumerable.Range(0, 5).Select(level => PowerUpDeploy.GetSkillIdByLevel(10, level))
+        );
         Assert.Equal([2, 1], SkillSelectDeployCache.GetCache(ESkillSelectType.Normal)[4].Select(offer => offer.id));
         Assert.Equal(9, Assert.Single(SkillSelectDeployCache.GetCache(ESkillSelectType.Abyss)[4]).id);
     }

@@ -105,7 +105,10 @@ public sealed class TableParserTests
         Assert.Equal((true, before), (same, GC.GetAllocatedBytesForCurrentThread()));
 
         tables.Row("Monster", "id=700 HpFac=5");
-        Assert.Equal((2, 5, 3), (monster!.HpFac, MonsterDeploy.GetDeploy(700)!.HpFac, MonsterDeploy.GetDeploy(700)!.Mass));
+        Assert.Equal(
+            (2, 5, 3),
+            (monster!.HpFac, MonsterDeploy.GetDeploy(700)!.HpFac, MonsterDeploy.GetDeploy(700)!.Mass)
+        );
 
         TableDatabase.SetHotTableText("Monster", "");
         Assert.Null(MonsterDeploy.GetDeploy(700));
@@ -135,10 +138,35 @@ public sealed class TableParserTests
     [Fact]
     public void Generated_rubbish_gives_mismatch_reports_and_nothing_worse()
     {
-        string[] scraps = ["[", "]", "{", "}", ",", "=", "\"", "\\", "\\n", " ", "1", "-", ".", "e9", "X", "#", "\t", "\n", "\r\n", "\ud800"];
+        string[] scraps =
+        [
+            "[",
+            "]",
+            "{",
+            "}",
+            ",",
+            "=",
+            "\"",
+            "\\",
+            "\\n",
+            " ",
+            "1",
+            "-",
+            ".",
+            "e9",
+            "X",
+            "#",
+            "\t",
+            "\n",
+            "\r\n",
+            "\ud800",
+        ];
         string[] columns = [.. TableColumn.AllOf(typeof(Sample)).Keys];
-        var bodies = Gen.OneOfConst(scraps).Array[0, 40].Select(parts => string.Concat(parts));
-        Gen.Select(Gen.OneOfConst(columns), bodies)
+        var bodies = Gen.Int[0, scraps.Length - 1]
+            .Select(index => scraps[index])
+            .Array[0, 40]
+            .Select(parts => string.Concat(parts));
+        Gen.Select(Gen.Int[0, columns.Length - 1].Select(index => columns[index]), bodies)
             .Sample(
                 (column, body) =>
                 {
@@ -146,7 +174,10 @@ public sealed class TableParserTests
                     TableDatabase.SetHotTableText("Sample", $"id\t{column}\r\n1\t{body}");
                     Assert.NotNull(TableDatabase.Load<Sample>("Sample"));
                     Assert.NotEmpty(TableJson.LoadTable("Sample")!.ToList());
-                    Assert.All(game.Log.Errors, error => Assert.Matches("^(Sample.tab 配置错误|Table Key is not)", error));
+                    Assert.All(
+                        game.Log.Errors,
+                        error => Assert.Matches("^(Sample.tab 配置错误|Table Key is not)", error)
+                    );
                 },
                 iter: 1500,
                 threads: 1
@@ -174,18 +205,18 @@ public sealed class TableParserTests
 
     public sealed class Sample : BaseDeploy
     {
-    public readonly int id;
-    public readonly int Number;
-    public readonly string Name = "";
-    public readonly float Ratio;
-    public readonly bool Flag;
-    public readonly ESkillCast Cast;
-    public readonly int[] Ids = [];
-    public readonly List<List<int>>? Nested;
-    public readonly string[] Words = [];
-    public readonly Dictionary<int,int>? Prices;
-    public readonly Spot? Spot;
-    public readonly JsonNode? Tree;
+        public readonly int id;
+        public readonly int Number;
+        public readonly string Name = "";
+        public readonly float Ratio;
+        public readonly bool Flag;
+        public readonly ESkillCast Cast;
+        public readonly int[] Ids = [];
+        public readonly List<List<int>>? Nested;
+        public readonly string[] Words = [];
+        public readonly Dictionary<int, int>? Prices;
+        public readonly Spot? Spot;
+        public readonly JsonNode? Tree;
 
         [JsonObject]
         public readonly Spot? JsonSpot;
