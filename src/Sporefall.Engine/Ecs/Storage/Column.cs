@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sporefall.Engine.Ecs;
 
@@ -25,15 +26,15 @@ internal abstract class Column(int id, bool isCleanup)
 
     // A 64-bit shift uses only the low six bits of its count, which are the slot's place in its word.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsPresent(int slot) => (Present[slot >> PageShift] & (1UL << slot)) != 0;
+    public bool IsPresent(int slot) => (Word(Present, slot) & (1UL << slot)) != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsEnabled(int slot) => (Enabled[slot >> PageShift] & (1UL << slot)) != 0;
+    public bool IsEnabled(int slot) => (Word(Enabled, slot) & (1UL << slot)) != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetEnabled(int slot, bool enabled)
     {
-        ref ulong word = ref Enabled[slot >> PageShift];
+        ref ulong word = ref Word(Enabled, slot);
         ulong bit = 1UL << slot;
         if (((word & bit) != 0) == enabled)
             return;
@@ -45,7 +46,7 @@ internal abstract class Column(int id, bool isCleanup)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Attach(int slot, bool enabled)
     {
-        Present[slot >> PageShift] |= 1UL << slot;
+        Word(Present, slot) |= 1UL << slot;
         if (enabled || EnabledCount > 0)
             SetEnabled(slot, enabled);
     }
@@ -53,7 +54,7 @@ internal abstract class Column(int id, bool isCleanup)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Detach(int slot)
     {
-        Present[slot >> PageShift] &= ~(1UL << slot);
+        Word(Present, slot) &= ~(1UL << slot);
         if (EnabledCount > 0)
             SetEnabled(slot, false);
         if (HoldsReferences)
@@ -72,4 +73,8 @@ internal abstract class Column(int id, bool isCleanup)
     protected bool HoldsReferences { get; set; }
 
     protected abstract void Release(int slot);
+
+    // Unchecked: the world has checked the slot against its own length, and sizes every column to match.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref ulong Word(ulong[] bits, int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bits), (uint)slot >> PageShift);
 }

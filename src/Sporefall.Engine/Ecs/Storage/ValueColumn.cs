@@ -16,11 +16,11 @@ internal class ValueColumn<T> : Column
     public ref T this[int slot]
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => ref Unsafe.Add(ref PageStart(slot >> PageShift), slot & PageMask);
+        get => ref Unsafe.Add(ref PageStart(slot >> PageShift), (uint)slot & PageMask);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T PageStart(int word) => ref MemoryMarshal.GetArrayDataReference(_pages[word]!);
+    public ref T PageStart(int word) => ref MemoryMarshal.GetArrayDataReference(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_pages), (uint)word)!);
 
     public sealed override void EnsurePage(int word) => _pages[word] ??= new T[PageSize];
 
