@@ -46,6 +46,9 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Doodad(World world) => new(world, "DoodadSystemGroup", [
+        new DoodadMoveSystem(world),
+        new DoodadDamageSystem(world),
+        new DoodadDestroySystem(world),
     ]);
 
     private static SystemGroup Gun(World world) => new(world, "GunSystemGroup", [
@@ -61,6 +64,40 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Creature(World world) => new(world, "CreatureSystemGroup", [
+        // Health and shields first, so that they count against this frame's hits.
+        new CreatureReviveSystem(world),
+        new CreatureChangeMaxHpSystem(world),
+        new CreatureChangeExtraHpSystem(world),
+        new CreatureCureSystem(world),
+        new CreatureShieldAddSystem(world),
+        new CreatureShieldTimeChangeSystem(world),
+        new CreatureShieldRecoverySystem(world),
+        // Timers run before the hits that start them.
+        new CreatureDisableHurtSystem(world),
+        new CreatureCollisionDamageCDSystem(world),
+        new CreatureHitForceCDSystem(world),
+        new CreatureFreezeEnterSystem(world),
+        new CreatureFreezeExitSystem(world),
+        new CreatureDisableMoveSystem(world),
+        new CreatureForceTargetSystem(world),
+        // Hits and what follows from them.
+        new CreatureCollisionDamageSystem(world),
+        new CreatureDotDamageSystem(world),
+        new CreatureOnHitSystem(world),
+        new CreatureHitForceSystem(world),
+        new CreatureDamageNumberSystem(world),
+        new CreatureKilledEnemySystem(world),
+        // Bodies and guns.
+        new CreatureAbsorbSystem(world),
+        new CreatureDashEnterSystem(world),
+        new CreatureDashUpdateSystem(world),
+        new CreatureScaleChangeSystem(world),
+        new CreatureResetSummonsAroundAngleSystem(world),
+        new CreatureViewRangeActiveSystem(world),
+        new CreatureViewRangeSyncSystem(world),
+        new CreatureChangeGunSystem(world),
+        new CreatureShootAllBulletSystem(world),
+        new CreatureShootSkillBulletSystem(world),
     ]);
 
     private static SystemGroup Player(World world) => new(world, "PlayerSystemGroup", [

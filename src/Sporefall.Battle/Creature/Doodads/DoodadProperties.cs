@@ -15,7 +15,10 @@ public struct DoodadProperties : IComponent
 }
 
 /// <summary>Seconds until a doodad next strikes.</summary>
-public record struct DoodadAttackTimer(float Value) : IComponent;
+public struct DoodadAttackTimer : IComponent
+{
+    public float Value;
+}
 
 /// <summary>Seconds that a doodad has lasted.</summary>
 public record struct DoodadAliveTimer(float Value) : IComponent;

@@ -1,0 +1,39 @@
+namespace Sporefall.Battle.Creature;
+
+/// <summary>Moves maximum health, and health with it. A loss never kills.</summary>
+public sealed class CreatureChangeMaxHpSystem(World world) : GameplaySystem(world)
+{
+    private readonly BufferQuery<AddMaxHpBuffer> _changing = world.BufferQuery<AddMaxHpBuffer>();
+
+    protected override void Update(float dt)
+    {
+        foreach (var entity in _changing)
+        {
+            ref var creature = ref World.Get<CreatureProperties>(entity);
+            while (entity.Buffer.TryPop(out var change))
+            {
+                int points = change.Value + (int)(change.Percent * creature.OriginMaxHp);
+                creature.MaxHp += points;
+                if (points != 0)
+                    creature.CurHp = Math.Max(creature.CurHp + points, 1);
+            }
+            entity.Disable();
+        }
+    }
+}
+
+/// <summary>Grants extra health.</summary>
+public sealed class CreatureChangeExtraHpSystem(World world) : GameplaySystem(world)
+{
+    private readonly BufferQuery<AddExtraHpBuffer> _gaining = world.BufferQuery<AddExtraHpBuffer>();
+
+    protected override void Update(float dt)
+    {
+        foreach (var creature in _gaining)
+        {
+            foreach (var gain in creature.Buffer)
+                World.Get<CreatureProperties>(creature).ExtraHp += gain.Value;
+            creature.Drain();
+        }
+    }
+}
