@@ -77,6 +77,13 @@ public abstract class SkillParams
             8 => Param8,
             _ => throw new ArgumentOutOfRangeException(nameof(number)),
         };
+
+    public float Float(int number) => (float)this[number];
+
+    /// <summary>Truncated toward zero. Infinity reads as the lowest integer, so it never counts as "many".</summary>
+    public int Int(int number) => double.IsInfinity(this[number]) ? int.MinValue : (int)this[number];
+
+    public bool Flag(int number) => Int(number) == 1;
 }
 
 /// <summary>When a skill fires.</summary>
