@@ -58,6 +58,10 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Skill(World world) => new(world, "SkillSystemGroup", [
+        new SkillTargetSystem(world),
+        new SkillCastSystem(world),
+        new SkillOtherSystem(world),
+        new SkillActionSystem(world),
     ]);
 
     private static SystemGroup Buff(World world) => new(world, "BuffSystemGroup", [

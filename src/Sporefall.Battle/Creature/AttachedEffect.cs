@@ -9,7 +9,14 @@ public static class AttachedEffect
         if (uid != 0)
             return false;
         uid = FactoryHelper.GetUid(ref global.World.Get<RandomSeed>(creature));
-        global.EffectCreateBuffer.Add(new() { Uid = uid, ResourceId = resourceId, Parent = creature });
+        global.EffectCreateBuffer.Add(
+            new()
+            {
+                Uid = uid,
+                ResourceId = resourceId,
+                Parent = creature,
+            }
+        );
         return true;
     }
 

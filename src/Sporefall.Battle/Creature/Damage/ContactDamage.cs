@@ -3,11 +3,16 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Hurts the enemies that touch a creature which carries contact damage.</summary>
 public sealed class CreatureCollisionDamageSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<LocalTransform, CreatureTag> _carriers = world.Query<LocalTransform, CreatureTag>().With<BuffGenerateCollisionDamage>().Without<BuffDisableCollisionDamage>().Without<InDeadTag>().Without<InFreezeTag>();
+    private readonly Query<LocalTransform, CreatureTag> _carriers = world
+        .Query<LocalTransform, CreatureTag>()
+        .With<BuffGenerateCollisionDamage>()
+        .Without<BuffDisableCollisionDamage>()
+        .Without<InDeadTag>()
+        .Without<InFreezeTag>();
 
     protected override void Update(float dt)
     {
-        var hero = World.SingletonEntity<LocalPlayerTag>();
+        var hero = Global.LocalPlayer;
         if (!World.TryGet(hero, out LocalTransform heroPlace))
             return;
         float heroBulk = BuffHelper.CalcFactor(1, 0.5f * World.SumFactors<BuffCreatureScale>(hero));
@@ -51,7 +56,18 @@ public sealed class CreatureCollisionDamageSystem(World world) : GameplaySystem(
             HitSoundId = contact.SoundId,
         };
         var atk = World.Get<CreatureProperties>(carrier).AtkValue;
-        World.Append(target, DamageHelper.MakeHit(Global, new(EDamageFrom.Collision, 0, carrier), target, contact.DamageCalc, contact.Factor, atk, display));
+        World.Append(
+            target,
+            DamageHelper.MakeHit(
+                Global,
+                new(EDamageFrom.Collision, 0, carrier),
+                target,
+                contact.DamageCalc,
+                contact.Factor,
+                atk,
+                display
+            )
+        );
         BuffHelper.CheckSummonEntitiesAppendBuff(Global, carrier, target);
     }
 }

@@ -51,5 +51,11 @@ public sealed class CreatureDamageNumberSystem(World world) : GameplaySystem(wor
     }
 
     private static DamageNumberCreateBuffer Style(float speed, float toScale, Color color) =>
-        new() { MoveTime = 0.25f, MoveSpeed = speed, ToScale = toScale, Color = color };
+        new()
+        {
+            MoveTime = 0.25f,
+            MoveSpeed = speed,
+            ToScale = toScale,
+            Color = color,
+        };
 }

@@ -23,7 +23,15 @@ public sealed class CreatureDotDamageSystem(World world) : GameplaySystem(world)
     {
         var source = new DamageSource(EDamageFrom.Buff, (int)dot.BuffType, dot.Attacker);
         var display = new DamageDisplay { HitForward = Direction(dot.Attacker, victim) };
-        var hit = DamageHelper.MakeHit(Global, source, victim, dot.DamageCalc, DamageFactor(dot), dot.AtkValue, display);
+        var hit = DamageHelper.MakeHit(
+            Global,
+            source,
+            victim,
+            dot.DamageCalc,
+            DamageFactor(dot),
+            dot.AtkValue,
+            display
+        );
 
         float boost = Math.Max(World.SumFactors<BuffAttackerBuffDamage>(dot.Attacker, source.FromParam), 0);
         hit.Damage = World.Buffed<BuffDebuffDamage>(victim, BuffHelper.CalcFactor(hit.Damage, boost));
@@ -44,5 +52,7 @@ public sealed class CreatureDotDamageSystem(World world) : GameplaySystem(world)
     }
 
     private Vector3 Direction(Entity attacker, Entity victim) =>
-        World.TryGet(attacker, out LocalTransform from) ? MathHelper.NormalizeSafe(World.Get<LocalTransform>(victim).Position - from.Position) : Vector3.Zero;
+        World.TryGet(attacker, out LocalTransform from)
+            ? MathHelper.NormalizeSafe(World.Get<LocalTransform>(victim).Position - from.Position)
+            : Vector3.Zero;
 }

@@ -5,7 +5,10 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
 {
     private const float HeroImmunitySeconds = 0.2f;
 
-    private readonly BufferQuery<DamageBuffer> _struck = world.BufferQuery<DamageBuffer>().With<CreatureProperties>().With<BuffSacrificeSummonEntities>();
+    private readonly BufferQuery<DamageBuffer> _struck = world
+        .BufferQuery<DamageBuffer>()
+        .With<CreatureProperties>()
+        .With<BuffSacrificeSummonEntities>();
 
     protected override void Update(float dt)
     {
@@ -29,13 +32,20 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
         float damage = isHero ? 1 : rolled.Damage;
         if (World.Has<LocalPlayerTag>(rolled.Owner))
             World.Append(rolled.Owner, new DpsCalcBuffer { Damage = damage });
-        if (World.IsEnabled<DisableHurtTag>(victim) || World.IsEnabled<BuffInvincible>(victim) || Dodges(victim, ref random))
+        if (
+            World.IsEnabled<DisableHurtTag>(victim)
+            || World.IsEnabled<BuffInvincible>(victim)
+            || Dodges(victim, ref random)
+        )
             return true;
 
         int points = MathHelper.Round(damage);
         Wound(victim, ref creature, points);
         if (points != 0)
-            World.Append(victim, new DamageNumberBuffer(points, IsCrit: rolled.IsCrit, IsSuperCrit: rolled.IsSuperCrit));
+            World.Append(
+                victim,
+                new DamageNumberBuffer(points, IsCrit: rolled.IsCrit, IsSuperCrit: rolled.IsSuperCrit)
+            );
         if (creature.CurHp < 1 && TrySacrificeSummon(victim, hit, ref random))
             creature.CurHp = 1;
 
@@ -125,16 +135,35 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
 
     private void CreditKill(Entity victim, in DamageBuffer hit, Entity owner)
     {
-        World.ReportToSkills(owner, new SkillTrigger_KillEnemy { Enemy = victim, From = hit.DamageFrom, FromParam = hit.FromParam });
+        World.ReportToSkills(
+            owner,
+            new SkillTrigger_KillEnemy
+            {
+                Enemy = victim,
+                From = hit.DamageFrom,
+                FromParam = hit.FromParam,
+            }
+        );
         if (hit.DamageFrom == EDamageFrom.Buff)
-            World.ReportToSkills(owner, new SkillTrigger_KillEnemyViaBuff { Enemy = victim, BuffType = (BuffType)hit.FromParam });
+            World.ReportToSkills(
+                owner,
+                new SkillTrigger_KillEnemyViaBuff { Enemy = victim, BuffType = (BuffType)hit.FromParam }
+            );
         World.Append(hit.Attacker, new KillEnemyBuffer(victim));
     }
 
     private void PlayOnce(int effectId, Vector3 position = default, Entity parent = default)
     {
         if (effectId > 0)
-            Global.EffectCreateBuffer.Add(new() { ResourceId = effectId, Pos = position, Parent = parent, NoLoop = true });
+            Global.EffectCreateBuffer.Add(
+                new()
+                {
+                    ResourceId = effectId,
+                    Pos = position,
+                    Parent = parent,
+                    NoLoop = true,
+                }
+            );
     }
 
     private static EnterDieTag DeathBy(in DamageBuffer hit) => new() { HitForward = hit.Display.HitForward };

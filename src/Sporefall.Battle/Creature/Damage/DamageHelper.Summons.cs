@@ -6,7 +6,8 @@ public static partial class DamageHelper
     /// <summary>Lets a bullet or an area that counts as a summon gain from the buffs meant for all summons.</summary>
     public static float AsSummonAttack(World world, float damage, Entity attacker)
     {
-        float flat = 0, factor = 0;
+        float flat = 0,
+            factor = 0;
         foreach (var buff in world.Buffs<BuffSummonEntitiesDamage>(attacker))
         {
             if (buff.MonsterId == 0 && !buff.DisableBulletDamage)
@@ -61,7 +62,8 @@ public static partial class DamageHelper
     private static float WithSummonBuffs(World world, float damage, Entity owner, int monsterId)
     {
         int summons = world.Buffer<SummonEntities>(owner).Length;
-        float flat = 0, factor = 0;
+        float flat = 0,
+            factor = 0;
         foreach (var buff in world.Buffs<BuffSummonEntitiesDamage>(owner))
         {
             if (Covers(buff.MonsterId, monsterId) && (buff.SummonCountLimit < 1 || summons <= buff.SummonCountLimit))
@@ -96,5 +98,6 @@ public static partial class DamageHelper
         return damage;
     }
 
-    private static bool Covers(int buffedMonsterId, int monsterId) => buffedMonsterId == 0 || buffedMonsterId == monsterId;
+    private static bool Covers(int buffedMonsterId, int monsterId) =>
+        buffedMonsterId == 0 || buffedMonsterId == monsterId;
 }

@@ -4,13 +4,29 @@ namespace Sporefall.Battle.Creature;
 public static partial class DamageHelper
 {
     /// <summary>The hit that a source deals to <paramref name="target"/>, ready for the target's queue.</summary>
-    public static DamageBuffer MakeHit(GlobalAspect global, in DamageSource source, Entity target, EDamageCalc calcType, float damageFactor, in AtkValue atk, in DamageDisplay display)
+    public static DamageBuffer MakeHit(
+        GlobalAspect global,
+        in DamageSource source,
+        Entity target,
+        EDamageCalc calcType,
+        float damageFactor,
+        in AtkValue atk,
+        in DamageDisplay display
+    )
     {
         float damage = CalcDamage(global, source, target, calcType, damageFactor, atk.Atk, out bool canCrit);
         return new(source.From, source.FromParam, source.Attacker, damage, canCrit ? atk.Crit : 0, display);
     }
 
-    public static float CalcDamage(GlobalAspect global, in DamageSource source, Entity target, EDamageCalc calcType, float damageFactor, float sourceAtk, out bool canCrit)
+    public static float CalcDamage(
+        GlobalAspect global,
+        in DamageSource source,
+        Entity target,
+        EDamageCalc calcType,
+        float damageFactor,
+        float sourceAtk,
+        out bool canCrit
+    )
     {
         // Damage measured against health or the gun is large already, and never crits.
         float? measured = calcType switch
@@ -38,12 +54,17 @@ public static partial class DamageHelper
     }
 
     private static float? GunDamage(GlobalAspect global, Entity holder) =>
-        TryGetGunDamage(global, holder, out _, out float buffed) ? CalcDamageBySummonEntity(global, buffed, holder) : null;
+        TryGetGunDamage(global, holder, out _, out float buffed)
+            ? CalcDamageBySummonEntity(global, buffed, holder)
+            : null;
 
     private static bool TryGetGunDamage(GlobalAspect global, Entity holder, out float plain, out float buffed)
     {
         plain = buffed = 0;
-        if (!global.World.TryGetEnabled(holder, out CreatureGunEquip equip) || !global.World.TryGet(equip.Value, out GunProperties gun))
+        if (
+            !global.World.TryGetEnabled(holder, out CreatureGunEquip equip)
+            || !global.World.TryGet(equip.Value, out GunProperties gun)
+        )
             return false;
         plain = gun.BulletSourceDamage;
         buffed = WithOwnBuffs(global, plain, new(EDamageFrom.Bullet, gun.DefaultBulletId, holder));
@@ -62,7 +83,11 @@ public static partial class DamageHelper
         float factor = 0;
         foreach (var buff in global.World.Buffs<BuffBulletDamage>(source.Attacker))
         {
-            if (source.Admits(buff.InfluenceSkill) && AnyOr(buff.BulletId, bullet.id) && AnyOr(buff.ClassId, bullet.ClassId))
+            if (
+                source.Admits(buff.InfluenceSkill)
+                && AnyOr(buff.BulletId, bullet.id)
+                && AnyOr(buff.ClassId, bullet.ClassId)
+            )
                 (flat, factor) = (flat + buff.Value, factor + buff.Factor);
         }
         damage = BuffHelper.CalcFactor(damage + flat, factor);
@@ -89,19 +114,26 @@ public static partial class DamageHelper
         float factor = 0;
         foreach (var buff in world.Buffs<BuffDamageByEnemyBuff>(owner))
         {
-            if ((!isSummon || buff.InfluencesSummonEntities) && source.Admits(buff.InfluenceSkill) && BuffHelper.CheckHasBuffType(world, buff.EnemyBuffType, target) && IsOfBulletClass(global, source, buff.BulletClassId))
+            if (
+                (!isSummon || buff.InfluencesSummonEntities)
+                && source.Admits(buff.InfluenceSkill)
+                && BuffHelper.CheckHasBuffType(world, buff.EnemyBuffType, target)
+                && IsOfBulletClass(global, source, buff.BulletClassId)
+            )
                 factor += buff.Factor;
         }
         return BuffHelper.CalcFactor(damage, factor);
     }
 
     private static bool IsOfBulletClass(GlobalAspect global, in DamageSource source, int classId) =>
-        classId < 1 || (source.IsBullet && (global.Cache.RequireBullet(source.FromParam)?.ClassId ?? classId) == classId);
+        classId < 1
+        || (source.IsBullet && (global.Cache.RequireBullet(source.FromParam)?.ClassId ?? classId) == classId);
 
     private static float CalcDamageByViewRange(World world, float damage, Entity attacker, Entity target)
     {
         var owner = OwnerOf(world, attacker, out _);
-        bool inRing = world.TryGet(owner, out PlayerViewRange range)
+        bool inRing =
+            world.TryGet(owner, out PlayerViewRange range)
             && world.TryGet(range.Effect, out LocalTransform ring)
             && world.TryGet(target, out LocalTransform place)
             && Vector3.Distance(ring.Position, place.Position) < range.CurrentScale * 0.5f;

@@ -24,14 +24,20 @@ public sealed class DoodadMoveSystem(World world) : GameplaySystem(world)
 /// <summary>Removes a doodad when its time is up or its attacker is gone.</summary>
 public sealed class DoodadDestroySystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<DoodadProperties, DoodadAliveTimer> _doodads = world.Query<DoodadProperties, DoodadAliveTimer>();
+    private readonly Query<DoodadProperties, DoodadAliveTimer> _doodads = world.Query<
+        DoodadProperties,
+        DoodadAliveTimer
+    >();
 
     protected override void Update(float dt)
     {
         foreach (var doodad in _doodads)
         {
             float lifetime = doodad.Item1.ContTime;
-            if (!World.Has<CreatureTag>(doodad.Item1.Attacker) || (lifetime > 0 && (doodad.Item2.Value += dt) >= lifetime))
+            if (
+                !World.Has<CreatureTag>(doodad.Item1.Attacker)
+                || (lifetime > 0 && (doodad.Item2.Value += dt) >= lifetime)
+            )
                 Global.Destroy(doodad);
         }
     }

@@ -5,7 +5,9 @@ public sealed class CreatureReviveSystem(World world) : GameplaySystem(world)
 {
     private const float ImmunitySeconds = 0.3f;
 
-    private readonly Query<EnterReviveTag, CreatureProperties> _reviving = world.Query<EnterReviveTag, CreatureProperties>().With<InDeadTag>();
+    private readonly Query<EnterReviveTag, CreatureProperties> _reviving = world
+        .Query<EnterReviveTag, CreatureProperties>()
+        .With<InDeadTag>();
 
     protected override void Update(float dt)
     {

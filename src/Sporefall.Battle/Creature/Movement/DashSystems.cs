@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Starts the dash that a skill asked for, in place of any that is running.</summary>
 public sealed class CreatureDashEnterSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<SkillDashAction, LocalTransform, CreatureProperties> _starting = world.Query<SkillDashAction, LocalTransform, CreatureProperties>();
+    private readonly Query<SkillDashAction, LocalTransform, CreatureProperties> _starting = world.Query<
+        SkillDashAction,
+        LocalTransform,
+        CreatureProperties
+    >();
 
     protected override void Update(float dt)
     {
@@ -46,7 +50,11 @@ public sealed class CreatureDashUpdateSystem(World world) : GameplaySystem(world
     /// <summary>Seconds by which after-images come early, so that the last one makes it before the dash ends.</summary>
     private const float AfterImageLead = 0.05f;
 
-    private readonly Query<CreatureDashTag, LocalTransform, CreatureProperties> _dashing = world.Query<CreatureDashTag, LocalTransform, CreatureProperties>();
+    private readonly Query<CreatureDashTag, LocalTransform, CreatureProperties> _dashing = world.Query<
+        CreatureDashTag,
+        LocalTransform,
+        CreatureProperties
+    >();
 
     protected override void Update(float dt)
     {
@@ -69,24 +77,38 @@ public sealed class CreatureDashUpdateSystem(World world) : GameplaySystem(world
     private void LeaveAfterImage(Entity creature, ref CreatureDashTag dash, float dt)
     {
         dash.CreateShadowTimer += dt;
-        if (dash.CurShadowCount >= dash.TotalShadowCount || dash.CreateShadowTimer < dash.CreateShadowInterval - AfterImageLead)
+        if (
+            dash.CurShadowCount >= dash.TotalShadowCount
+            || dash.CreateShadowTimer < dash.CreateShadowInterval - AfterImageLead
+        )
             return;
         dash.CurShadowCount++;
         dash.CreateShadowTimer = 0;
-        Global.EffectCreateBuffer.Add(new()
-        {
-            ResourceId = dash.ShadowResourceId,
-            Pos = dash.StartPos,
-            DelayDestroy = dash.TotalTime,
-            FlipToLeft = dash.Forward.X < 0,
-            FollowData = new(Enable: true, creature, dash.Speed),
-        });
+        Global.EffectCreateBuffer.Add(
+            new()
+            {
+                ResourceId = dash.ShadowResourceId,
+                Pos = dash.StartPos,
+                DelayDestroy = dash.TotalTime,
+                FlipToLeft = dash.Forward.X < 0,
+                FollowData = new(Enable: true, creature, dash.Speed),
+            }
+        );
     }
 
-    private void Advance(Entity entity, ref LocalTransform place, ref CreatureProperties creature, Vector3 forward, float step)
+    private void Advance(
+        Entity entity,
+        ref LocalTransform place,
+        ref CreatureProperties creature,
+        Vector3 forward,
+        float step
+    )
     {
         var from = place.Position;
-        place.Position = creature.Type == ECreatureType.Character ? PhysicsHelper.Move(Global.Physics, from, forward, step) : from + forward * step;
+        place.Position =
+            creature.Type == ECreatureType.Character
+                ? PhysicsHelper.Move(Global.Physics, from, forward, step)
+                : from + forward * step;
         CreatureHelper.CountMoveDist(World, entity, ref creature, Vector3.Distance(from, place.Position));
     }
 
@@ -95,6 +117,17 @@ public sealed class CreatureDashUpdateSystem(World world) : GameplaySystem(world
         if (dash.AfterSkillId < 1)
             return;
         var previous = new SkillPrevTarget(Enable: true, dash.PrevTarget, dash.PrevTargetPos);
-        Global.CreateSkillBuffer.Add(new(creature, dash.AfterSkillId, dash.SkillAtkValue, StartEntity: creature, position, previous, IsFromSkill: true, Recursion: dash.SkillRecursionCount + 1));
+        Global.CreateSkillBuffer.Add(
+            new(
+                creature,
+                dash.AfterSkillId,
+                dash.SkillAtkValue,
+                StartEntity: creature,
+                position,
+                previous,
+                IsFromSkill: true,
+                Recursion: dash.SkillRecursionCount + 1
+            )
+        );
     }
 }

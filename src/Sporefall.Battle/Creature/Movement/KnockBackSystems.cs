@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Knocks a creature back, at most once in its cool-down.</summary>
 public sealed class CreatureHitForceSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<AddForceTag, PhysicsVelocity, PhysicsMass> _pushed = world.Query<AddForceTag, PhysicsVelocity, PhysicsMass>();
+    private readonly Query<AddForceTag, PhysicsVelocity, PhysicsMass> _pushed = world.Query<
+        AddForceTag,
+        PhysicsVelocity,
+        PhysicsMass
+    >();
 
     protected override void Update(float dt)
     {

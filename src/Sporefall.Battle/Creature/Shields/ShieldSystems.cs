@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Gives a creature a full shield in place of any it has.</summary>
 public sealed class CreatureShieldAddSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<AddShieldTag, CreatureProperties> _gaining = world.Query<AddShieldTag, CreatureProperties>().Without<InDeadTag>();
+    private readonly Query<AddShieldTag, CreatureProperties> _gaining = world
+        .Query<AddShieldTag, CreatureProperties>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {
@@ -24,7 +26,9 @@ public sealed class CreatureShieldRecoverySystem(World world) : GameplaySystem(w
 {
     private const float ShortestWait = 5;
 
-    private readonly Query<ShieldBreakTag, CreatureProperties> _broken = world.Query<ShieldBreakTag, CreatureProperties>().Without<InDeadTag>();
+    private readonly Query<ShieldBreakTag, CreatureProperties> _broken = world
+        .Query<ShieldBreakTag, CreatureProperties>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {
@@ -54,7 +58,9 @@ public sealed class CreatureShieldRecoverySystem(World world) : GameplaySystem(w
 /// <summary>Puts a shield's recovery off, or brings it closer.</summary>
 public sealed class CreatureShieldTimeChangeSystem(World world) : GameplaySystem(world)
 {
-    private readonly BufferQuery<AddShieldRecoveryTimeBuffer> _shifting = world.BufferQuery<AddShieldRecoveryTimeBuffer>().Without<InDeadTag>();
+    private readonly BufferQuery<AddShieldRecoveryTimeBuffer> _shifting = world
+        .BufferQuery<AddShieldRecoveryTimeBuffer>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {

@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Swaps a creature's gun, and the gun's skill with it; in a pause too.</summary>
 public sealed class CreatureChangeGunSystem(World world) : BattleSystem(world)
 {
-    private readonly Query<ChangeGunTag, CreatureProperties, LocalTransform> _swapping = world.Query<ChangeGunTag, CreatureProperties, LocalTransform>().Without<InDeadTag>();
+    private readonly Query<ChangeGunTag, CreatureProperties, LocalTransform> _swapping = world
+        .Query<ChangeGunTag, CreatureProperties, LocalTransform>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {
@@ -27,8 +29,7 @@ public sealed class CreatureChangeGunSystem(World world) : BattleSystem(world)
 
     private void Equip(Entity holder, ChangeGunTag change, AtkValue atk, Vector3 position)
     {
-        var gun = FactoryHelper.CreateGun(Global, change.Value, atk, holder);
-        if (gun.IsNull)
+        if (!FactoryHelper.CreateGun(Global, change.Value, atk, holder, out var gun))
             return;
         SkillHelper.AddSkill(Global, holder, SkillOf(change.Value), atk, position);
         World.Raise(holder, new CreatureGunEquip(gun));

@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Keeps a creature's gun firing through a volley, until the clip is empty or the creature dead.</summary>
 public sealed class CreatureShootAllBulletSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<GunAutoShootAllBullet, CreatureProperties, CreatureGunEquip> _firing = world.Query<GunAutoShootAllBullet, CreatureProperties, CreatureGunEquip>();
+    private readonly Query<GunAutoShootAllBullet, CreatureProperties, CreatureGunEquip> _firing = world.Query<
+        GunAutoShootAllBullet,
+        CreatureProperties,
+        CreatureGunEquip
+    >();
 
     protected override void Update(float dt)
     {
@@ -27,7 +31,8 @@ public sealed class CreatureShootAllBulletSystem(World world) : GameplaySystem(w
     }
 
     private bool CanPayForShot(Entity entity) =>
-        World.TryGet(entity, out GunProperties gun) && (!Global.Cache.GetGunConfig(gun.Id, out var row) || gun.CurrClip >= row.BulletCost);
+        World.TryGet(entity, out GunProperties gun)
+        && (!Global.Cache.GetGunConfig(gun.Id, out var row) || gun.CurrClip >= row.BulletCost);
 
     private void Fire(Entity shooter, ref CreatureProperties creature, Entity gun, ref GunAutoShootAllBullet volley)
     {
@@ -39,7 +44,15 @@ public sealed class CreatureShootAllBulletSystem(World world) : GameplaySystem(w
         if (volley.EffectId >= 1)
             AttachedEffect.Show(Global, shooter, volley.EffectId, ref volley.BodyEffectUid);
 
-        World.Append(gun, new UpdateGunStatusBuffer { InShoot = true, ForceShootRate = volley.FireRate, ShootDirection = creature.FaceForward });
+        World.Append(
+            gun,
+            new UpdateGunStatusBuffer
+            {
+                InShoot = true,
+                ForceShootRate = volley.FireRate,
+                ShootDirection = creature.FaceForward,
+            }
+        );
         volley.Timer = 1 / volley.FireRate;
     }
 }

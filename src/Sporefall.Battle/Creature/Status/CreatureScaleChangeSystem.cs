@@ -9,7 +9,8 @@ public sealed class CreatureScaleChangeSystem(World world) : GameplaySystem(worl
     {
         foreach (var creature in _resizing)
         {
-            float factor = 0, flat = 0;
+            float factor = 0,
+                flat = 0;
             while (creature.Buffer.TryPop(out var change))
                 (factor, flat) = (factor + change.AddFactor, flat + change.AddValue);
             creature.Disable();

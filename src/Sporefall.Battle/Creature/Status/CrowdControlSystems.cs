@@ -34,7 +34,10 @@ public sealed class CreatureForceTargetSystem(World world) : GameplaySystem(worl
 /// <summary>Drags pulled monsters toward their point, and past it: they jostle there until the pull ends.</summary>
 public sealed class CreatureAbsorbSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<CreatureAbsorbTag, LocalTransform> _pulled = world.Query<CreatureAbsorbTag, LocalTransform>();
+    private readonly Query<CreatureAbsorbTag, LocalTransform> _pulled = world.Query<
+        CreatureAbsorbTag,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -50,15 +53,18 @@ public sealed class CreatureAbsorbSystem(World world) : GameplaySystem(world)
             if (Countdown.Elapsed(ref pull.Timer, World.Buffed<BuffAbsorbTimeFactor>(creature, pull.DestroyDelay), dt))
                 creature.Disable();
             if (CanBeDragged(creature))
-                creature.Item2.Position += MathHelper.NormalizeSafe(pull.Target - creature.Item2.Position) * pull.Speed * dt;
+                creature.Item2.Position +=
+                    MathHelper.NormalizeSafe(pull.Target - creature.Item2.Position) * pull.Speed * dt;
         }
     }
 
     private bool CanBeDragged(Entity creature) =>
-        World.Has<MonsterProperties>(creature) && World.Get<MonsterProperties>(creature).CollisionType != EMonsterCollisionType.Static_Character;
+        World.Has<MonsterProperties>(creature)
+        && World.Get<MonsterProperties>(creature).CollisionType != EMonsterCollisionType.Static_Character;
 }
 
 file static class CrowdControl
 {
-    public static bool ShakesOff(World world, Entity creature) => world.IsEnabled<InDeadTag>(creature) || world.IsEnabled<BuffInvincible>(creature);
+    public static bool ShakesOff(World world, Entity creature) =>
+        world.IsEnabled<InDeadTag>(creature) || world.IsEnabled<BuffInvincible>(creature);
 }

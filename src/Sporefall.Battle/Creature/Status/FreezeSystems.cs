@@ -8,7 +8,11 @@ public sealed class CreatureFreezeEnterSystem(World world) : GameplaySystem(worl
     private static readonly Color Ice = new(0, 0, 1);
     private static readonly Color Shock = new(1, 1, 0);
 
-    private readonly Query<EnterFreezeTag, PhysicsMass, PhysicsVelocity> _freezing = world.Query<EnterFreezeTag, PhysicsMass, PhysicsVelocity>();
+    private readonly Query<EnterFreezeTag, PhysicsMass, PhysicsVelocity> _freezing = world.Query<
+        EnterFreezeTag,
+        PhysicsMass,
+        PhysicsVelocity
+    >();
 
     protected override void Update(float dt)
     {
@@ -24,7 +28,10 @@ public sealed class CreatureFreezeEnterSystem(World world) : GameplaySystem(worl
             creature.Item2.InverseMass = 0;
             creature.Item3 = default;
             World.Set(creature, new MatFpsFactor { Value = 0 });
-            World.Set(creature, new MatBlend { Color = creature.Item1.IsParalysis ? Shock : Ice, Value = TintStrength });
+            World.Set(
+                creature,
+                new MatBlend { Color = creature.Item1.IsParalysis ? Shock : Ice, Value = TintStrength }
+            );
         }
     }
 }
@@ -32,7 +39,11 @@ public sealed class CreatureFreezeEnterSystem(World world) : GameplaySystem(worl
 /// <summary>Thaws a creature. A release that finds it not frozen is spent all the same.</summary>
 public sealed class CreatureFreezeExitSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<RemoveFreezeTag, PhysicsMass, PhysicsVelocity> _thawing = world.Query<RemoveFreezeTag, PhysicsMass, PhysicsVelocity>();
+    private readonly Query<RemoveFreezeTag, PhysicsMass, PhysicsVelocity> _thawing = world.Query<
+        RemoveFreezeTag,
+        PhysicsMass,
+        PhysicsVelocity
+    >();
 
     protected override void Update(float dt)
     {

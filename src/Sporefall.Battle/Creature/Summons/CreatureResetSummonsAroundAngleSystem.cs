@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Spaces the summons of an orbit out evenly when one joins or leaves it.</summary>
 public sealed class CreatureResetSummonsAroundAngleSystem(World world) : GameplaySystem(world)
 {
-    private readonly BufferQuery<ResetSummonsAroundAngleBuffer> _owners = world.BufferQuery<ResetSummonsAroundAngleBuffer>().Without<InDeadTag>();
+    private readonly BufferQuery<ResetSummonsAroundAngleBuffer> _owners = world
+        .BufferQuery<ResetSummonsAroundAngleBuffer>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {

@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Creature;
 /// <summary>Switches the hero's ring on, for good.</summary>
 public sealed class CreatureViewRangeActiveSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<ViewRangeActiveTag, PlayerViewRange> _asking = world.Query<ViewRangeActiveTag, PlayerViewRange>().Without<InDeadTag>();
+    private readonly Query<ViewRangeActiveTag, PlayerViewRange> _asking = world
+        .Query<ViewRangeActiveTag, PlayerViewRange>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {
@@ -18,7 +20,9 @@ public sealed class CreatureViewRangeActiveSystem(World world) : GameplaySystem(
 /// <summary>Resizes the ring and keeps it on the hero.</summary>
 public sealed class CreatureViewRangeSyncSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<PlayerViewRange, LocalTransform> _heroes = world.Query<PlayerViewRange, LocalTransform>().Without<InDeadTag>();
+    private readonly Query<PlayerViewRange, LocalTransform> _heroes = world
+        .Query<PlayerViewRange, LocalTransform>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {

@@ -1,7 +1,14 @@
 namespace Sporefall.Battle.Skill;
 
 /// <summary>One action of one skill, run on one target: all that an action starts from.</summary>
-internal readonly ref struct ActionCall(GlobalAspect global, Entity skill, Entity master, SkillDeploy row, ref readonly SkillProperties state, SkillActionBuffer entry)
+internal readonly ref struct ActionCall(
+    GlobalAspect global,
+    Entity skill,
+    Entity master,
+    SkillDeploy row,
+    ref readonly SkillProperties state,
+    SkillActionBuffer entry
+)
 {
     public readonly ref readonly SkillProperties State = ref state;
 
@@ -58,7 +65,8 @@ internal readonly ref struct ActionCall(GlobalAspect global, Entity skill, Entit
 
     public Vector3 DirectionToTarget(Vector3 from) => MathHelper.NormalizeSafe(TargetPos - from);
 
-    public ReadOnlySpan<Entity> EnemiesAround(float radius) => PhysicsHelper.OverlapEnemies(global, master, TargetPos, radius);
+    public ReadOnlySpan<Entity> EnemiesAround(float radius) =>
+        PhysicsHelper.OverlapEnemies(global, master, TargetPos, radius);
 
     /// <summary>One of the ids in the first four parameters, or zero when there is none.</summary>
     public int DrawId()

@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Skill;
 /// <summary>Runs each skill's queued actions, last first.</summary>
 public sealed class SkillActionSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<SkillProperties, XParent> _acting = world.Query<SkillProperties, XParent>().With<SkillActionBuffer>();
+    private readonly Query<SkillProperties, XParent> _acting = world
+        .Query<SkillProperties, XParent>()
+        .With<SkillActionBuffer>();
 
     protected override void Update(float dt)
     {

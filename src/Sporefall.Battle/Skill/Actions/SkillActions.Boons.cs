@@ -25,7 +25,8 @@ internal static partial class SkillActions
             BuffHelper.RemoveBuffById(call.World, buffId, call.Target);
     }
 
-    private static void Cure(in ActionCall call) => call.World.Append(call.Target, new CureBuffer(Value: call.Int(2), Percent: call.Float(1)));
+    private static void Cure(in ActionCall call) =>
+        call.World.Append(call.Target, new CureBuffer(Value: call.Int(2), Percent: call.Float(1)));
 
     private static void AddMaxHp(in ActionCall call)
     {
@@ -42,12 +43,23 @@ internal static partial class SkillActions
     private static void AddShield(in ActionCall call)
     {
         if (DemandCreature(call))
-            call.World.Raise(call.Target, new AddShieldTag(Value: call.Int(1), Percent: call.Float(2), EffectId: call.Int(3), BreakSound: call.Int(4)));
+            call.World.Raise(
+                call.Target,
+                new AddShieldTag(
+                    Value: call.Int(1),
+                    Percent: call.Float(2),
+                    EffectId: call.Int(3),
+                    BreakSound: call.Int(4)
+                )
+            );
     }
 
     private static void AddShieldRecoveryTime(in ActionCall call)
     {
-        if (call.World.TryGet(call.Target, out CreatureProperties target) && target.Shield is { Value: < 1, MaxValue: > 0 })
+        if (
+            call.World.TryGet(call.Target, out CreatureProperties target)
+            && target.Shield is { Value: < 1, MaxValue: > 0 }
+        )
             call.World.Append(call.Target, new AddShieldRecoveryTimeBuffer(call.Float(1)));
     }
 

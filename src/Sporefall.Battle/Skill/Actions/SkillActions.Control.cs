@@ -8,25 +8,34 @@ internal static partial class SkillActions
         if (call.World.PositionOf(call.Master) is not { } start)
             return;
         float overshoot = Math.Max(call.Float(5), 0);
-        call.World.Raise(call.Master, new SkillDashAction
-        {
-            Pos = call.TargetPos + call.DirectionToTarget(start) * overshoot,
-            Speed = call.Float(1),
-            ShadowResourceId = call.Int(2),
-            ShadowCount = call.Int(3),
-            AfterSkillId = call.Int(4),
-            SkillAtkValue = call.State.AtkValue,
-            SkillRecursionCount = call.State.RecursionCount,
-            PrevTarget = call.State.TargetCacheEntity,
-            PrevTargetPos = call.State.TargetCachePos,
-        });
+        call.World.Raise(
+            call.Master,
+            new SkillDashAction
+            {
+                Pos = call.TargetPos + call.DirectionToTarget(start) * overshoot,
+                Speed = call.Float(1),
+                ShadowResourceId = call.Int(2),
+                ShadowCount = call.Int(3),
+                AfterSkillId = call.Int(4),
+                SkillAtkValue = call.State.AtkValue,
+                SkillRecursionCount = call.State.RecursionCount,
+                PrevTarget = call.State.TargetCacheEntity,
+                PrevTargetPos = call.State.TargetCachePos,
+            }
+        );
     }
 
-    private static void StopMove(in ActionCall call) => call.World.Raise(call.Target, new DisableMoveTag { DestroyDelay = call.Float(1) });
+    private static void StopMove(in ActionCall call) =>
+        call.World.Raise(call.Target, new DisableMoveTag { DestroyDelay = call.Float(1) });
 
     private static void AbsorbEnemy(in ActionCall call)
     {
-        var pull = new CreatureAbsorbTag { Target = call.TargetPos, Speed = call.Float(2), DestroyDelay = call.Float(3) };
+        var pull = new CreatureAbsorbTag
+        {
+            Target = call.TargetPos,
+            Speed = call.Float(2),
+            DestroyDelay = call.Float(3),
+        };
         foreach (var enemy in call.EnemiesAround(radius: call.Float(1)))
             call.World.Raise(enemy, pull);
     }
@@ -38,9 +47,11 @@ internal static partial class SkillActions
             call.World.Raise(enemy, taunt);
     }
 
-    private static void TheWorld(in ActionCall call) => call.Global.MonsterPause = GlobalMonsterPauseData.Lasting(seconds: call.Int(1));
+    private static void TheWorld(in ActionCall call) =>
+        call.Global.MonsterPause = GlobalMonsterPauseData.Lasting(seconds: call.Int(1));
 
-    private static void ChangeScale(in ActionCall call) => call.World.Append(call.Master, new AddScaleBuffer(AddFactor: 0, AddValue: call.Float(1)));
+    private static void ChangeScale(in ActionCall call) =>
+        call.World.Append(call.Master, new AddScaleBuffer(AddFactor: 0, AddValue: call.Float(1)));
 
     private static void Execution(in ActionCall call)
     {

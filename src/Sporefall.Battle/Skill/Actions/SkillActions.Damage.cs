@@ -3,18 +3,31 @@ namespace Sporefall.Battle.Skill;
 // Areas, blasts and direct damage. Even direct damage is a bullet, whose row says how much it hurts.
 internal static partial class SkillActions
 {
-    private static void Doodad(in ActionCall call) => RequestDoodad(call, call.TargetPos, call.TargetUnless(detached: call.Flag(3)));
+    private static void Doodad(in ActionCall call) =>
+        RequestDoodad(call, call.TargetPos, call.TargetUnless(detached: call.Flag(3)));
 
     private static void ShootDoodad(in ActionCall call)
     {
-        var drift = new DoodadMoveInfo { Enable = true, Speed = call.Float(3), Acc = call.Float(4), Forward = call.DirectionToTarget(call.SourcePos) };
+        var drift = new DoodadMoveInfo
+        {
+            Enable = true,
+            Speed = call.Float(3),
+            Acc = call.Float(4),
+            Forward = call.DirectionToTarget(call.SourcePos),
+        };
         RequestDoodad(call, call.SourcePos, parent: Entity.Null, drift);
     }
 
     private static void Explosion(in ActionCall call)
     {
         if (call.Int(1) >= 1)
-            call.Global.BulletCreateBuffer.Add(SkillBullet(call) with { ShootPos = call.TargetPos, ImmediatelyBomb = true });
+            call.Global.BulletCreateBuffer.Add(
+                SkillBullet(call) with
+                {
+                    ShootPos = call.TargetPos,
+                    ImmediatelyBomb = true,
+                }
+            );
     }
 
     private static void CircleBullet(in ActionCall call)
@@ -34,7 +47,13 @@ internal static partial class SkillActions
         for (int i = 0; i < count; i++)
         {
             orbit.DefaultAngle = firstAngle + 360 / count * i;
-            call.Global.BulletCreateBuffer.Add(SkillBullet(call) with { AtkValue = call.Entry.AtkValue, AroundInfo = orbit });
+            call.Global.BulletCreateBuffer.Add(
+                SkillBullet(call) with
+                {
+                    AtkValue = call.Entry.AtkValue,
+                    AroundInfo = orbit,
+                }
+            );
         }
     }
 
@@ -55,15 +74,26 @@ internal static partial class SkillActions
 
     private static void ViewRangeDamage(in ActionCall call)
     {
-        if (NamesBullet(call) && call.World.TryGet(call.Master, out PlayerViewRange ring) && call.World.PositionOf(ring.Effect) is { } center)
+        if (
+            NamesBullet(call)
+            && call.World.TryGet(call.Master, out PlayerViewRange ring)
+            && call.World.PositionOf(ring.Effect) is { } center
+        )
             Strike(call, PhysicsHelper.OverlapEnemies(call.Global, call.Master, center, ring.CurrentScale * 0.5f));
     }
 
-    private static void RequestDoodad(in ActionCall call, Vector3 position, Entity parent, DoodadMoveInfo drift = default)
+    private static void RequestDoodad(
+        in ActionCall call,
+        Vector3 position,
+        Entity parent,
+        DoodadMoveInfo drift = default
+    )
     {
         var (doodadId, seconds) = (call.Int(1), call.Float(2));
         if (doodadId >= 1)
-            call.Global.DoodadCreateBuffer.Add(new(doodadId, seconds, position, call.Entry.AtkValue, call.Master, parent, call.ChainedSkill, drift));
+            call.Global.DoodadCreateBuffer.Add(
+                new(doodadId, seconds, position, call.Entry.AtkValue, call.Master, parent, call.ChainedSkill, drift)
+            );
     }
 
     private static bool NamesBullet(in ActionCall call)
@@ -83,14 +113,15 @@ internal static partial class SkillActions
         }
     }
 
-    private static BulletCreateBuffer SkillBullet(in ActionCall call) => new()
-    {
-        BulletId = call.Int(1),
-        ParentCreature = call.Master,
-        AtkValue = call.State.AtkValue,
-        SkillEntity = call.ChainedSkill,
-        IsSkillBullet = true,
-        DisableSplit = true,
-        DisableSplitBuff = true,
-    };
+    private static BulletCreateBuffer SkillBullet(in ActionCall call) =>
+        new()
+        {
+            BulletId = call.Int(1),
+            ParentCreature = call.Master,
+            AtkValue = call.State.AtkValue,
+            SkillEntity = call.ChainedSkill,
+            IsSkillBullet = true,
+            DisableSplit = true,
+            DisableSplitBuff = true,
+        };
 }

@@ -9,19 +9,34 @@ internal static partial class SkillActions
     private static void PlayEffect(in ActionCall call)
     {
         bool followsFacing = call.Flag(4);
-        Show(call, new()
-        {
-            ResourceId = call.Int(1),
-            DelayDestroy = call.Float(2),
-            Pos = call.TargetPos,
-            Parent = call.TargetUnless(detached: call.Flag(3)),
-            AutoFlip = followsFacing,
-            FlipToLeft = followsFacing && call.World.TryGet(call.Master, out CreatureProperties master) && master.FaceForward.X <= 0,
-        });
+        Show(
+            call,
+            new()
+            {
+                ResourceId = call.Int(1),
+                DelayDestroy = call.Float(2),
+                Pos = call.TargetPos,
+                Parent = call.TargetUnless(detached: call.Flag(3)),
+                AutoFlip = followsFacing,
+                FlipToLeft =
+                    followsFacing
+                    && call.World.TryGet(call.Master, out CreatureProperties master)
+                    && master.FaceForward.X <= 0,
+            }
+        );
     }
 
     private static void PlayEffectPrefabSlot(in ActionCall call) =>
-        call.World.Raise(call.Master, new HybridSlotPlayEffectTag { EffectId = call.Int(1), SlotId = call.Int(2), UseSlotFwd = call.Flag(3), ContTime = call.Float(4) });
+        call.World.Raise(
+            call.Master,
+            new HybridSlotPlayEffectTag
+            {
+                EffectId = call.Int(1),
+                SlotId = call.Int(2),
+                UseSlotFwd = call.Flag(3),
+                ContTime = call.Float(4),
+            }
+        );
 
     private static void WarningLine(in ActionCall call)
     {
@@ -35,17 +50,37 @@ internal static partial class SkillActions
         }
 
         var edge = master.Position + call.DirectionToTarget(master.Position) * master.Scale * 0.5f;
-        Show(call, new()
-        {
-            ResourceId = resourceId,
-            DelayDestroy = seconds,
-            Pos = master.Position,
-            StretchData = new(Enable: true, call.TargetUnless(fixedEnd), call.TargetPos, edge, seconds - WarningHold, width),
-        });
+        Show(
+            call,
+            new()
+            {
+                ResourceId = resourceId,
+                DelayDestroy = seconds,
+                Pos = master.Position,
+                StretchData = new(
+                    Enable: true,
+                    call.TargetUnless(fixedEnd),
+                    call.TargetPos,
+                    edge,
+                    seconds - WarningHold,
+                    width
+                ),
+            }
+        );
     }
 
     private static void WarningCircle(in ActionCall call) =>
-        Show(call, new() { DelayDestroy = call.Float(1), ResourceId = call.Int(2), Scale = call.Float(3), Pos = call.TargetPos, Parent = call.TargetUnless(detached: call.Flag(4)) });
+        Show(
+            call,
+            new()
+            {
+                DelayDestroy = call.Float(1),
+                ResourceId = call.Int(2),
+                Scale = call.Float(3),
+                Pos = call.TargetPos,
+                Parent = call.TargetUnless(detached: call.Flag(4)),
+            }
+        );
 
     private static void PlaySound(in ActionCall call) => call.Global.PlaySoundBuffer.Add(new(SoundId: call.Int(1)));
 
@@ -53,7 +88,8 @@ internal static partial class SkillActions
 
     private static void PlayAnimationIdle(in ActionCall call) => Animate(call, new() { IsIdle = true });
 
-    private static void SetMasterActive(in ActionCall call) => call.World.Raise(call.Master, new HybridObjectActiveTag { Value = call.Flag(1) });
+    private static void SetMasterActive(in ActionCall call) =>
+        call.World.Raise(call.Master, new HybridObjectActiveTag { Value = call.Flag(1) });
 
     private static void NextUpgradeSkillMultiple(in ActionCall call) =>
         TellScreens(call, new() { Type = UIEventToTS.NextUpgradeSkillMultiple, Param1 = call.Entry.Config.Param1 });
@@ -61,7 +97,17 @@ internal static partial class SkillActions
     private static void CollectDebrisInUpgradeSkill(in ActionCall call)
     {
         var action = call.Entry.Config;
-        TellScreens(call, new() { Type = UIEventToTS.CollectDebrisInUpgradeSkill, Param1 = action.Param1, Param2 = action.Param2, Param3 = action.Param3, Param4 = action.Param4 });
+        TellScreens(
+            call,
+            new()
+            {
+                Type = UIEventToTS.CollectDebrisInUpgradeSkill,
+                Param1 = action.Param1,
+                Param2 = action.Param2,
+                Param3 = action.Param3,
+                Param4 = action.Param4,
+            }
+        );
     }
 
     private static void Show(in ActionCall call, in EffectCreateBuffer effect)

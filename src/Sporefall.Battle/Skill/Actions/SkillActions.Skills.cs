@@ -24,7 +24,8 @@ internal static partial class SkillActions
             SkillHelper.AddSkill(call.Global, call.Master, skillId: call.Int(1), call.State.AtkValue, position);
     }
 
-    private static void UnbindSkill(in ActionCall call) => SkillHelper.RemoveSkill(call.Global, call.Master, skillId: call.Int(1));
+    private static void UnbindSkill(in ActionCall call) =>
+        SkillHelper.RemoveSkill(call.Global, call.Master, skillId: call.Int(1));
 
     private static bool MayCastDeeper(in ActionCall call) => call.State.RecursionCount < call.Row.MaxRecursion;
 
@@ -32,15 +33,20 @@ internal static partial class SkillActions
     {
         if (skillId < 1)
             return;
-        call.Global.CreateSkillBuffer.Add(new(
-            call.Master,
-            skillId,
-            call.State.AtkValue,
-            StartEntity: fromTarget ? call.Target : call.Master,
-            StartPos: fromTarget ? call.TargetPos : call.World.PositionOf(call.Master) ?? call.State.StartInfo.StartPos,
-            PrevTarget: new(Enable: true, call.State.TargetCacheEntity, call.State.TargetCachePos),
-            IsFromSkill: true,
-            CastDelay: call.Entry.CastIndex * VolleyStagger + delay,
-            Recursion: call.State.RecursionCount + 1));
+        call.Global.CreateSkillBuffer.Add(
+            new(
+                call.Master,
+                skillId,
+                call.State.AtkValue,
+                StartEntity: fromTarget ? call.Target : call.Master,
+                StartPos: fromTarget
+                    ? call.TargetPos
+                    : call.World.PositionOf(call.Master) ?? call.State.StartInfo.StartPos,
+                PrevTarget: new(Enable: true, call.State.TargetCacheEntity, call.State.TargetCachePos),
+                IsFromSkill: true,
+                CastDelay: call.Entry.CastIndex * VolleyStagger + delay,
+                Recursion: call.State.RecursionCount + 1
+            )
+        );
     }
 }

@@ -35,15 +35,30 @@ internal static partial class SkillActions
     }
 
     private static void DropItem(in ActionCall call) =>
-        call.Global.DropItemCreateBuffer.Add(new() { DropItemId = call.Int(1), Count = Math.Max(call.Int(2), 1), Pos = call.TargetPos, RandomRange = DropScatter });
+        call.Global.DropItemCreateBuffer.Add(
+            new()
+            {
+                DropItemId = call.Int(1),
+                Count = Math.Max(call.Int(2), 1),
+                Pos = call.TargetPos,
+                RandomRange = DropScatter,
+            }
+        );
 
     private static void Summon(in ActionCall call, float bornAngle)
     {
         var (monsterId, forOwnSummoner, livesOneReload) = (call.Int(1), call.Flag(3), call.Flag(4));
-        var owner = forOwnSummoner && call.World.TryGetEnabled(call.Master, out SummonParent summoner) ? summoner.Value : call.Master;
-        call.Global.SummonCreateBuffer.Add(new(monsterId, owner, call.TargetPos, bornAngle, livesOneReload ? ReloadSeconds(call) : 0));
+        var owner =
+            forOwnSummoner && call.World.TryGetEnabled(call.Master, out SummonParent summoner)
+                ? summoner.Value
+                : call.Master;
+        call.Global.SummonCreateBuffer.Add(
+            new(monsterId, owner, call.TargetPos, bornAngle, livesOneReload ? ReloadSeconds(call) : 0)
+        );
     }
 
     private static float ReloadSeconds(in ActionCall call) =>
-        call.World.TryGet(call.Gun, out GunProperties gun) && call.Global.Cache.RequireGun(gun.Id) is { } row ? GunHelper.CalcReloadTime(call.World, row, call.Master) : 0;
+        call.World.TryGet(call.Gun, out GunProperties gun) && call.Global.Cache.RequireGun(gun.Id) is { } row
+            ? GunHelper.CalcReloadTime(call.World, row, call.Master)
+            : 0;
 }

@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Skill;
 /// <summary>Casts a skill at each of its targets as it falls due: on the spot, or by a bullet sent there.</summary>
 public sealed class SkillCastSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<SkillProperties, XParent> _aiming = world.Query<SkillProperties, XParent>().With<SkillTargetBuffer>();
+    private readonly Query<SkillProperties, XParent> _aiming = world
+        .Query<SkillProperties, XParent>()
+        .With<SkillTargetBuffer>();
 
     protected override void Update(float dt)
     {
@@ -32,7 +34,16 @@ public sealed class SkillCastSystem(World world) : GameplaySystem(world)
     {
         var atk = World.Get<SkillProperties>(skill).AtkValue;
         if (cast.Method is ESkillCast.Imminently or ESkillCast.DelayCast)
-            World.Append(skill, new SkillEndBuffer { Pos = target.Pos, Entity = target.Entity, AtkValue = atk, CastIndex = index });
+            World.Append(
+                skill,
+                new SkillEndBuffer
+                {
+                    Pos = target.Pos,
+                    Entity = target.Entity,
+                    AtkValue = atk,
+                    CastIndex = index,
+                }
+            );
         else if (cast.Method != ESkillCast.Bullet)
             Dbg.LogError($"配置了不存在的SkillCast:{cast.Method}");
         else if (World.BulletOrGuns(cast.Int(1), master) is >= 1 and var bulletId)
@@ -46,21 +57,23 @@ public sealed class SkillCastSystem(World world) : GameplaySystem(world)
         ref readonly var state = ref World.Get<SkillProperties>(skill);
         var source = World.PositionOf(state.StartInfo.StartEntity) ?? state.StartInfo.StartPos;
         bool fliesItsOwnRange = cast.Flag(2);
-        Global.BulletCreateBuffer.Add(new()
-        {
-            BulletId = bulletId,
-            ShootPos = source,
-            Direction = MathHelper.NormalizeSafe(target - source),
-            ForceDistance = fliesItsOwnRange ? 0 : Vector3.Distance(source, target),
-            ParentCreature = master,
-            AtkValue = state.AtkValue,
-            DisableSplit = true,
-            DisableBounce = true,
-            DisableSplitBuff = cast.Flag(3),
-            SkillEntity = skill,
-            IsSkillBullet = true,
-            AllowSkillEndAction = true,
-            SkillEndActionIndex = index,
-        });
+        Global.BulletCreateBuffer.Add(
+            new()
+            {
+                BulletId = bulletId,
+                ShootPos = source,
+                Direction = MathHelper.NormalizeSafe(target - source),
+                ForceDistance = fliesItsOwnRange ? 0 : Vector3.Distance(source, target),
+                ParentCreature = master,
+                AtkValue = state.AtkValue,
+                DisableSplit = true,
+                DisableBounce = true,
+                DisableSplitBuff = cast.Flag(3),
+                SkillEntity = skill,
+                IsSkillBullet = true,
+                AllowSkillEndAction = true,
+                SkillEndActionIndex = index,
+            }
+        );
     }
 }

@@ -4,7 +4,9 @@ namespace Sporefall.Battle.Skill;
 public sealed class SkillOtherSystem(World world) : BattleSystem(world)
 {
     private readonly Query<SkillProperties> _withHits = world.Query<SkillProperties>().With<SkillHitBuffer>();
-    private readonly Query<SkillProperties, XParent> _withCastPoints = world.Query<SkillProperties, XParent>().With<SkillEndBuffer>();
+    private readonly Query<SkillProperties, XParent> _withCastPoints = world
+        .Query<SkillProperties, XParent>()
+        .With<SkillEndBuffer>();
 
     protected override void Update(float dt)
     {
@@ -28,7 +30,16 @@ public sealed class SkillOtherSystem(World world) : BattleSystem(world)
             if (!World.TryGet(hit.Target, out LocalToWorld place))
                 continue;
             foreach (var action in row.Hit)
-                SkillHelper.DoAppendAction(World, skill, action, hit.Target, place.Position, hit.AtkValue, ESkillActionType.Hit, castIndex: 0);
+                SkillHelper.DoAppendAction(
+                    World,
+                    skill,
+                    action,
+                    hit.Target,
+                    place.Position,
+                    hit.AtkValue,
+                    ESkillActionType.Hit,
+                    castIndex: 0
+                );
         }
         World.Disable<SkillHitBuffer>(skill);
     }
@@ -38,8 +49,25 @@ public sealed class SkillOtherSystem(World world) : BattleSystem(world)
         while (World.Buffer<SkillEndBuffer>(skill).TryPop(out var point))
         {
             foreach (var action in row.End)
-                SkillHelper.DoAppendAction(World, skill, action, point.Entity, point.Pos, point.AtkValue, ESkillActionType.End, point.CastIndex);
-            World.ReportToSkills(master, new SkillTrigger_AfterCastSkill { SkillId = row.id, StartEntity = state.TargetCacheEntity, StartPos = state.TargetCachePos });
+                SkillHelper.DoAppendAction(
+                    World,
+                    skill,
+                    action,
+                    point.Entity,
+                    point.Pos,
+                    point.AtkValue,
+                    ESkillActionType.End,
+                    point.CastIndex
+                );
+            World.ReportToSkills(
+                master,
+                new SkillTrigger_AfterCastSkill
+                {
+                    SkillId = row.id,
+                    StartEntity = state.TargetCacheEntity,
+                    StartPos = state.TargetCachePos,
+                }
+            );
         }
         World.Disable<SkillEndBuffer>(skill);
     }

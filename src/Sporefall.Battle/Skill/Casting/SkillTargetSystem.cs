@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Skill;
 /// <summary>Turns each firing of a skill into targets, and counts it against the skill's limit.</summary>
 public sealed class SkillTargetSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<SkillProperties, XParent> _fired = world.Query<SkillProperties, XParent>().With<SkillTargetTags>();
+    private readonly Query<SkillProperties, XParent> _fired = world
+        .Query<SkillProperties, XParent>()
+        .With<SkillTargetTags>();
 
     protected override void Update(float dt)
     {

@@ -13,15 +13,18 @@ internal static class SkillTargets
         [ESkillTarget.NearEnemy] = (in pick) => pick.Choose(NearestEnemy(pick), positionOnly: pick.Params.Flag(2)),
         [ESkillTarget.NearEnemyRandomPoint] = PointNearNearestEnemy,
         [ESkillTarget.RandomEnemy] = RandomEnemy,
-        [ESkillTarget.RandomPoint] = (in pick) => PointAround(pick, pick.Origin, pick.Params.Float(1), pick.Params.Float(2)),
+        [ESkillTarget.RandomPoint] = (in pick) =>
+            PointAround(pick, pick.Origin, pick.Params.Float(1), pick.Params.Float(2)),
         [ESkillTarget.BulletHitCreature] = (in pick) => pick.Choose(pick.Firing.BulletHitEnemy),
         [ESkillTarget.SummonHitCreature] = (in pick) => pick.Choose(pick.Firing.SummonHitEnemy),
         [ESkillTarget.AddedBuffEnemy] = (in pick) => pick.Choose(pick.Firing.AddedBuffEnemy),
         [ESkillTarget.KilledEnemy] = (in pick) => pick.Choose(pick.Firing.KilledEnemy),
         [ESkillTarget.SelfFaceForward] = (in pick) => PointAlong(pick, master => master.FaceForward),
         [ESkillTarget.SelfBackForward] = (in pick) => PointAlong(pick, master => -master.FaceForward),
-        [ESkillTarget.SelfLeftForward] = (in pick) => PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, 90)),
-        [ESkillTarget.SelfRightForward] = (in pick) => PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, -90)),
+        [ESkillTarget.SelfLeftForward] = (in pick) =>
+            PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, 90)),
+        [ESkillTarget.SelfRightForward] = (in pick) =>
+            PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, -90)),
         [ESkillTarget.SelfMoveForward] = (in pick) => PointAlong(pick, master => master.MoveForward),
         [ESkillTarget.PrevTarget] = InheritedTarget,
         [ESkillTarget.BulletBouncePos] = BouncePoint,
@@ -40,13 +43,25 @@ internal static class SkillTargets
         int monsterId = pick.Params.Int(1);
         foreach (var summon in pick.World.Buffer<SummonEntities>(pick.Master))
         {
-            if (pick.World.TryGet(summon.Value, out MonsterProperties monster) && (monsterId == 0 || monster.Id == monsterId))
+            if (
+                pick.World.TryGet(summon.Value, out MonsterProperties monster)
+                && (monsterId == 0 || monster.Id == monsterId)
+            )
                 pick.Choose(summon.Value);
         }
     }
 
     private static Entity NearestEnemy(in TargetPick pick) =>
-        PhysicsHelper.GetNearestEnemy(pick.Global, pick.Master, pick.Origin, radius: pick.Params.Float(1), hitSameTeam: false, out var enemy) ? enemy : Entity.Null;
+        PhysicsHelper.GetNearestEnemy(
+            pick.Global,
+            pick.Master,
+            pick.Origin,
+            radius: pick.Params.Float(1),
+            hitSameTeam: false,
+            out var enemy
+        )
+            ? enemy
+            : Entity.Null;
 
     private static void PointNearNearestEnemy(in TargetPick pick)
     {
@@ -77,7 +92,9 @@ internal static class SkillTargets
     private static bool CanBeDrawn(in TargetPick pick, Entity enemy)
     {
         float nearest = pick.Params.Float(1);
-        return !pick.World.IsEnabled<DisableAutoTargetTag>(enemy) && pick.PositionOf(enemy) is { } position && Vector3.DistanceSquared(position, pick.Origin) > nearest * nearest;
+        return !pick.World.IsEnabled<DisableAutoTargetTag>(enemy)
+            && pick.PositionOf(enemy) is { } position
+            && Vector3.DistanceSquared(position, pick.Origin) > nearest * nearest;
     }
 
     private static void PointAround(in TargetPick pick, Vector3 center, float nearest, float furthest)
@@ -89,7 +106,9 @@ internal static class SkillTargets
     private static void PointAlong(in TargetPick pick, Func<CreatureProperties, Vector3> direction)
     {
         if (pick.World.TryGet(pick.Master, out CreatureProperties master))
-            pick.Choose(pick.Origin + direction(master) * pick.Random.NextFloat(pick.Params.Float(1), pick.Params.Float(2)));
+            pick.Choose(
+                pick.Origin + direction(master) * pick.Random.NextFloat(pick.Params.Float(1), pick.Params.Float(2))
+            );
     }
 
     private static void InheritedTarget(in TargetPick pick)

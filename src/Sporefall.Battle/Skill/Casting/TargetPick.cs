@@ -1,7 +1,14 @@
 namespace Sporefall.Battle.Skill;
 
 /// <summary>One skill choosing one target for one firing.</summary>
-internal readonly ref struct TargetPick(GlobalAspect global, Entity skill, Entity master, SkillDeploy row, ref readonly SkillProperties state, SkillTargetTags firing)
+internal readonly ref struct TargetPick(
+    GlobalAspect global,
+    Entity skill,
+    Entity master,
+    SkillDeploy row,
+    ref readonly SkillProperties state,
+    SkillTargetTags firing
+)
 {
     public readonly ref readonly SkillProperties State = ref state;
 
@@ -25,7 +32,16 @@ internal readonly ref struct TargetPick(GlobalAspect global, Entity skill, Entit
     public Vector3? PositionOf(Entity entity) => World.TryGet(entity, out LocalToWorld place) ? place.Position : null;
 
     public void Choose(Vector3 position, Entity entity = default) =>
-        World.Append(skill, new SkillTargetBuffer { Pos = position, Entity = entity, CastDelay = firing.CastDelay, CreateTime = global.Time });
+        World.Append(
+            skill,
+            new SkillTargetBuffer
+            {
+                Pos = position,
+                Entity = entity,
+                CastDelay = firing.CastDelay,
+                CreateTime = global.Time,
+            }
+        );
 
     /// <returns>False when the creature is gone.</returns>
     public bool Choose(Entity creature, bool positionOnly = false)

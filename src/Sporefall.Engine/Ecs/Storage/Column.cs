@@ -76,5 +76,6 @@ internal abstract class Column(int id, bool isCleanup)
 
     // Unchecked: the world has checked the slot against its own length, and sizes every column to match.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref ulong Word(ulong[] bits, int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bits), (uint)slot >> PageShift);
+    private static ref ulong Word(ulong[] bits, int slot) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(bits), (uint)slot >> PageShift);
 }

@@ -20,7 +20,10 @@ internal class ValueColumn<T> : Column
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T PageStart(int word) => ref MemoryMarshal.GetArrayDataReference(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_pages), (uint)word)!);
+    public ref T PageStart(int word) =>
+        ref MemoryMarshal.GetArrayDataReference(
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_pages), (uint)word)!
+        );
 
     public sealed override void EnsurePage(int word) => _pages[word] ??= new T[PageSize];
 
