@@ -15,7 +15,7 @@ internal sealed class GlyphAtlas
     private const int MaxPages = 8;
 
     /// <summary>The fallback faces are light; this many ems on each side match them to the heavy one.</summary>
-    private const float FallbackWeight = 0.016f;
+    private const float FallbackWeight = 0.012f;
 
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly Dictionary<(FontFace, int Index, float Size, float Outline), GlyphPicture> _pictures = [];
