@@ -3,6 +3,7 @@ using Sporefall.Desktop;
 
 if (!Sdl.FindDisplay())
     return Fail("there is no display to open a window on.");
+Sdl.SDL_setenv("ALSOFT_CONF", Path.Join(AppContext.BaseDirectory, "sound.conf"), overwrite: 0);
 
 try
 {

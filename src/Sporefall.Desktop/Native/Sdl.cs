@@ -16,11 +16,16 @@ internal static unsafe partial class Sdl
     {
         SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         SDL_SetHint("SDL_GAMECONTROLLER_USE_BUTTON_LABELS", "0");
-        if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
-            return false;
+        // Trying a Wayland that is not there prints complaints of its own.
+        if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
+            SDL_SetHint("SDL_VIDEODRIVER", "x11");
         return SDL_Init(VideoAndControllers) == 0
             && Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
     }
+
+    /// <summary>Unlike the runtime's own, this reaches native libraries.</summary>
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial void SDL_setenv(string name, string value, int overwrite);
 
     [LibraryImport(Library)]
     public static partial void SDL_AddEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watch, nint state);
