@@ -1,6 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Engine;
-
 namespace Sporefall.App.Game;
 
 /// <summary>Time stamps of saves and daily limits. They count from 1970 on the local clock, so a day is the player's day.</summary>

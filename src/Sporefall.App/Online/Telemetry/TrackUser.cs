@@ -1,9 +1,3 @@
-using Sporefall.App.Game;
-using Sporefall.Data.Content;
-using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
-using Sporefall.Engine;
-
 namespace Sporefall.App.Online;
 
 /// <summary>Reports usage, one address for each event. The odd spellings are the ones the server reads.</summary>

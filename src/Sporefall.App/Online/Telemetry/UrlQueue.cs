@@ -1,7 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Data.Platform;
-using Sporefall.Engine;
-
 namespace Sporefall.App.Online;
 
 /// <summary>Reports still to be delivered, oldest first. A file carries the undelivered ones into the next run.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Sporefall.Data.Content;
-using Sporefall.Engine;
 using Sporefall.Engine.Net;
 
 namespace Sporefall.App.Online;

@@ -1,5 +1,3 @@
-using Sporefall.Data.Platform;
-
 namespace Sporefall.App.Online;
 
 /// <summary>Which build this is and which servers it talks to. An empty address means no such server.</summary>

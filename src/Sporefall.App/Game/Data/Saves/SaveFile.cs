@@ -1,0 +1,67 @@
+namespace Sporefall.App.Game;
+
+/// <summary>One save on disk. Nothing here throws, and a file that could not be understood is never written over.</summary>
+/// <param name="parseError">The log line for a text that does not parse: {0} is the text, {1} the failure.</param>
+internal sealed class SaveFile(string key, string parseError)
+{
+    private bool _holdsDamage;
+    private bool _failing;
+
+    /// <summary>Null when nothing is stored, and when the file was damaged: that one is kept under another name.</summary>
+    public T? Load<T>(Func<string, T> parse)
+        where T : class
+    {
+        _holdsDamage = LocalStorage.TryRead(key, out string text) == EStorageRead.Unreadable;
+        try
+        {
+            if (!_holdsDamage)
+                return text.Length > 0 ? parse(text) : null;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Dbg.LogError(string.Format(parseError, text, e));
+            _holdsDamage = true;
+        }
+        MakeRoom();
+        return null;
+    }
+
+    /// <summary>On failure the earlier text stays whole. Only the first of a run of failures is logged.</summary>
+    public bool Write(string text) => Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+
+    /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>
+    public bool Clear() => Write("") || _holdsDamage || Attempt(Delete);
+
+    private bool Delete()
+    {
+        LocalStorage.Remove(key);
+        return true;
+    }
+
+    private bool MakeRoom()
+    {
+        _holdsDamage = _holdsDamage && LocalStorage.Contains(key) && LocalStorage.SetAside(key) == null;
+        return !_holdsDamage;
+    }
+
+    private bool Attempt(Func<bool> change)
+    {
+        string trouble = _holdsDamage ? "a damaged file is in the way" : "the disk is full";
+        try
+        {
+            if (change())
+            {
+                _failing = false;
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            trouble = e.Message;
+        }
+        if (!_failing)
+            Dbg.LogError($"Could not save {key}: {trouble}");
+        _failing = true;
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Sporefall.App.Game;
+
+/// <summary>The JSON form of the save records: every public field under its own name, in its order.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(SettingData))]
+internal sealed partial class SaveJson : JsonSerializerContext
+{
+    /// <exception cref="JsonException">The text is not such a record.</exception>
+    public static T Parse<T>(string text) =>
+        JsonSerializer.Deserialize(text, FormOf<T>()) ?? throw new JsonException("The text holds no record.");
+
+    public static string ToText<T>(T record) => JsonSerializer.Serialize(record, FormOf<T>());
+
+    private static JsonTypeInfo<T> FormOf<T>() => (JsonTypeInfo<T>)Default.GetTypeInfo(typeof(T))!;
+}
