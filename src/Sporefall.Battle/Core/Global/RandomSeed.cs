@@ -10,7 +10,7 @@ public struct RandomSeed : IComponent
     public uint Uid;
 
     /// <summary>A generator of its own for each index, however close two indices are.</summary>
-    public static RandomSeed FromIndex(uint index) => new() { Value = Step(WangHash(index + 62)) };
+    public static RandomSeed FromIndex(uint index) => new() { Value = Math.Max(1, Step(WangHash(index + 62))) };
 
     public uint NextUInt()
     {
