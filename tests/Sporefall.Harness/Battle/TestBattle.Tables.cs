@@ -18,7 +18,7 @@ public sealed partial class TestBattle
     public const string PlainBullet = "ResourceId=1 Scale=1 Dist=8 Velocity=10 DamageFactor=1";
     public const string PlainGun =
         "BulletId=1 FireRate=2 ClipCount=6 BulletCost=1 ReloadRate=1 AutoReloadWait=3 MoveSpeedFactor=1 Scale=1";
-    public const string PlainDropItem = "ResourceId=2 Scale=1 Speed=5 CanMagnet=1";
+    public const string PlainDropItem = "ResourceId=2 Scale=1 Speed=5 CanMagnet=true";
     public const string PlainMission = "Time=600 MapChunkSize=10 MapResourceTab=Test MaxGoldCount=1000";
 
     private static TestTables StandardTables(int heroHp) =>
@@ -29,7 +29,7 @@ public sealed partial class TestBattle
                 [.. Enum.GetNames<Data.Tables.EMapChunkSide>().Select((side, i) => $"id={i + 1} Side={side} Prob=1")]
             )
             .Row("DamageCalc", "id=1 CritDamageFactor=2 RangeMin=1 RangeMax=1 ShieldRecoveryTime=10")
-            .Row("Resource", $"id={ResourceId} Scale=1", $"id={LoopingResourceId} Scale=1 Loop=1")
+            .Row("Resource", $"id={ResourceId} Scale=1", $"id={LoopingResourceId} Scale=1 Loop=true")
             .Row(
                 "Character",
                 $"id={HeroId} Scale=1 MoveSpeed=3 PickupRadius=1 BaseHp={heroHp} BaseAtk=10 AimResourceId={LoopingResourceId}"
