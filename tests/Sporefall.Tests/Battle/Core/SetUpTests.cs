@@ -31,7 +31,8 @@ public sealed class SetUpTests
     {
         using var battle = TestBattle.Start(
             t => t.Row("Mission", $"id=1 {limit}"),
-            _ => XGameSetting.Vertical = portrait
+            _ => XGameSetting.Vertical = portrait,
+            host: h => h with { Arguments = ["mobile"] }
         );
 
         Assert.Equal(new(minX, maxX), battle.Global.MapAllowHoriz);
