@@ -58,6 +58,8 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Skill(World world) => new(world, "SkillSystemGroup", [
+        new SkillLayerSystem(world),
+        new SkillTriggerSystem(world),
         new SkillTargetSystem(world),
         new SkillCastSystem(world),
         new SkillOtherSystem(world),
@@ -65,6 +67,8 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Buff(World world) => new(world, "BuffSystemGroup", [
+        new BuffRemoveSystem(world),
+        new BuffUpdateSystem(world),
     ]);
 
     private static SystemGroup Creature(World world) => new(world, "CreatureSystemGroup", [

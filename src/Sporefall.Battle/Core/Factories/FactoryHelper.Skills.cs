@@ -41,7 +41,9 @@ public static partial class FactoryHelper
         var skill = world.Instantiate(global.Templates.Skill);
         BindParent(world, skill, master);
         world.Add(skill, new SkillTag { Id = skillId });
-        world.Add(skill, RandomSeed.FromIndex((uint)(dt * 1_000_000 + skillId) + global.BattleSeed));
+        // The frame time never varies, so without the count every cast of a skill would roll the same dice.
+        uint salt = global.BattleSeed * ++global.SkillsBuilt;
+        world.Add(skill, RandomSeed.FromIndex((uint)(dt * 1_000_000 + skillId) + salt));
         world.Add(
             skill,
             new SkillProperties

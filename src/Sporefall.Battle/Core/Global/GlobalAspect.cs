@@ -83,6 +83,8 @@ public sealed partial class GlobalAspect
     public float DynamicSpawnStartTime { get; set; }
     public int CurrBossCount { get; set; }
 
+    internal uint SkillsBuilt { get; set; }
+
     /// <summary>The grid spawn point that was activated last.</summary>
     public Entity PrevGridSpawnEntity { get; set; }
 
