@@ -19,7 +19,12 @@ public sealed class BuffUpdateSystem(World world) : GameplaySystem(world)
         }
     }
 
-    private void ApplyUpdates(Entity buff, DynamicBuffer<BuffUpdateBuffer> updates, ref BuffProperties state, BuffDeploy row)
+    private void ApplyUpdates(
+        Entity buff,
+        DynamicBuffer<BuffUpdateBuffer> updates,
+        ref BuffProperties state,
+        BuffDeploy row
+    )
     {
         while (updates.TryPop(out var update))
         {

@@ -59,5 +59,6 @@ public sealed class SkillTriggerSystem(World world) : GameplaySystem(world)
     }
 
     private bool WaitsForVolley(Entity master, SkillDeploy row) =>
-        World.IsEnabled<GunAutoShootAllBullet>(master) && SkillHelper.CheckSkillEndContains(row, ESkillAction.ShootAllBullet);
+        World.IsEnabled<GunAutoShootAllBullet>(master)
+        && SkillHelper.CheckSkillEndContains(row, ESkillAction.ShootAllBullet);
 }

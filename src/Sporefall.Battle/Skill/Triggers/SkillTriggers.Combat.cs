@@ -8,7 +8,11 @@ internal static partial class SkillTriggers
     private static void OnRoundsFired(in TriggerCheck skill)
     {
         int rounds = skill.Int(2);
-        if (skill.Heard(out SkillTrigger_OnShoot shot) && shot.BulletCount > 0 && skill.CountTo(rounds, shot.BulletCount))
+        if (
+            skill.Heard(out SkillTrigger_OnShoot shot)
+            && shot.BulletCount > 0
+            && skill.CountTo(rounds, shot.BulletCount)
+        )
             skill.FireByChance();
     }
 
@@ -55,7 +59,12 @@ internal static partial class SkillTriggers
 
     private static void OnBuffLanded(in TriggerCheck skill)
     {
-        var (type, orType, borneBuff, landings) = (skill.BuffType(2), skill.BuffType(4), skill.BuffType(3), skill.Int(5));
+        var (type, orType, borneBuff, landings) = (
+            skill.BuffType(2),
+            skill.BuffType(4),
+            skill.BuffType(3),
+            skill.Int(5)
+        );
         bool anyType = type == BuffType.None && orType == BuffType.None;
         foreach (var landed in skill.Reports<SkillTrigger_AddBuffToEnemy>())
         {

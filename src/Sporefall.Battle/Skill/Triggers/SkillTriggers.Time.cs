@@ -59,7 +59,11 @@ internal static partial class SkillTriggers
             return;
 
         skill.State.CdTimer -= skill.Dt;
-        if (skill.State.CdTimer > 0 || DistanceToTarget(skill.World, skill.Master) is not { } distance || distance > range)
+        if (
+            skill.State.CdTimer > 0
+            || DistanceToTarget(skill.World, skill.Master) is not { } distance
+            || distance > range
+        )
             return;
         skill.State.DistanceFlag = distance;
         skill.State.CdTimer = coolDown;
@@ -99,7 +103,9 @@ internal static partial class SkillTriggers
     }
 
     private static float? DistanceToTarget(World world, Entity monster) =>
-        world.TryGet(monster, out MonsterTarget target) && target.HasTarget && world.TryGet(monster, out LocalToWorld place)
+        world.TryGet(monster, out MonsterTarget target)
+        && target.HasTarget
+        && world.TryGet(monster, out LocalToWorld place)
             ? Vector3.Distance(place.Position, target.Pos)
             : null;
 }

@@ -1,7 +1,14 @@
 namespace Sporefall.Battle.Skill;
 
 /// <summary>One skill deciding, in one frame, whether to fire.</summary>
-internal readonly ref struct TriggerCheck(GlobalAspect global, Entity skill, Entity master, SkillDeploy row, ref SkillProperties state, float dt)
+internal readonly ref struct TriggerCheck(
+    GlobalAspect global,
+    Entity skill,
+    Entity master,
+    SkillDeploy row,
+    ref SkillProperties state,
+    float dt
+)
 {
     public readonly ref SkillProperties State = ref state;
 

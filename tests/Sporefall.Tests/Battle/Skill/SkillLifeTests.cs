@@ -70,7 +70,10 @@ public sealed class SkillLifeTests
         Play(battle, "*1");
         Play(battle, "*1");
 
-        Assert.Equal(2, battle.All<SkillTag>().Select(skill => battle.World.Get<RandomSeed>(skill).Value).Distinct().Count());
+        Assert.Equal(
+            2,
+            battle.All<SkillTag>().Select(skill => battle.World.Get<RandomSeed>(skill).Value).Distinct().Count()
+        );
     }
 
     [Fact]
@@ -90,24 +93,43 @@ public sealed class SkillLifeTests
     {
         int[] ids = [1, 2, 11, 12, 21, 22];
         var order = Gen.Select(Gen.Char["++*-"], Gen.Int[0, ids.Length - 1], (verb, i) => $"{verb}{ids[i]}");
-        Check.Sample(order.Array[1, 30], script =>
-        {
-            using var battle = Start();
-            foreach (string step in script)
-                Play(battle, step);
+        Check.Sample(
+            order.Array[1, 30],
+            script =>
+            {
+                using var battle = Start();
+                foreach (string step in script)
+                    Play(battle, step);
 
-            Play(battle, "-");
-            battle.Run(5.1f);
+                Play(battle, "-");
+                battle.Run(5.1f);
 
-            Assert.Empty(battle.All<SkillTag>());
-            Assert.Empty(battle.World.Buffer<XChild>(battle.Hero).Span.ToArray());
-        }, iter: 20, threads: 1);
+                Assert.Empty(battle.All<SkillTag>());
+                Assert.Empty(battle.World.Buffer<XChild>(battle.Hero).Span.ToArray());
+            },
+            iter: 20,
+            threads: 1
+        );
     }
 
     private static TestBattle Start(uint seed = 0)
     {
-        string[] skills = ["1", "2", "3", "11 Group=1", "12 Group=1", "21 BindingGroup=7", "22 BindingGroup=7", "23 BindingGroup=7"];
-        return TestBattle.Start(rows => rows.Row("Skill", [.. skills.Select(cells => $"id={cells} TargetMethod=Self CastMethod=Imminently")]), seed: seed);
+        string[] skills =
+        [
+            "1",
+            "2",
+            "3",
+            "11 Group=1",
+            "12 Group=1",
+            "21 BindingGroup=7",
+            "22 BindingGroup=7",
+            "23 BindingGroup=7",
+        ];
+        return TestBattle.Start(
+            rows =>
+                rows.Row("Skill", [.. skills.Select(cells => $"id={cells} TargetMethod=Self CastMethod=Imminently")]),
+            seed: seed
+        );
     }
 
     private static void Play(TestBattle battle, string order)
@@ -125,5 +147,11 @@ public sealed class SkillLifeTests
     }
 
     private static string Owned(TestBattle battle) =>
-        string.Join(' ', battle.Children<SkillTag>(battle.Hero).Select(skill => battle.World.Get<SkillProperties>(skill)).Select(skill => $"{skill.SkillId}x{skill.CurrLayer}"));
+        string.Join(
+            ' ',
+            battle
+                .Children<SkillTag>(battle.Hero)
+                .Select(skill => battle.World.Get<SkillProperties>(skill))
+                .Select(skill => $"{skill.SkillId}x{skill.CurrLayer}")
+        );
 }

@@ -23,7 +23,12 @@ public sealed class BuffLifeTests
     [InlineData("+99", "")]
     public void Buffs_stack_to_their_limit_and_oust_their_group(string script, string stacks)
     {
-        using var battle = Start("id=1 LayerLimit=3", "id=2 LayerLimit=1", "id=11 Group=5 LayerLimit=2", "id=12 Group=5");
+        using var battle = Start(
+            "id=1 LayerLimit=3",
+            "id=2 LayerLimit=1",
+            "id=11 Group=5 LayerLimit=2",
+            "id=12 Group=5"
+        );
 
         battle.PlayBuffs(battle.Hero, script);
 
@@ -57,7 +62,13 @@ public sealed class BuffLifeTests
     [InlineData("", "Lucky", "AttackerBuffTime Param1=0.5 Param2=1", 0, 6.1)]
     [InlineData("", "Lucky", "AttackerBuffTime Param1=0.5 Param2=2", 0, 4.1)]
     [InlineData("", "Lucky", "AttackerBuffTime Param1=0.5", 2, 3.1)]
-    public void Both_sides_have_a_say_in_how_long_a_buff_lasts(string cells, string onVictim, string onHero, float asked, double seconds)
+    public void Both_sides_have_a_say_in_how_long_a_buff_lasts(
+        string cells,
+        string onVictim,
+        string onHero,
+        float asked,
+        double seconds
+    )
     {
         using var battle = Start($"id=1 Duration=4 {cells}", $"id=2 BuffType={onVictim}", $"id=3 BuffType={onHero}");
         var victim = battle.Spawn();
@@ -104,7 +115,9 @@ public sealed class BuffLifeTests
     [Fact]
     public void A_buff_that_ends_stops_its_effect_and_plays_its_farewell()
     {
-        using var battle = Start($"id=1 EffectId={TestBattle.LoopingResourceId} RemoveEffectId={TestBattle.ResourceId}");
+        using var battle = Start(
+            $"id=1 EffectId={TestBattle.LoopingResourceId} RemoveEffectId={TestBattle.ResourceId}"
+        );
         var bearer = battle.Spawn(x: 3, y: 2);
         battle.PlayBuffs(bearer, "+1");
         battle.Step();
@@ -123,7 +136,13 @@ public sealed class BuffLifeTests
     {
         using var skill = new WatchedSkill(
             "TriggerMethod=AddBuffToEnemy TriggerParam2=20",
-            rows => rows.Row("Buff", "id=1 BuffType=AttackerAttachBuff Param1=20 Param2=3", "id=2 BuffType=MoveSpeed", "id=3 BuffType=Lucky")
+            rows =>
+                rows.Row(
+                    "Buff",
+                    "id=1 BuffType=AttackerAttachBuff Param1=20 Param2=3",
+                    "id=2 BuffType=MoveSpeed",
+                    "id=3 BuffType=Lucky"
+                )
         );
         var (battle, victim) = (skill.Battle, skill.Battle.Spawn());
         battle.PlayBuffs(battle.Hero, "+1");
@@ -138,28 +157,35 @@ public sealed class BuffLifeTests
     public void No_order_of_giving_and_taking_buffs_leaves_anything_behind()
     {
         var frame = Gen.Int[-5, 5].Array[1, 4].Select(orders => string.Join(',', orders));
-        Check.Sample(frame.Array[1, 40], frames =>
-        {
-            using var battle = Start(
-                "id=1 LayerLimit=3 Group=1",
-                "id=2 BuffType=Freeze Group=1 LayerLimit=2 Duration=0.01",
-                "id=3 BuffType=Paralysis Group=1",
-                "id=4 BuffType=FireDot LayerLimit=9 Duration=0.05",
-                "id=5 BuffType=Invincible LayerLimit=2 Duration=0.01"
-            );
-            var victim = battle.Spawn();
-            foreach (string orders in frames)
-                battle.PlayBuffs(victim, orders);
+        Check.Sample(
+            frame.Array[1, 40],
+            frames =>
+            {
+                using var battle = Start(
+                    "id=1 LayerLimit=3 Group=1",
+                    "id=2 BuffType=Freeze Group=1 LayerLimit=2 Duration=0.01",
+                    "id=3 BuffType=Paralysis Group=1",
+                    "id=4 BuffType=FireDot LayerLimit=9 Duration=0.05",
+                    "id=5 BuffType=Invincible LayerLimit=2 Duration=0.01"
+                );
+                var victim = battle.Spawn();
+                foreach (string orders in frames)
+                    battle.PlayBuffs(victim, orders);
 
-            BuffHelper.RemoveAllBuff(battle.World, victim);
-            battle.Step(3);
+                BuffHelper.RemoveAllBuff(battle.World, victim);
+                battle.Step(3);
 
-            Assert.Empty(battle.BuffEntries(victim));
-            Assert.Empty(battle.All<BuffProperties>());
-            Assert.False(battle.World.IsEnabled<InFreezeTag>(victim));
-        }, iter: 40, threads: 1);
+                Assert.Empty(battle.BuffEntries(victim));
+                Assert.Empty(battle.All<BuffProperties>());
+                Assert.False(battle.World.IsEnabled<InFreezeTag>(victim));
+            },
+            iter: 40,
+            threads: 1
+        );
     }
 
     private static TestBattle Start(params string[] buffs) =>
-        TestBattle.Start(rows => rows.Row("Buff", [.. buffs.Select(cells => cells.Split(' ')[0] + " BuffType=ShootRate")]).Row("Buff", buffs));
+        TestBattle.Start(rows =>
+            rows.Row("Buff", [.. buffs.Select(cells => cells.Split(' ')[0] + " BuffType=ShootRate")]).Row("Buff", buffs)
+        );
 }

@@ -14,7 +14,8 @@ internal static class BuffLists
 {
     private static readonly Func<World, Entity, IBuffEntry[]>[] Readers =
     [
-        .. typeof(IBuffEntry).Assembly.GetTypes()
+        .. typeof(IBuffEntry)
+            .Assembly.GetTypes()
             .Where(type => type.IsValueType && type.IsAssignableTo(typeof(IBuffEntry)))
             .Select(type => typeof(BuffLists).GetMethod(nameof(Read))!.MakeGenericMethod(type))
             .Select(method => method.CreateDelegate<Func<World, Entity, IBuffEntry[]>>()),

@@ -15,7 +15,9 @@ public sealed class BuffTypeTests
     public void Every_type_of_buff_fills_its_own_list_by_the_stack_and_empties_it_again()
     {
         var types = Enum.GetValues<BuffType>().Where(type => type != BuffType.None).ToArray();
-        using var battle = TestBattle.Start(rows => rows.Row("Buff", [.. types.Select(type => $"id={(int)type} BuffType={type} LayerLimit=2 Duration=9")]));
+        using var battle = TestBattle.Start(rows =>
+            rows.Row("Buff", [.. types.Select(type => $"id={(int)type} BuffType={type} LayerLimit=2 Duration=9")])
+        );
         var bearer = battle.Spawn();
 
         foreach (var type in types)
@@ -28,7 +30,10 @@ public sealed class BuffTypeTests
             };
 
             battle.PlayBuffs(bearer, $"+{type:D} +{type:D}");
-            Assert.Equal(lists.Concat(lists).Order(), battle.BuffEntries(bearer).Select(entry => entry.GetType().Name).Order());
+            Assert.Equal(
+                lists.Concat(lists).Order(),
+                battle.BuffEntries(bearer).Select(entry => entry.GetType().Name).Order()
+            );
 
             battle.PlayBuffs(bearer, $"-{type:D}");
             Assert.Empty(battle.BuffEntries(bearer));
@@ -46,7 +51,11 @@ public sealed class BuffTypeTests
     [InlineData("+1 +3 -3", false)]
     public void A_monster_is_held_until_the_last_frost_or_paralysis_ends(string script, bool held)
     {
-        using var battle = Start("id=1 BuffType=Freeze Group=1", "id=2 BuffType=Paralysis", "id=3 BuffType=Freeze Group=1");
+        using var battle = Start(
+            "id=1 BuffType=Freeze Group=1",
+            "id=2 BuffType=Paralysis",
+            "id=3 BuffType=Freeze Group=1"
+        );
         var victim = battle.Spawn();
 
         battle.PlayBuffs(victim, script);
@@ -135,7 +144,9 @@ public sealed class BuffTypeTests
     public void A_clip_of_thirty_always_finds_its_way_back(string script, int size)
     {
         string[] buffs = ["id=1 Param1=5", "id=2 Param2=0.5 LayerLimit=2", "id=3 Param2=-0.5", "id=4 Param1=-40"];
-        using var battle = TestBattle.Start(rows => rows.Row("Gun", "id=1 ClipCount=30").Row("Buff", [.. buffs.Select(cells => cells + " BuffType=ClipCount")]));
+        using var battle = TestBattle.Start(rows =>
+            rows.Row("Gun", "id=1 ClipCount=30").Row("Buff", [.. buffs.Select(cells => cells + " BuffType=ClipCount")])
+        );
         var gun = battle.GunOf(battle.Hero);
 
         battle.PlayBuffs(battle.Hero, script);

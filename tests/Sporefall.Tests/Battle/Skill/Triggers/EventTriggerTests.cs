@@ -36,22 +36,36 @@ public sealed class EventTriggerTests
         ["bounce2"] = (s, _, _) => s.Raise(new SkillTrigger_BulletBounce { BulletId = 2 }),
         ["lastBounce"] = (s, _, _) => s.Raise(new SkillTrigger_BulletBounce { BulletId = 1, IsLast = true }),
         ["bullet"] = (s, foe, _) => s.Report(new SkillTrigger_BulletHitEnemy { Value = foe, BulletId = 1 }),
-        ["bullet2"] = (s, foe, _) => s.Report(new SkillTrigger_BulletHitEnemy { Value = foe, BulletId = 2, BulletClassId = 9 }),
-        ["skillBullet"] = (s, foe, _) => s.Report(new SkillTrigger_BulletHitEnemy { Value = foe, IsSkillBullet = true }),
+        ["bullet2"] = (s, foe, _) =>
+            s.Report(
+                new SkillTrigger_BulletHitEnemy
+                {
+                    Value = foe,
+                    BulletId = 2,
+                    BulletClassId = 9,
+                }
+            ),
+        ["skillBullet"] = (s, foe, _) =>
+            s.Report(new SkillTrigger_BulletHitEnemy { Value = foe, IsSkillBullet = true }),
         ["summonBullet"] = (s, foe, _) => s.Report(new SkillTrigger_BulletHitEnemy { Value = foe, IsSummon = true }),
         ["bulletOnMarked"] = (s, _, marked) => s.Report(new SkillTrigger_BulletHitEnemy { Value = marked }),
         ["summon1"] = (s, foe, _) => s.Report(new SkillTrigger_SummonHitEnemy { Enemy = foe, MonsterId = 1 }),
         ["summon2"] = (s, foe, _) => s.Report(new SkillTrigger_SummonHitEnemy { Enemy = foe, MonsterId = 2 }),
-        ["burn"] = (s, foe, _) => s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = foe, BuffType = BuffType.FireDot }),
-        ["freeze"] = (s, foe, _) => s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = foe, BuffType = BuffType.Freeze }),
+        ["burn"] = (s, foe, _) =>
+            s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = foe, BuffType = BuffType.FireDot }),
+        ["freeze"] = (s, foe, _) =>
+            s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = foe, BuffType = BuffType.Freeze }),
         ["curse"] = (s, foe, _) => s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = foe, BuffType = BuffType.Curse }),
-        ["burnMarked"] = (s, _, marked) => s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = marked, BuffType = BuffType.FireDot }),
+        ["burnMarked"] = (s, _, marked) =>
+            s.Report(new SkillTrigger_AddBuffToEnemy { Enemy = marked, BuffType = BuffType.FireDot }),
         ["kill"] = (s, foe, _) => s.Report(Kill(foe, EDamageFrom.Bullet, 1)),
         ["kill2"] = (s, foe, _) => s.Report(Kill(foe, EDamageFrom.SkillBullet, 2)),
         ["doodadKill2"] = (s, foe, _) => s.Report(Kill(foe, EDamageFrom.Doodad, 2)),
         ["killMarked"] = (s, _, marked) => s.Report(Kill(marked, EDamageFrom.Bullet, 1)),
-        ["burnt"] = (s, foe, _) => s.Report(new SkillTrigger_KillEnemyViaBuff { Enemy = foe, BuffType = BuffType.FireDot }),
-        ["cursed"] = (s, foe, _) => s.Report(new SkillTrigger_KillEnemyViaBuff { Enemy = foe, BuffType = BuffType.Curse }),
+        ["burnt"] = (s, foe, _) =>
+            s.Report(new SkillTrigger_KillEnemyViaBuff { Enemy = foe, BuffType = BuffType.FireDot }),
+        ["cursed"] = (s, foe, _) =>
+            s.Report(new SkillTrigger_KillEnemyViaBuff { Enemy = foe, BuffType = BuffType.Curse }),
         ["cast7"] = (s, _, _) => s.Report(new SkillTrigger_OnCastSkill { SkillId = 7 }),
         ["cast8"] = (s, _, _) => s.Report(new SkillTrigger_OnCastSkill { SkillId = 8 }),
         ["landed7"] = (s, _, _) => s.Report(new SkillTrigger_AfterCastSkill { SkillId = 7 }),
@@ -108,23 +122,31 @@ public sealed class EventTriggerTests
     [InlineData("OnHpLoss", "", "4>5 5>5 5>4!")]
     public void A_skill_fires_on_just_the_events_that_its_row_asks_for(string method, string parameters, string script)
     {
-        string cells = string.Join(' ', parameters.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => "TriggerParam" + p));
+        string cells = string.Join(
+            ' ',
+            parameters.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => "TriggerParam" + p)
+        );
         using var skill = new WatchedSkill(
             $"TriggerMethod={method} {cells}",
-            rows => rows.Row("Buff", $"id={Marked} BuffType=Lucky").Row("Bullet", $"id=2 {TestBattle.PlainBullet} ClassId=9")
+            rows =>
+                rows.Row("Buff", $"id={Marked} BuffType=Lucky")
+                    .Row("Bullet", $"id=2 {TestBattle.PlainBullet} ClassId=9")
         );
         var (foe, marked) = (skill.Battle.Spawn(x: 3), skill.Battle.Spawn(x: 5));
         skill.Battle.AddBuff(marked, Marked);
         Assert.Empty(skill.Step());
 
-        var played = script.Replace("!", "").Split(' ').Select(name =>
-        {
-            if (name.Split('>') is [var before, var after])
-                skill.Raise(HealthChange(int.Parse(before), int.Parse(after)));
-            else
-                Events[name](skill, foe, marked);
-            return name + new string('!', skill.Step().Length);
-        });
+        var played = script
+            .Replace("!", "")
+            .Split(' ')
+            .Select(name =>
+            {
+                if (name.Split('>') is [var before, var after])
+                    skill.Raise(HealthChange(int.Parse(before), int.Parse(after)));
+                else
+                    Events[name](skill, foe, marked);
+                return name + new string('!', skill.Step().Length);
+            });
 
         Assert.Equal(script, string.Join(' ', played));
         Assert.Empty(skill.Step(10));
@@ -145,17 +167,29 @@ public sealed class EventTriggerTests
         foreach (var foe in foes)
             Events[name](skill, foe, default);
 
-        Assert.Equal(foes, skill.Step().Select(firing => (Entity)typeof(SkillTargetTags).GetField(field)!.GetValue(firing)!));
+        Assert.Equal(
+            foes,
+            skill.Step().Select(firing => (Entity)typeof(SkillTargetTags).GetField(field)!.GetValue(firing)!)
+        );
     }
 
     [Fact]
     public void A_follow_up_skill_starts_where_the_first_one_did_after_its_delay()
     {
-        using var skill = new WatchedSkill("TriggerMethod=AfterSkillCast TriggerParam1=7 TriggerParam2=0.5 TriggerParam3=1");
+        using var skill = new WatchedSkill(
+            "TriggerMethod=AfterSkillCast TriggerParam1=7 TriggerParam2=0.5 TriggerParam3=1"
+        );
         var foe = skill.Battle.Spawn();
         skill.Step();
 
-        skill.Report(new SkillTrigger_AfterCastSkill { SkillId = 7, StartEntity = foe, StartPos = new(1, 2, 0) });
+        skill.Report(
+            new SkillTrigger_AfterCastSkill
+            {
+                SkillId = 7,
+                StartEntity = foe,
+                StartPos = new(1, 2, 0),
+            }
+        );
 
         Assert.Equal(0.5f, Assert.Single(skill.Step()).CastDelay);
         Assert.Equal((foe, new Vector3(1, 2, 0)), (skill.State.StartInfo.StartEntity, skill.State.StartInfo.StartPos));
@@ -207,8 +241,19 @@ public sealed class EventTriggerTests
     }
 
     private static SkillTrigger_KillEnemy Kill(Entity enemy, EDamageFrom from, int bulletId) =>
-        new() { Enemy = enemy, From = from, FromParam = bulletId };
+        new()
+        {
+            Enemy = enemy,
+            From = from,
+            FromParam = bulletId,
+        };
 
     private static SkillTrigger_OnHpChange HealthChange(int before, int after) =>
-        new() { BeforeValue = before, AfterValue = after, BeforePercent = before / 10f, AfterPercent = after / 10f };
+        new()
+        {
+            BeforeValue = before,
+            AfterValue = after,
+            BeforePercent = before / 10f,
+            AfterPercent = after / 10f,
+        };
 }

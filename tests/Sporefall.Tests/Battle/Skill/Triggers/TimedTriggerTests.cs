@@ -22,7 +22,10 @@ public sealed class TimedTriggerTests
     [InlineData(EveryTwoSeconds, "Param1=1 Param2=99", new[] { 1.0, 3, 5 })]
     public void A_timed_skill_keeps_its_schedule(string trigger, string haste, double[] seconds)
     {
-        using var skill = new WatchedSkill($"TriggerMethod={trigger}", rows => rows.Row("Buff", $"id=1 BuffType=SkillTriggerInterval {haste}"));
+        using var skill = new WatchedSkill(
+            $"TriggerMethod={trigger}",
+            rows => rows.Row("Buff", $"id=1 BuffType=SkillTriggerInterval {haste}")
+        );
         skill.Battle.AddBuff(skill.Master, 1);
 
         Assert.Equal(seconds, skill.FiringTimes(6));

@@ -19,11 +19,14 @@ internal sealed class WatchedSkill : IDisposable
     /// <summary>Queues the skill; it is built in the first step.</summary>
     public WatchedSkill(string cells, Action<TestTables>? tables = null, Func<TestBattle, Entity>? master = null)
     {
-        Battle = TestBattle.Start(rows =>
-        {
-            rows.Row("Skill", $"id={Id} TargetMethod=Self CastMethod=Imminently CastCount=1 {cells}");
-            tables?.Invoke(rows);
-        }, heroHp: 10);
+        Battle = TestBattle.Start(
+            rows =>
+            {
+                rows.Row("Skill", $"id={Id} TargetMethod=Self CastMethod=Imminently CastCount=1 {cells}");
+                tables?.Invoke(rows);
+            },
+            heroHp: 10
+        );
         Master = master?.Invoke(Battle) ?? Battle.Hero;
         Battle.AddSkill(Master, Id);
     }
@@ -49,7 +52,12 @@ internal sealed class WatchedSkill : IDisposable
 
     /// <summary>When it fires in the coming seconds, to the nearest quarter.</summary>
     public double[] FiringTimes(int seconds) =>
-        [.. Enumerable.Range(0, seconds * 60).Where(_ => Step().Length > 0).Select(frame => Math.Round(frame / 15.0) / 4)];
+        [
+            .. Enumerable
+                .Range(0, seconds * 60)
+                .Where(_ => Step().Length > 0)
+                .Select(frame => Math.Round(frame / 15.0) / 4),
+        ];
 
     public void Raise<T>(T signal = default)
         where T : struct, IEnableable => Battle.World.RaiseOnSkills(Master, signal);
@@ -70,6 +78,10 @@ internal sealed class WatchedSkill : IDisposable
 
         system.Run(TestBattle.FrameTime);
         if (system is SkillTriggerSystem)
-            _firings.AddRange(Battle.Children<SkillTag>(Master).SelectMany(skill => Battle.World.Buffer<SkillTargetTags>(skill).Span.ToArray()));
+            _firings.AddRange(
+                Battle
+                    .Children<SkillTag>(Master)
+                    .SelectMany(skill => Battle.World.Buffer<SkillTargetTags>(skill).Span.ToArray())
+            );
     }
 }
