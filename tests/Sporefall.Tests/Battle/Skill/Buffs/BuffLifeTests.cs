@@ -84,7 +84,7 @@ public sealed class BuffLifeTests
     [Fact]
     public void A_buff_given_again_in_the_frame_that_it_expires_does_not_stay_for_ever()
     {
-        using var battle = Start("id=1 BuffType=Invincible Duration=1 LayerLimit=9");
+        using var battle = Start("id=1 BuffType=Invincible Duration=1.01 LayerLimit=9");
         battle.PlayBuffs(battle.Hero, "+1");
         int lifetime = battle.RunUntil(() => !battle.World.HasBuff<BuffInvincible>(battle.Hero));
 
