@@ -6,7 +6,7 @@ internal static class BattleSchedule
     // csharpier-ignore-start
     public static Schedule Create(World world) => new(
         Initialization: new(world, "Initialization",
-            Global(world), Map(world), CreatureInit(world), MonsterSpawn(world)),
+            Global(world), Map(world), MonsterSpawn(world), CreatureInit(world)),
         Simulation: new(world, "Simulation",
             Physics(world), Doodad(world), Gun(world), Bullet(world), Skill(world), Buff(world), Creature(world),
             Player(world), Monster(world), DropItem(world), Effect(world), Animation(world), Transform(world)),
@@ -36,6 +36,7 @@ internal static class BattleSchedule
 
     private static SystemGroup CreatureInit(World world) => new(world, "CreatureInitSystemGroup", [
         new SpawnLocalPlayerSystem(world),
+        new MonsterInitialSystem(world),
     ]);
 
     private static SystemGroup MonsterSpawn(World world) => new(world, "MonsterSpawnSystemGroup", [
@@ -112,6 +113,23 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Monster(World world) => new(world, "MonsterSystemGroup", [
+        new MonsterHatredSystem(world),
+        new MonsterUpdateBlendSystem(world),
+        new MonsterHitSystem(world),
+        new MonsterShadowSystem(world),
+        new MonsterHudSyncSystem(world),
+        new MonsterMovePatrolDirSystem(world),
+        new MonsterMoveDirectSystem(world),
+        new MonsterMoveAroundSystem(world),
+        new MonsterMoveRandomEnemySystem(world),
+        new MonsterMove_ToCenter(world),
+        new MonsterMovePatrolLRSystem(world),
+        new MonsterAttackSystem(world),
+        new MonsterTeleportSystem(world),
+        new MonsterDelayDieSystem(world),
+        new MonsterDeadSystem(world),
+        new MonsterDestroySystem(world),
+        new MonsterSummonsDeadSystem(world),
     ]);
 
     private static SystemGroup DropItem(World world) => new(world, "DropItemSystemGroup", [

@@ -28,5 +28,10 @@ public sealed class DynamicDropData
 public struct StaticGoldData
 {
     public int CurrCount;
+
+    /// <summary>What was left of the mission's gold when this battle began; a resumed one may have none left.</summary>
     public int MaxCount;
+    public bool IsCapped;
+
+    public readonly bool IsSpent => IsCapped && CurrCount > MaxCount;
 }

@@ -95,6 +95,7 @@ public sealed class GlobalInitialSystem(World world) : SetUpSystem(world)
         if (timeline == null)
         {
             Global.StaticGold.MaxCount = mission.MaxGoldCount - start.StartGold;
+            Global.StaticGold.IsCapped = mission.MaxGoldCount >= 1;
             return;
         }
         (Global.DynamicExp, Global.DynamicGold) = DropCurves.Plan(mission, timeline);

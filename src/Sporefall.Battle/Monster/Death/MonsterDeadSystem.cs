@@ -39,7 +39,14 @@ public sealed class MonsterDeadSystem(World world) : GameplaySystem(world)
                 continue;
 
             var spot = RingLayout.Spot(body, LootSpacing, dropped++);
-            Global.DropItemCreateBuffer.Add(new() { DropItemId = drop.ItemId, Pos = spot, Count = drop.ItemCount });
+            Global.DropItemCreateBuffer.Add(
+                new()
+                {
+                    DropItemId = drop.ItemId,
+                    Pos = spot,
+                    Count = drop.ItemCount,
+                }
+            );
         }
         DropShares(World.Get<MonsterProperties>(monster), RingLayout.Spot(body, LootSpacing, dropped));
     }

@@ -1,5 +1,17 @@
 namespace Sporefall.Battle.Monster;
 
+/// <summary>Brings a monster that has fallen behind back onto its spawn outline.</summary>
+public struct MonsterTeleportData : IComponent
+{
+    public ESpawnShape Shape;
+
+    /// <summary>Distance from the target at which it jumps.</summary>
+    public float OverDist;
+    public float Width;
+    public float Height;
+    public float RandomRange;
+}
+
 /// <summary>Puts the monsters that their target has outrun back on their spawn outline.</summary>
 public sealed class MonsterTeleportSystem(World world) : GameplaySystem(world)
 {
@@ -9,7 +21,10 @@ public sealed class MonsterTeleportSystem(World world) : GameplaySystem(world)
     private readonly Actors<Query<MonsterTeleportData, MonsterTarget, LocalTransform>> _followers = new(
         world,
         () =>
-            world.Query<MonsterTeleportData, MonsterTarget, LocalTransform>().Without<InDeadTag>().Without<InFreezeTag>()
+            world
+                .Query<MonsterTeleportData, MonsterTarget, LocalTransform>()
+                .Without<InDeadTag>()
+                .Without<InFreezeTag>()
     );
 
     // On a map that is a band, only the distance along it counts.

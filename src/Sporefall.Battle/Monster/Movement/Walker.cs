@@ -1,7 +1,13 @@
 namespace Sporefall.Battle.Monster;
 
 /// <summary>One monster in the middle of its move, with the rules that every way of moving shares.</summary>
-public readonly ref struct Walker(GlobalAspect global, Entity entity, ref CreatureProperties creature, ref Vector3 position, float dt)
+public readonly ref struct Walker(
+    GlobalAspect global,
+    Entity entity,
+    ref CreatureProperties creature,
+    ref Vector3 position,
+    float dt
+)
 {
     public readonly ref CreatureProperties Creature = ref creature;
     public readonly ref Vector3 Position = ref position;

@@ -12,15 +12,3 @@ public struct MonsterAttackShoot : IEnableable
 {
     public float ShootRange;
 }
-
-/// <summary>Brings a monster that has fallen behind back onto its spawn outline.</summary>
-public struct MonsterTeleportData : IComponent
-{
-    public ESpawnShape Shape;
-
-    /// <summary>Distance from the target at which it jumps.</summary>
-    public float OverDist;
-    public float Width;
-    public float Height;
-    public float RandomRange;
-}
