@@ -47,7 +47,7 @@ public sealed class SkillSelectDeploy : BaseDeploy
     public static List<SkillSelectDeploy> GetDeployList(ESkillSelectType type) => [.. GetTable(type).Rows()];
 
     public static SkillSelectDeploy? GetDeployBySkillId(ESkillSelectType type, int skillId) =>
-        GetTable(type).Rows().FirstOrDefault(row => row.SkillId == skillId);
+        GetTable(type)?.RowsWith(static row => row.SkillId, skillId).FirstOrDefault();
 
     public static List<SkillSelectDeploy> GetSkillClassList(ESkillSelectType type, int classId) =>
         [.. GetTable(type).Rows().Where(row => row.Class == classId)];

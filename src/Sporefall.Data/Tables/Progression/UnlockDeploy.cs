@@ -34,7 +34,7 @@ public sealed class UnlockDeploy : Deploy<UnlockDeploy>
         GetTable().Rows().FirstOrDefault(row => row.GPGS_ID == id);
 
     public static UnlockDeploy? GetDeployByUnlockType(EUnlockType unlockType, int tableId) =>
-        GetTable().Rows().FirstOrDefault(row => row.UnlockType == unlockType && row.UnlockTypeParam == tableId);
+        GetTable()?.RowsWith(static row => (row.UnlockType, row.UnlockTypeParam), (unlockType, tableId)).FirstOrDefault();
 
     public static UnlockDeploy? GetDeployByDropItemId(int dropItemId) =>
         GetTable()

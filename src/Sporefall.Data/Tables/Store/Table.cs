@@ -16,6 +16,9 @@ public sealed class Table(Type rowType, Type keyType) : IEnumerable<object>
 
     public int Count => _rows.Count;
 
+    /// <summary>Look-ups by other columns than the key, each under the function that reads those columns.</summary>
+    internal Dictionary<Delegate, object> Indexes { get; } = [];
+
     public object? this[object? id]
     {
         get => id != null && _places[id] is int place ? _rows[place] : null;
@@ -36,6 +39,7 @@ public sealed class Table(Type rowType, Type keyType) : IEnumerable<object>
     {
         if (id == null)
             return;
+        Indexes.Clear();
         if (_places[id] is int place)
         {
             _rows[place] = row;

@@ -17,6 +17,14 @@ public sealed class TableT<TRow>(Table table) : IEnumerable<TRow>
 
     public TRow? GetSectionEqualOrLess(object id) => table.GetSectionEqualOrLess(id) as TRow;
 
+    /// <summary>The rows with a value, in table order. The index is built once for each static <paramref name="valueOf"/>.</summary>
+    public IEnumerable<TRow> RowsWith<TValue>(Func<TRow, TValue> valueOf, TValue value)
+    {
+        if (!table.Indexes.TryGetValue(valueOf, out object? index))
+            table.Indexes[valueOf] = index = this.ToLookup(valueOf);
+        return ((ILookup<TValue, TRow>)index)[value];
+    }
+
     public void SetSection(object? id, TRow row) => table.SetSection(id, row);
 
     public IEnumerator<TRow> GetEnumerator() => table.OfType<TRow>().GetEnumerator();

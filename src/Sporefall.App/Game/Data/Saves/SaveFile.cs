@@ -15,7 +15,7 @@ internal sealed class SaveFile(string key, string parseError)
         try
         {
             if (!_holdsDamage)
-                return text.Length > 0 ? parse(text) : null;
+                return text.Length > 0 ? Understand(text, parse) : null;
         }
         catch (System.Text.Json.JsonException e)
         {
@@ -31,6 +31,18 @@ internal sealed class SaveFile(string key, string parseError)
 
     /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>
     public bool Clear() => Write("") || _holdsDamage || Attempt(Delete);
+
+    // One garbled letter in a name still parses, and would silently cost the player that whole member.
+    private T Understand<T>(string text, Func<string, T> parse)
+    {
+        var record = parse(text);
+        if (SaveJson.HasStrayMembers<T>(text))
+        {
+            Dbg.LogWarning($"{key} has members that are not known; a copy is kept as {key}.original");
+            Attempt(() => LocalStorage.Write($"{key}.original", text));
+        }
+        return record;
+    }
 
     private bool Delete()
     {

@@ -31,12 +31,17 @@ public static partial class SettingDataMgr
 
     private static string GuessLanguage()
     {
+        string? store = SdkMgr.StoreLanguage;
         string system = XGameSetting.GetSystemLanguage();
         foreach (var row in UILangDeploy.GetTable().Rows())
         {
-            if (row.sys_lang == system)
+            if (store == null ? row.sys_lang == system : row.steam_lang == store || row.steam_lang2 == store)
                 return row.branch;
-            Dbg.Log($"System language: set langId:{FallbackLanguage} syslang:{system}");
+            Dbg.Log(
+                store == null
+                    ? $"System language: set langId:{FallbackLanguage} syslang:{system}"
+                    : $"steam language: set langId:{FallbackLanguage} steamLanguage:{store}"
+            );
         }
         return FallbackLanguage;
     }

@@ -1,0 +1,155 @@
+namespace Sporefall.App.Game;
+
+/// <summary>Owns the player's progress. A change marks the record, and the frame's end writes it once.</summary>
+public static partial class PlayerDataMgr
+{
+    private const float SecondsBetweenRetries = 2;
+
+    /// <summary>The player has just left a won battle, and the town has yet to take note.</summary>
+    public static bool MissionWinFlag
+    {
+        get => S.MissionWinFlag;
+        set => S.MissionWinFlag = value;
+    }
+
+    private static State S => Runtime.State<State>();
+
+    /// <summary>Loads the record on first use, or starts one when there is none that can be read.</summary>
+    public static PlayerData GetData()
+    {
+        if (S.Data != null)
+            return S.Data;
+        if (ReadStored() is { } stored)
+            Install(stored);
+        else
+            CreateData();
+        return S.Data!;
+    }
+
+    public static void CreateData()
+    {
+        Install(new());
+        Save();
+    }
+
+    /// <exception cref="System.Text.Json.JsonException">The text is not a player record.</exception>
+    public static PlayerData ParseJson(string text) =>
+        SaveJson.Parse<PlayerData>(text.Replace("Infinity.0", "0").Replace("Infinity.", ""));
+
+    /// <summary>Fills in what a record lacks, and grants what the tables say that it has earned.</summary>
+    public static PlayerData FixData(PlayerData data)
+    {
+        var current = S.Data;
+        Install(data);
+        S.Data = current;
+        return data;
+    }
+
+    /// <summary>Marks the record as changed.</summary>
+    public static void Save() => S.Changed = true;
+
+    /// <summary>The write of each frame. After a failure the change stays pending and is tried again.</summary>
+    public static void UpdateSave()
+    {
+        if (Time.UnscaledNow >= S.NextTry && !Flush())
+            S.NextTry = Time.UnscaledNow + SecondsBetweenRetries;
+    }
+
+    /// <summary>Writes a pending change now. False when it is still pending.</summary>
+    public static bool Flush()
+    {
+        // A battle's pay may only reach the disk once that battle can no longer be resumed.
+        if (!FightSave.FinishClearing())
+            return false;
+        if (!S.Changed)
+            return true;
+        var data = GetData();
+        data.tm = TimeMgr.GetTimeStamp();
+        S.Changed = !S.File.Write(SaveJson.ToText(data));
+        return !S.Changed;
+    }
+
+    public static int GetGold() => GetData().Gold;
+
+    /// <summary>A negative amount spends; more than the player holds is refused.</summary>
+    public static bool AddGold(int add, EGoldAct act)
+    {
+        var data = GetData();
+        long left = (long)data.Gold + add;
+        if (left < 0)
+            return Refuse($"add gold 失败, 当前:{data.Gold}  add:{add}");
+        data.Gold = (int)Math.Min(left, int.MaxValue);
+        Save();
+        TrackUser.LogGold(add, data.Gold, act);
+        GameEventCenter.Send(GameEvent.OnAddGold);
+        return true;
+    }
+
+    public static int GetSelectStage() => GetData().SelectStage;
+
+    public static void SetSelectStage(int missionId) => Edit().SelectStage = missionId;
+
+    public static int GetSelectHero() => GetData().SelectHero is > 0 and var id ? id : MissionCache.DefaultCharacterId;
+
+    public static void SetSelectHero(int heroId)
+    {
+        Edit().SelectHero = heroId;
+        GameEventCenter.Send(GameEvent.OnHeroChange, heroId);
+    }
+
+    public static int GetSelectGun() => GetData().SelectGun is > 0 and var id ? id : MissionCache.DefaultGunId;
+
+    public static void SetSelectGun(int gunId)
+    {
+        Edit().SelectGun = gunId;
+        GameEventCenter.Send(GameEvent.OnGunChange, gunId);
+    }
+
+    public static string GetUpdateVer() => GetData().UIUpdateVer;
+
+    public static void SetUpdateVer(string version) => Edit().UIUpdateVer = version;
+
+    /// <summary>The record on disk, whatever is in memory.</summary>
+    internal static PlayerData? ReadStored() => S.File.Load(ParseJson);
+
+    /// <summary>Repairs a record and makes it the player's.</summary>
+    internal static void Install(PlayerData data)
+    {
+        if (data.tm == 0)
+            data.tm = TimeMgr.GetTimeStamp();
+        data.FillGaps();
+        foreach (var chip in data.ChipList)
+            chip.Level = Math.Max(chip.Level, 1);
+        S.Data = data;
+        GrantEarnedUnlocks();
+    }
+
+    /// <summary>The next use reads the record from disk again.</summary>
+    internal static void Forget() => S.Data = null;
+
+    /// <summary>The record, marked for the change that the caller is about to make.</summary>
+    private static PlayerData Edit()
+    {
+        Save();
+        return GetData();
+    }
+
+    private static bool Refuse(string error)
+    {
+        Dbg.LogError(error);
+        return false;
+    }
+
+    private sealed class State
+    {
+        public readonly SaveFile File = new(
+            GameConfig.GetSaveKeyPlayer(),
+            "PlayerDataMgr load data from storage parse error! {0} ex:{1}"
+        );
+        public readonly UnlockIndex Unlocks = new();
+        public PlayerData? Data;
+        public bool Changed;
+        public float NextTry;
+        public bool MissionWinFlag;
+    }
+}

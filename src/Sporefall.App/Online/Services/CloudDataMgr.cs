@@ -1,0 +1,64 @@
+namespace Sporefall.App.Online;
+
+/// <summary>How reading a cloud save went. No text without a failure means that the account has no such save.</summary>
+public readonly record struct CloudRead(bool Failed, string? Text = null);
+
+/// <summary>Lets the player's progress follow them to another device. The copy written last wins.</summary>
+public static class CloudDataMgr
+{
+    public const float ReadPatienceSeconds = 15;
+
+    // The cloud copy gives its length in 16 bits.
+    private const int MaxBytes = ushort.MaxValue;
+
+    private static State S => Runtime.State<State>();
+
+    public static IEnumerator LoadCloudData()
+    {
+        var read = new Answer<CloudRead>(ReadPatienceSeconds);
+        SdkMgr.LoadGameData(GameConfig.GetSaveKeyPlayer(), read.Give);
+        if (!read.IsDone)
+            yield return read;
+        if (!read.Arrived)
+            Dbg.LogError($"The cloud save did not arrive within {ReadPatienceSeconds} s");
+        S.CloudUnknown = !read.Arrived || read.Value.Failed;
+        if (read.Value.Text is [_, ..] text)
+            Merge(text);
+    }
+
+    /// <summary>Uploads without waiting, but never over a cloud copy that this run could not read.</summary>
+    public static void SyncCloudData()
+    {
+        if (S.CloudUnknown || SdkMgr.m_sdkPlatform == ESdkPlatform.None)
+            return;
+        string json = SaveJson.ToText(PlayerDataMgr.GetData());
+        if (System.Text.Encoding.UTF8.GetByteCount(json) is > MaxBytes and var size)
+            Dbg.LogError($"The player data is not uploaded: {size} bytes do not fit a cloud save");
+        else
+            SdkMgr.SaveGame(GameConfig.GetSaveKeyPlayer(), json);
+    }
+
+    private static void Merge(string text)
+    {
+        try
+        {
+            var cloud = PlayerDataMgr.ParseJson(text);
+            long localStamp = PlayerDataMgr.ReadStored()?.tm ?? 0;
+            Dbg.Log($"云存档对比时间, 本地:{localStamp} cloud:{cloud.tm}");
+            if (cloud.tm < localStamp)
+                return;
+            Dbg.Log("load data from cloud");
+            PlayerDataMgr.Install(cloud);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Dbg.LogError($"PlayerData load data from cloud parse error! {text} ex:{e}");
+            PlayerDataMgr.Forget();
+        }
+    }
+
+    private sealed class State
+    {
+        public bool CloudUnknown;
+    }
+}
