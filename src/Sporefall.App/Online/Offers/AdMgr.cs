@@ -24,7 +24,12 @@ public static partial class AdMgr
     /// <summary>-1 is no limit.</summary>
     public static int ReviveLeft(int missionId)
     {
-        int left = LeftToday(S.Revives.Left(missionId), Slots.AdReviveData, missionId, Require<AdReviveDeploy>(missionId));
+        int left = LeftToday(
+            S.Revives.Left(missionId),
+            Slots.AdReviveData,
+            missionId,
+            Require<AdReviveDeploy>(missionId)
+        );
         return left < 0 ? NoLimit : left + S.ExtraRevives.Left(missionId);
     }
 

@@ -100,7 +100,15 @@ public static partial class SdkMgr
     }
 
     private static List<string> AchievementNames(Func<int, bool> wanted) =>
-        [.. UnlockDeploy.GetTable().Rows().Select(row => row.id).Where(wanted).Select(id => GetSDKAchievementName(id) ?? "").Where(name => name != "")];
+        [
+            .. UnlockDeploy
+                .GetTable()
+                .Rows()
+                .Select(row => row.id)
+                .Where(wanted)
+                .Select(id => GetSDKAchievementName(id) ?? "")
+                .Where(name => name != ""),
+        ];
 
     private static void ReportAgain(IEnumerable<string> names)
     {
@@ -120,7 +128,8 @@ public static partial class SdkMgr
             _ => "正在登录Game Center...",
         };
 
-    private static string LogTag(ESdkPlatform store) => store == ESdkPlatform.GooglePlayGame ? "GPGS" : store.ToString();
+    private static string LogTag(ESdkPlatform store) =>
+        store == ESdkPlatform.GooglePlayGame ? "GPGS" : store.ToString();
 
     private static string CloudLogLine(string verb) =>
         $"[{LogTag(m_sdkPlatform)}] {verb} {(m_sdkPlatform == ESdkPlatform.GooglePlayGame ? "gp" : m_sdkPlatform)} 存档";

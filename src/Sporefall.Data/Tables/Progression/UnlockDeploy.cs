@@ -34,7 +34,9 @@ public sealed class UnlockDeploy : Deploy<UnlockDeploy>
         GetTable().Rows().FirstOrDefault(row => row.GPGS_ID == id);
 
     public static UnlockDeploy? GetDeployByUnlockType(EUnlockType unlockType, int tableId) =>
-        GetTable()?.RowsWith(static row => (row.UnlockType, row.UnlockTypeParam), (unlockType, tableId)).FirstOrDefault();
+        GetTable()
+            ?.RowsWith(static row => (row.UnlockType, row.UnlockTypeParam), (unlockType, tableId))
+            .FirstOrDefault();
 
     public static UnlockDeploy? GetDeployByDropItemId(int dropItemId) =>
         GetTable()

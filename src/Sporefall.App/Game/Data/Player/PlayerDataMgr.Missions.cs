@@ -1,7 +1,12 @@
 namespace Sporefall.App.Game;
 
 /// <summary>What the chosen modes add to a battle's factors; 0 is no change.</summary>
-public readonly record struct MissionModeParam(float TimeFactor, float GoldFactor, float SpeedFactor, float MonsterHpFactor);
+public readonly record struct MissionModeParam(
+    float TimeFactor,
+    float GoldFactor,
+    float SpeedFactor,
+    float MonsterHpFactor
+);
 
 /// <summary>The rows of the MissionMode table.</summary>
 public static class MissionMode
@@ -12,7 +17,13 @@ public static class MissionMode
 }
 
 /// <summary>An item on a stage's map that unlocks something.</summary>
-public sealed record UnlockItemInfo(EUnlockType UnlockType, int UnlockTypeParam, int DropItemId, float MapX, float MapY);
+public sealed record UnlockItemInfo(
+    EUnlockType UnlockType,
+    int UnlockTypeParam,
+    int DropItemId,
+    float MapX,
+    float MapY
+);
 
 public static partial class PlayerDataMgr
 {
@@ -118,5 +129,9 @@ public static partial class PlayerDataMgr
 
     /// <summary>Null for a cell that lacks a coordinate.</summary>
     private static (float X, float Y)? PlaceOf(MissionDeploy mission, int[]? cell) =>
-        cell is [int a, int b, ..] ? mission.IsMapTurned ? (b, a) : (a, b) : null;
+        cell is [int a, int b, ..]
+            ? mission.IsMapTurned
+                ? (b, a)
+                : (a, b)
+            : null;
 }

@@ -4,11 +4,16 @@ public static partial class PlayerDataMgr
 {
     /// <summary>The battle skill of every bought power-up, at its level.</summary>
     public static List<int> GetPowerUpSkillList() =>
-        [.. GetData().PowerUp.Where(up => up.Level > 0).Select(up => PowerUpDeploy.GetSkillIdByLevel(up.SkillId, up.Level))];
+        [
+            .. GetData()
+                .PowerUp.Where(up => up.Level > 0)
+                .Select(up => PowerUpDeploy.GetSkillIdByLevel(up.SkillId, up.Level)),
+        ];
 
     public static PowerUpData? GetPowerUpData(int id) => GetData().PowerUp.Find(up => up.SkillId == id);
 
-    public static bool CanPowerUpgrade(int id) => !IsLocked(EUnlockType.PowerUpId, id) && NextLevelCost(id) <= GetGold();
+    public static bool CanPowerUpgrade(int id) =>
+        !IsLocked(EUnlockType.PowerUpId, id) && NextLevelCost(id) <= GetGold();
 
     public static bool DoPowerUpUpgrade(int id)
     {
@@ -22,7 +27,8 @@ public static partial class PlayerDataMgr
     }
 
     /// <summary>All the gold spent on power-ups.</summary>
-    public static int GetPowerAllUpgradeCost() => GetData().PowerUp.Sum(up => LevelCosts(up.SkillId).Take(up.Level).Sum());
+    public static int GetPowerAllUpgradeCost() =>
+        GetData().PowerUp.Sum(up => LevelCosts(up.SkillId).Take(up.Level).Sum());
 
     /// <summary>Takes back every level and refunds it in full.</summary>
     public static void ResetPowerUpLevel()

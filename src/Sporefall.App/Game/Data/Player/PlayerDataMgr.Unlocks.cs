@@ -15,9 +15,11 @@ public static partial class PlayerDataMgr
         };
     }
 
-    public static bool IsLocked(EUnlockType type, int tableId = 0) => GetUnlockState(type, tableId) == EUnlockResult.Lock;
+    public static bool IsLocked(EUnlockType type, int tableId = 0) =>
+        GetUnlockState(type, tableId) == EUnlockResult.Lock;
 
-    public static bool IsActive(EUnlockType type, int tableId = 0) => GetUnlockState(type, tableId) == EUnlockResult.Active;
+    public static bool IsActive(EUnlockType type, int tableId = 0) =>
+        GetUnlockState(type, tableId) == EUnlockResult.Active;
 
     /// <summary>A reward of gold is paid rather than unlocked, so for that the answer is false.</summary>
     /// <param name="active">Waives the item's price.</param>
@@ -32,7 +34,14 @@ public static partial class PlayerDataMgr
             return Refuse($"物品已经解锁过了，怎么又来解锁? type:{type}tableId:{tableId}");
         bool free = active || PriceOf(type, tableId) <= 0;
         var data = Edit();
-        data.UnlockList.Add(new() { Type = type, TableId = tableId, Actived = free });
+        data.UnlockList.Add(
+            new()
+            {
+                Type = type,
+                TableId = tableId,
+                Actived = free,
+            }
+        );
         data.NewItemData.Add(new() { Type = type, TableId = tableId });
         GameEventCenter.Send(GameEvent.NewFlagChange);
         AnnounceUnlock(type, null);
@@ -81,18 +90,23 @@ public static partial class PlayerDataMgr
 
     /// <summary>Enough heroes are active for the abyss to open.</summary>
     public static bool CheckAbyssOpen(int heroesNeeded) =>
-        CharacterDeploy.GetCanSelectDeployList().Count(hero => IsActive(EUnlockType.Character, hero.id)) >= heroesNeeded;
+        CharacterDeploy.GetCanSelectDeployList().Count(hero => IsActive(EUnlockType.Character, hero.id))
+        >= heroesNeeded;
 
     private static UnlockData? FindUnlock(EUnlockType type, int tableId) =>
         S.Unlocks.Find(GetData().UnlockList, type, tableId);
 
     // An item that is not active always has a row.
-    private static int PriceOf(EUnlockType type, int tableId) => UnlockDeploy.GetDeployByUnlockType(type, tableId)!.NeedGold;
+    private static int PriceOf(EUnlockType type, int tableId) =>
+        UnlockDeploy.GetDeployByUnlockType(type, tableId)!.NeedGold;
 
     private static void AnnounceUnlock(EUnlockType type, int? activatedId)
     {
         if (type is EUnlockType.Gun or EUnlockType.Character)
-            GameEventCenter.Send(type == EUnlockType.Gun ? GameEvent.OnUnlockGun : GameEvent.OnUnlockCharacter, activatedId);
+            GameEventCenter.Send(
+                type == EUnlockType.Gun ? GameEvent.OnUnlockGun : GameEvent.OnUnlockCharacter,
+                activatedId
+            );
     }
 
     // Gold leaves no entry behind, so it always looks unpaid and must be passed over.

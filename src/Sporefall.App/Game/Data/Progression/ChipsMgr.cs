@@ -53,7 +53,9 @@ public static class ChipsMgr
             return Nameless("Chips.tab 找不到ID：" + chipId);
         if (SkillDeploy.GetDeploy(chip.skill_root_id) is not { } skill)
             return Nameless("SkillDeploy.tab 找不到ID：" + chip.skill_root_id);
-        string desc = G.R(chip.desc).Replace("{0}", AtLevel(chip.value1, level, "")).Replace("{1}", AtLevel(chip.value2, level, ""));
+        string desc = G.R(chip.desc)
+            .Replace("{0}", AtLevel(chip.value1, level, ""))
+            .Replace("{1}", AtLevel(chip.value2, level, ""));
         return new(G.R(skill.Name), desc);
     }
 

@@ -20,14 +20,20 @@ public static class UnlockMgr
 {
     /// <summary>Without picture and texts for an item that has no row of its own.</summary>
     public static UIItemInfo GetItemInfo(EUnlockType type, int tableId) =>
-        InfoOf(ItemFace.Of(type, tableId) ?? new("", "", "")) with { Type = type, TableId = tableId };
+        InfoOf(ItemFace.Of(type, tableId) ?? new("", "", "")) with
+        {
+            Type = type,
+            TableId = tableId,
+        };
 
     /// <summary>A skill book shows the skill that it teaches.</summary>
     public static UIItemInfo? GetItemInfoByDropitemId(int dropItemId) =>
         DropItemDeploy.GetDeploy(dropItemId) switch
         {
             null => null,
-            { Action: EDropItemAction.AddSkillUI } book => ItemFace.Of(EUnlockType.Skill, (int)book.Param1) is { } skill ? InfoOf(skill) : null,
+            { Action: EDropItemAction.AddSkillUI } book => ItemFace.Of(EUnlockType.Skill, (int)book.Param1) is { } skill
+                ? InfoOf(skill)
+                : null,
             var item => new(item.Icon, item.Name, item.Desc),
         };
 

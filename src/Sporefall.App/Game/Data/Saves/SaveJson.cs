@@ -20,7 +20,10 @@ internal sealed partial class SaveJson : JsonSerializerContext
     /// <summary>Of a text that parses: whether it has members that the record has no place for.</summary>
     public static bool HasStrayMembers<T>(string text)
     {
-        var strict = new JsonSerializerOptions(Default.Options) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+        var strict = new JsonSerializerOptions(Default.Options)
+        {
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        };
         try
         {
             JsonSerializer.Deserialize(text, strict.GetTypeInfo(typeof(T)));

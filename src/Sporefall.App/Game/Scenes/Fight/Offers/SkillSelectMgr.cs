@@ -29,10 +29,19 @@ public sealed class SkillSelectMgr
 
     public void ClearDebrisCollection() => collectionDebrisData = default;
 
-    public List<SkillData> RandomSkill(int maxCount, int heroId, ESkillType[] types, int level, ESkillSelectType selectType)
+    public List<SkillData> RandomSkill(
+        int maxCount,
+        int heroId,
+        ESkillType[] types,
+        int level,
+        ESkillSelectType selectType
+    )
     {
         var rules = new OfferRules(m_learnedSkill, selectType, heroId, level, types);
-        List<SkillData> candidates = [.. SkillSelectDeploy.GetTable(selectType).Rows().Where(rules.Allow).Select(SkillData.Of)];
+        List<SkillData> candidates =
+        [
+            .. SkillSelectDeploy.GetTable(selectType).Rows().Where(rules.Allow).Select(SkillData.Of),
+        ];
         var debris = collectionDebrisData;
         if (types.Contains(ESkillType.Upgrade) && debris.needCount > 0 && debris.currCount < debris.needCount)
             candidates.Add(new(0, ESkillType.Other, debris.displaySkillId, debris.prob));
@@ -42,7 +51,9 @@ public sealed class SkillSelectMgr
     public List<SkillData> randomChipSkill(int maxCount)
     {
         List<SkillData> candidates = [];
-        foreach (var slot in ChipsMgr.GetChipsList().Where(slot => ChipsMgr.IsOpen(slot) && !CheckChipLearned(slot.Slotid)))
+        foreach (
+            var slot in ChipsMgr.GetChipsList().Where(slot => ChipsMgr.IsOpen(slot) && !CheckChipLearned(slot.Slotid))
+        )
         {
             if (ChipsDeploy.GetDeploy(slot.Slotid) == null)
                 Dbg.LogError("## get ChipsDeploy is null, id:" + slot.Slotid);
@@ -53,12 +64,25 @@ public sealed class SkillSelectMgr
     }
 
     public static SkillData OfferOf(ChipUnitData chip) =>
-        new(0, ESkillType.Chip, ChipsMgr.GetSkillIdByLevel(chip.Slotid, chip.Level), ChipWeight, chip.Slotid, chip.Level);
+        new(
+            0,
+            ESkillType.Chip,
+            ChipsMgr.GetSkillIdByLevel(chip.Slotid, chip.Level),
+            ChipWeight,
+            chip.Slotid,
+            chip.Level
+        );
 
     /// <summary>The next links of a skill's chain, learned or locked as they may be.</summary>
     public static List<SkillData> GetNextSkillsBySeq(ESkillSelectType selectType, int skillId) =>
         SkillSelectDeploy.GetDeployBySkillId(selectType, skillId) is { } row
-            ? [.. SkillSelectDeploy.GetSkillClassList(selectType, row.Class).Where(next => next.Seq == row.Seq + 1).Select(SkillData.Of)]
+            ?
+            [
+                .. SkillSelectDeploy
+                    .GetSkillClassList(selectType, row.Class)
+                    .Where(next => next.Seq == row.Seq + 1)
+                    .Select(SkillData.Of),
+            ]
             : [];
 
     /// <summary>By weight and without replacement. When all the candidates fit, they keep their order.</summary>

@@ -1,0 +1,124 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+using Sporefall.Data.Tables;
+using Sporefall.Engine;
+using Sporefall.Harness;
+
+namespace Sporefall.Tests.App.Game;
+
+public sealed class CloudSaveTests
+{
+    [Theory]
+    [InlineData("""{"tm":99,"Gold":2}""", 1)]
+    [InlineData("""{"tm":100,"Gold":2}""", 2)]
+    [InlineData("""{"tm":101,"Gold":2}""", 2)]
+    [InlineData("""{"tm":101,"Go""", 1)]
+    [InlineData("", 1)]
+    [InlineData(null, 1)]
+    public void The_newer_copy_wins_and_the_cloud_wins_a_tie(string? cloud, int gold)
+    {
+        using var profile = new Profile(mobile: true);
+        LocalStorage.Write(GameConfig.GetSaveKeyPlayer(), """{"tm":100,"Gold":1}""");
+        var store = SignInAndLoad(profile, new() { Cloud = cloud });
+        CloudDataMgr.SyncCloudData();
+
+        Assert.Equal(gold, PlayerDataMgr.GetGold());
+        Assert.Equal(gold, PlayerDataMgr.ParseJson(store.Cloud!).Gold);
+    }
+
+    [Fact]
+    public void A_good_cloud_copy_replaces_a_local_one_that_cannot_be_read()
+    {
+        using var profile = new Profile(mobile: true);
+        LocalStorage.Write(GameConfig.GetSaveKeyPlayer(), """{"tm":100,"Go""");
+        SignInAndLoad(profile, new() { Cloud = """{"tm":5,"Gold":2}""" });
+
+        Assert.Equal(2, PlayerDataMgr.GetGold());
+    }
+
+    [Theory]
+    [InlineData("fails")]
+    [InlineData("stalls")]
+    [InlineData("too big")]
+    public void The_cloud_copy_is_left_alone_when_an_upload_would_ruin_it(string trouble)
+    {
+        using var profile = new Profile(mobile: true);
+        const string Progress = """{"tm":5,"Gold":900}""";
+        var store = SignInAndLoad(profile, new() { Cloud = Progress, Read = trouble });
+        store.Late?.Invoke();
+        if (trouble == "too big")
+            PlayerDataMgr.GetData().FinishChatId.AddRange(Enumerable.Range(0, 20000));
+
+        CloudDataMgr.SyncCloudData();
+
+        Assert.Equal(Progress, store.Cloud);
+        Assert.Equal(trouble == "too big" ? 900 : 0, PlayerDataMgr.GetGold());
+        Assert.Single(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_sign_in_that_comes_too_late_is_a_refusal()
+    {
+        using var profile = new Profile(mobile: true);
+        var store = SignInAndLoad(profile, new() { LoginStalls = true });
+        store.Late!();
+
+        Assert.Equal((ESdkPlatform.None, ""), (SdkMgr.m_sdkPlatform, SdkMgr.m_userId));
+    }
+
+    [Fact]
+    public void Finished_achievements_that_have_a_name_at_the_store_are_reported_again()
+    {
+        using var profile = new Profile(
+            tables => tables.Row("Unlock", "id=1 GPGS_ID=one", "id=2", "id=3 GPGS_ID=three"),
+            mobile: true
+        );
+        PlayerDataMgr.CreateAchievementData(1).Finished = true;
+        PlayerDataMgr.CreateAchievementData(2).Finished = true;
+        var store = SignInAndLoad(profile, new());
+
+        SdkMgr.TryFixAchievement();
+
+        Assert.Equal(["one"], store.Achievements);
+    }
+
+    private static Store SignInAndLoad(Profile profile, Store store)
+    {
+        SdkMgr.Backend = store;
+        foreach (var step in new[] { SdkMgr.TryLogin(_ => { }), CloudDataMgr.LoadCloudData() })
+        {
+            var task = Tasks.Start(step);
+            profile.Game.Runtime.Step(60 * 21);
+            Assert.True(task.IsDone);
+        }
+        return store;
+    }
+
+    private sealed class Store : IGameServices
+    {
+        public string? Cloud;
+        public string Read = "";
+        public bool LoginStalls;
+        public Action? Late;
+        public List<string> Achievements = [];
+
+        public void TryLogin(Action<string?> done) => Reply(() => done("player-1"), LoginStalls);
+
+        public void SetAchievement(string name) => Achievements.Add(name);
+
+        public void LoadGame(string key, Action<string?> loaded, Action<string> failed) =>
+            Reply(Read == "fails" ? () => failed("no network") : () => loaded(Cloud), Read == "stalls");
+
+        public void SaveGame(string key, string json, Action saved) => Cloud = json;
+
+        private void Reply(Action answer, bool stalls)
+        {
+            if (stalls)
+                Late = answer;
+            else
+                answer();
+        }
+    }
+}

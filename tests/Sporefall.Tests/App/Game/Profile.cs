@@ -1,0 +1,63 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+using Sporefall.Data.Tables;
+using Sporefall.Engine;
+using Sporefall.Harness;
+
+namespace Sporefall.Tests.App.Game;
+
+/// <summary>One player's save folder, disk and clock over many runs, without the scenes and the screens.</summary>
+internal sealed class Profile : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Action<TestTables>? _tables;
+    private readonly string[] _arguments;
+    private readonly string _locale;
+
+    public Profile(Action<TestTables>? tables = null, bool mobile = false, string locale = "en-US")
+    {
+        (_tables, _arguments, _locale) = (tables, mobile ? ["mobile"] : [], locale);
+        Game = Launch();
+    }
+
+    public TestRuntime Game { get; private set; }
+    public RecordingLog Log => Game.Log;
+    public FaultyFileSystem Disk { get; } = new();
+    public TestClock Clock { get; } = new();
+
+    public static string PathOf(string key) => Path.Join(LocalStorage.storagePath, key);
+
+    /// <summary>Ends the run as a kill would, and starts the next.</summary>
+    public void Restart()
+    {
+        Game.Dispose();
+        Game = Launch();
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _folder.Dispose();
+    }
+
+    private TestRuntime Launch()
+    {
+        var game = new TestRuntime(host =>
+            host with
+            {
+                DataFolder = _folder.Path,
+                Files = Disk,
+                WallClock = Clock,
+                Arguments = _arguments,
+                Device = new() { Locale = _locale },
+            }
+        );
+        var tables = new TestTables();
+        _tables?.Invoke(tables);
+        XPlatform.Init();
+        SkillSelectDeployCache.Cache();
+        return game;
+    }
+}

@@ -1,0 +1,214 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+using Sporefall.Data.Tables;
+using Sporefall.Engine;
+using Sporefall.Harness;
+
+namespace Sporefall.Tests.App.Game;
+
+public sealed class SaveTests
+{
+    private const string Player = "player.sav";
+
+    public static TheoryData<string, string> Damages =>
+        [
+            .. from key in new[] { Player, "setting.sav", "fight_status.sav" }
+            from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type" }
+            select (key, damage),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_is_logged_and_kept_whole_and_the_game_goes_on(string key, string damage)
+    {
+        using var profile = new Profile();
+        SaveEverything(gold: 70);
+        string path = Profile.PathOf(key);
+        Damage(profile, key, damage);
+        byte[] damaged = File.ReadAllBytes(path);
+
+        profile.Restart();
+        Assert.Equal(key == Player ? 0 : 70, PlayerDataMgr.GetGold());
+        Assert.Equal(key == "setting.sav" ? 1 : 0.5f, SettingDataMgr.GetMusicVolume());
+        Assert.Equal(key == "fight_status.sav", FightSave.Load() == null);
+        Assert.Single(profile.Log.Errors);
+        SaveEverything(gold: 5);
+
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged1"));
+        profile.Disk.Heal();
+        profile.Restart();
+        Assert.Equal(key == Player ? 5 : 75, PlayerDataMgr.GetGold());
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_save_that_can_be_neither_read_nor_moved_is_not_written_over()
+    {
+        using var profile = new Profile();
+        SaveEverything(gold: 70);
+        profile.Restart();
+        profile.Disk.CrashAfter(0);
+        PlayerDataMgr.AddGold(1, EGoldAct.none);
+        profile.Disk.Heal();
+        profile.Disk.FailAfter(0);
+
+        Assert.False(PlayerDataMgr.Flush());
+
+        profile.Restart();
+        Assert.Equal(70, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
+    public void A_garbled_member_name_leaves_a_copy_of_the_text()
+    {
+        using var profile = new Profile();
+        const string Text = """{"Gxld":900,"SelectHero":3}""";
+        LocalStorage.Write(Player, Text);
+
+        Assert.Equal(3, PlayerDataMgr.GetSelectHero());
+        Assert.Equal(Text, LocalStorage.Read(Player + ".original"));
+    }
+
+    [Fact]
+    public void Progress_made_on_a_full_disk_is_written_once_there_is_room()
+    {
+        using var profile = new Profile();
+        SaveEverything(gold: 70);
+        profile.Disk.FreeSpace = 0;
+        FightSave.ClearData();
+        PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
+        RunFrames(profile, 300);
+        Assert.Single(profile.Log.Errors, error => error.Contains(Player));
+        Assert.Equal(70, PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold);
+
+        profile.Disk.Heal();
+        RunFrames(profile, 130);
+
+        profile.Restart();
+        Assert.Equal(100, PlayerDataMgr.GetGold());
+        Assert.Null(FightSave.Load());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Whichever_disk_operation_of_a_payout_fails_the_battle_is_never_both_paid_and_resumable(bool fatally)
+    {
+        HashSet<(int Gold, bool Resumable)> outcomes = [];
+        for (int operations = 0; operations < 20; operations++)
+        {
+            using var profile = new Profile();
+            SaveEverything(gold: 70);
+            (fatally ? (Action<int>)profile.Disk.CrashAfter : profile.Disk.FailAfter)(operations);
+            PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
+            FightSave.ClearData();
+            PlayerDataMgr.UpdateSave();
+
+            profile.Disk.Heal();
+            profile.Restart();
+            outcomes.Add((PlayerDataMgr.GetGold(), FightSave.Load() != null));
+        }
+        Assert.Subset(new HashSet<(int, bool)> { (70, true), (70, false), (100, false) }, outcomes);
+        Assert.Contains((100, false), outcomes);
+    }
+
+    [Fact]
+    public void A_battle_that_cannot_be_deleted_holds_back_its_pay()
+    {
+        using var profile = new Profile();
+        SaveEverything(gold: 70);
+        profile.Disk.CrashAfter(0);
+        FightSave.ClearData();
+        PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
+        profile.Disk.Heal();
+        PlayerDataMgr.UpdateSave();
+
+        profile.Restart();
+        Assert.Equal(100, PlayerDataMgr.GetGold());
+        Assert.Null(FightSave.Load());
+    }
+
+    [Fact]
+    public void The_changes_of_a_frame_are_one_write_under_the_names_that_saves_use()
+    {
+        using var profile = new Profile();
+        PlayerDataMgr.SetSelectHero(2);
+        PlayerDataMgr.RecordMissionTimeMax(3, 90);
+        PlayerDataMgr.CreateAchievementData(8).Progress = 4;
+        profile.Disk.Heal();
+        RunFrames(profile, 3);
+
+        Assert.Single(profile.Disk.Operations, "Move");
+        Assert.Equal(
+            $$"""{"tm":{{TimeMgr.GetTimeStamp()}},"Pid":0,"Name":"","Gold":0,"SelectHero":2,"SelectGun":-1,"SelectStage":-1,"""
+                + """
+                "NewItemData":[],"UnlockList":[],"ChipList":[],"AdData":{"AdMissionExpData":{},"AdReviveData":{},"AdShopData":{},"AdReSelSkillData":{}},"PowerUp":[],"AchievementList":{"8":{"Progress":4,"Finished":false}},"missionTimeMax":{"3":90},"SelectedMissionMode":[],"UIUpdateVer":"","Abyss":{"today":0,"lastEnterTime":0,"todayBuy":0,"lastBuy":0,"bestScore":0},"Comment":{"Get":0,"LastTime":0},"ActiveChatId":[],"FinishChatId":[]}
+                """,
+            LocalStorage.Read(Player)
+        );
+    }
+
+    [Fact]
+    public void Loading_fills_gaps_and_grants_what_was_earned_but_pays_no_gold_again()
+    {
+        using var profile = new Profile(tables =>
+            tables.Row(
+                "Unlock",
+                "id=1 UnlockMethod=Init UnlockType=Gun UnlockTypeParam=5",
+                "id=2 UnlockMethod=KillEnemy UnlockType=Character UnlockTypeParam=6 NeedGold=10",
+                "id=3 UnlockMethod=KillEnemy UnlockType=AddGold UnlockTypeParam=500"
+            )
+        );
+        LocalStorage.Write(
+            Player,
+            """
+            {"Gold":9,"UnlockList":null,"Abyss":null,"AdData":{"AdShopData":null},"ChipList":[null,{"Slotid":1,"Level":0}],
+             "missionTimeMax":{"1":Infinity.0},"AchievementList":{"2":{"Finished":true},"3":{"Finished":true}}}
+            """
+        );
+
+        var data = PlayerDataMgr.GetData();
+
+        Assert.Equal(
+            (9, 1, 0f, 0),
+            (data.Gold, data.ChipList.Single().Level, data.missionTimeMax[1], data.Abyss.today)
+        );
+        Assert.Empty(data.AdData.AdShopData);
+        Assert.Equal(EUnlockResult.Active, PlayerDataMgr.GetUnlockState(EUnlockType.Gun, 5));
+        Assert.Equal(EUnlockResult.Unlock, PlayerDataMgr.GetUnlockState(EUnlockType.Character, 6));
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    private static void SaveEverything(int gold)
+    {
+        PlayerDataMgr.AddGold(gold, EGoldAct.none);
+        PlayerDataMgr.UpdateSave();
+        SettingDataMgr.SetMusicVolume(0.5f);
+        FightSave.Save(new() { missionId = 1, gold = 30 });
+    }
+
+    private static void RunFrames(Profile profile, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            profile.Game.Runtime.Step();
+            PlayerDataMgr.UpdateSave();
+        }
+    }
+
+    private static void Damage(Profile profile, string key, string damage)
+    {
+        string path = Profile.PathOf(key);
+        byte[] bytes = File.ReadAllBytes(path);
+        if (damage == "unreadable")
+            profile.Disk.Unreadable.Add(key);
+        else if (damage is "null" or "wrong type")
+            LocalStorage.Write(key, damage == "null" ? "null" : """{"Gold":"x","MusicVolume":[],"gold":{}}""");
+        else if (damage == "garbled")
+            File.WriteAllBytes(path, [.. bytes[..20], .. bytes[20..].Reverse()]);
+        else
+            File.WriteAllBytes(path, bytes[..(damage == "emptied" ? 0 : bytes.Length / 2)]);
+    }
+}
