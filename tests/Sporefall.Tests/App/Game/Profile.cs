@@ -25,7 +25,7 @@ internal sealed class Profile : IDisposable
     public TestRuntime Game { get; private set; }
     public RecordingLog Log => Game.Log;
     public FaultyFileSystem Disk { get; } = new();
-    public TestClock Clock { get; } = new();
+    public TestClock Clock { get; } = new(new DateTime(2031, 5, 4, 12, 0, 0));
 
     public static string PathOf(string key) => Path.Join(LocalStorage.storagePath, key);
 

@@ -100,9 +100,9 @@ public sealed class ProgressTests
         static int UseAll() => Enumerable.Range(0, 5).Count(_ => PlayerDataMgr.EnterAbyss());
 
         Assert.Equal(1, UseAll());
-        profile.Clock.Now += TimeSpan.FromDays(1);
+        profile.Clock.Local += TimeSpan.FromDays(1);
         PlayerDataMgr.AddAbyssTicket();
-        profile.Clock.Now += TimeSpan.FromDays(1);
+        profile.Clock.Local += TimeSpan.FromDays(1);
         Assert.Equal(2, UseAll());
     }
 
@@ -121,7 +121,7 @@ public sealed class ProgressTests
         {
             AdMgr.OnEnterFight(1);
             Assert.Equal(left, Countdown(AdMgr.ReviveLeft, AdMgr.DecReviveCount));
-            profile.Clock.Now += TimeSpan.FromDays(1);
+            profile.Clock.Local += TimeSpan.FromDays(1);
         }
     }
 

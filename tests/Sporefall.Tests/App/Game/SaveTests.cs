@@ -12,12 +12,10 @@ public sealed class SaveTests
 {
     private const string Player = "player.sav";
 
-    public static TheoryData<string, string> Damages =>
-        [
-            .. from key in new[] { Player, "setting.sav", "fight_status.sav" }
-            from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type" }
-            select (key, damage),
-        ];
+    public static IEnumerable<object[]> Damages =>
+        from key in new[] { Player, "setting.sav", "fight_status.sav" }
+        from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type" }
+        select new object[] { key, damage };
 
     [Theory]
     [MemberData(nameof(Damages))]
