@@ -1,5 +1,5 @@
 namespace Sporefall.Data.Content;
 
-/// <summary>Makes <see cref="XSerializer"/> store a type as its JSON text rather than field by field.</summary>
-[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
+/// <summary>Marks a type, or a table's column, that is stored as JSON text rather than field by field.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class JsonObjectAttribute : Attribute;

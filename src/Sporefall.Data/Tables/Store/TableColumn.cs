@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
+using Sporefall.Data.Content;
 
 namespace Sporefall.Data.Tables;
 
@@ -66,10 +67,6 @@ public sealed class TableColumn(string name, FieldInfo target, Func<object, obje
             .OrderBy(field => !field.FieldType.IsEnum)
             .Select(field => new TableColumn(field.FieldType.IsEnum ? head : prefix + field.Name, field, holder));
 }
-
-/// <summary>Marks a field, or a type, whose cells are JSON text.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class JsonObjectAttribute : Attribute;
 
 /// <summary>Names the column of a field that is called something else.</summary>
 [AttributeUsage(AttributeTargets.Field)]

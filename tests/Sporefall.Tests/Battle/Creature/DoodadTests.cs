@@ -8,7 +8,13 @@ public class DoodadTests
     [InlineData(0, 0, 0, 40, 0)]
     [InlineData(1, 0, 0, 70, 0)]
     [InlineData(0, 1, 0.5f, 60, 60)]
-    public void A_pool_strikes_enemies_at_once_and_then_at_its_interval(float frequency, float range, float damage, int near, int far)
+    public void A_pool_strikes_enemies_at_once_and_then_at_its_interval(
+        float frequency,
+        float range,
+        float damage,
+        int near,
+        int far
+    )
     {
         using var battle = TestBattle.Start(t => t.Row("Doodad", Pool));
         battle.World.Append(battle.Hero, new BuffAttackerDoodadFrequency(1, frequency, 0));
@@ -27,7 +33,9 @@ public class DoodadTests
     [Fact]
     public void A_marking_pool_hurts_only_those_it_has_marked()
     {
-        using var battle = TestBattle.Start(t => t.Row("Doodad", $"{Pool} DamageType=BuffPriority AddBuff=1").Row("Buff", "id=1 BuffType=Lucky"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Doodad", $"{Pool} DamageType=BuffPriority AddBuff=1").Row("Buff", "id=1 BuffType=Lucky")
+        );
         var monster = battle.Spawn(x: 1);
         Lay(battle, battle.Hero);
         battle.Run(3);
@@ -39,7 +47,16 @@ public class DoodadTests
     {
         using var battle = TestBattle.Start(t => t.Row("Doodad", Pool));
         var monster = battle.Spawn();
-        Lay(battle, monster, new() { Enable = true, Acc = 60, Forward = Vector3.UnitX });
+        Lay(
+            battle,
+            monster,
+            new()
+            {
+                Enable = true,
+                Acc = 60,
+                Forward = Vector3.UnitX,
+            }
+        );
         battle.Step(3);
         var doodad = Assert.Single(battle.All<DoodadProperties>());
         Assert.Equal(1 + 2 + 3, battle.World.Get<DoodadMoveInfo>(doodad).Speed, tolerance: 1e-3);
@@ -50,5 +67,7 @@ public class DoodadTests
     }
 
     private static void Lay(TestBattle battle, Entity attacker, DoodadMoveInfo drift = default) =>
-        battle.Global.DoodadCreateBuffer.Add(new(1, 0, Vector3.Zero, battle.Creature(attacker).AtkValue, attacker, MoveInfo: drift));
+        battle.Global.DoodadCreateBuffer.Add(
+            new(1, 0, Vector3.Zero, battle.Creature(attacker).AtkValue, attacker, MoveInfo: drift)
+        );
 }

@@ -24,7 +24,14 @@ public class HitTests
     [InlineData(12, 5, 10, 2, 5, 100)]
     [InlineData(3, 5, 10, 0, 5, 100)]
     [InlineData(0, 5, 10, 0, 0, 100)]
-    public void Only_the_outermost_of_shield_extra_health_and_health_takes_a_hit(int shield, int extra, float damage, int shieldLeft, int extraLeft, int hpLeft)
+    public void Only_the_outermost_of_shield_extra_health_and_health_takes_a_hit(
+        int shield,
+        int extra,
+        float damage,
+        int shieldLeft,
+        int extraLeft,
+        int hpLeft
+    )
     {
         using var battle = TestBattle.Start();
         var monster = battle.Spawn(hp: 100);
@@ -53,7 +60,11 @@ public class HitTests
     [InlineData(2, false, 10)]
     [InlineData(1, true, 10)]
     [InlineData(2, true, 40)]
-    public void Crit_buffs_of_the_owner_reach_its_own_hits_its_summons_or_both(int critType, bool bySummon, int expected)
+    public void Crit_buffs_of_the_owner_reach_its_own_hits_its_summons_or_both(
+        int critType,
+        bool bySummon,
+        int expected
+    )
     {
         using var battle = TestBattle.Start();
         battle.World.Append(battle.Hero, new BuffCrit(1, Percent: 1, critType));
@@ -81,7 +92,8 @@ public class HitTests
         Assert.Equal([(14, false, 1.5f)], Numbers());
         Assert.Equal(100, battle.Hp(nimble));
 
-        IEnumerable<(int, bool, float)> Numbers() => battle.Global.DamageNumberCreateBuffer.Span.ToArray().Select(n => (n.Number, n.IsMiss, n.ToScale));
+        IEnumerable<(int, bool, float)> Numbers() =>
+            battle.Global.DamageNumberCreateBuffer.Span.ToArray().Select(n => (n.Number, n.IsMiss, n.ToScale));
     }
 
     [Fact]
@@ -135,13 +147,19 @@ public class HitTests
         battle.RunGroup("CreatureSystemGroup");
 
         var events = battle.World.Buffer<UIUpdateBuffer>(battle.Hero).Span.ToArray();
-        Assert.Equal([(UIEventToTS.SummonKillCount, 1d), (UIEventToTS.KillCount, 1d)], events.Select(e => (e.Type, e.Param1)));
+        Assert.Equal(
+            [(UIEventToTS.SummonKillCount, 1d), (UIEventToTS.KillCount, 1d)],
+            events.Select(e => (e.Type, e.Param1))
+        );
     }
 
     [Fact]
     public void Touching_monsters_hurt_at_their_interval_unless_frozen_and_reach_a_larger_hero_sooner()
     {
-        using var battle = TestBattle.Start(t => t.Row("Monster", "id=1 CollisionDamageInterval=1 CollisionType=Dynamic_None"), heroHp: 9);
+        using var battle = TestBattle.Start(
+            t => t.Row("Monster", "id=1 CollisionDamageInterval=1 CollisionType=Dynamic_None"),
+            heroHp: 9
+        );
         var monster = battle.Spawn(x: 0.55f);
         battle.Run(0.5f);
         Assert.Equal(9, battle.Hp(battle.Hero));
@@ -160,13 +178,29 @@ public class HitTests
     [InlineData(BuffType.PoisonDot, 1, 3, 0, 10)]
     [InlineData(BuffType.None, -0.5f, 3, 0, 30)]
     [InlineData(BuffType.None, 0, 0, -1, 5)]
-    public void A_burn_ticks_after_its_interval_under_the_buffs_of_both_sides(BuffType boosted, float boost, float forcedFactor, float frailty, int tick)
+    public void A_burn_ticks_after_its_interval_under_the_buffs_of_both_sides(
+        BuffType boosted,
+        float boost,
+        float forcedFactor,
+        float frailty,
+        int tick
+    )
     {
         using var battle = TestBattle.Start();
         var monster = battle.Spawn(x: 40);
         battle.World.Append(battle.Hero, new BuffAttackerBuffDamage(1, boost, boosted, forcedFactor));
         battle.World.Append(monster, new BuffDebuffDamage(2, frailty));
-        battle.World.Append(monster, new BuffDotDamage { Interval = 1, AtkValue = new(10, 0, ETeamId.Player), Attacker = battle.Hero, DamageFactor = 1, BuffType = BuffType.FireDot });
+        battle.World.Append(
+            monster,
+            new BuffDotDamage
+            {
+                Interval = 1,
+                AtkValue = new(10, 0, ETeamId.Player),
+                Attacker = battle.Hero,
+                DamageFactor = 1,
+                BuffType = BuffType.FireDot,
+            }
+        );
 
         battle.Run(0.95f);
         Assert.Equal(100, battle.Hp(monster));

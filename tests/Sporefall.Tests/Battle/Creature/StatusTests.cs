@@ -8,7 +8,12 @@ public class StatusTests
     [InlineData(5, 0, 0.5f, 57)]
     [InlineData(5, 0, -1, 52)]
     [InlineData(500, 0, 0, 100)]
-    public void Healing_rounds_shares_up_and_buffs_down_and_works_in_a_pause(int points, float share, float factor, int health)
+    public void Healing_rounds_shares_up_and_buffs_down_and_works_in_a_pause(
+        int points,
+        float share,
+        float factor,
+        int health
+    )
     {
         using var battle = TestBattle.Start(heroHp: 100);
         battle.Creature(battle.Hero).CurHp = 50;
@@ -73,7 +78,8 @@ public class StatusTests
         battle.Step();
         Assert.Equal((0.5f, 1), State());
 
-        (float, float) State() => (battle.World.Get<PhysicsMass>(monster).InverseMass, battle.World.Get<MatFpsFactor>(monster).Value);
+        (float, float) State() =>
+            (battle.World.Get<PhysicsMass>(monster).InverseMass, battle.World.Get<MatFpsFactor>(monster).Value);
     }
 
     [Fact]
@@ -101,7 +107,15 @@ public class StatusTests
         battle.World.Append(pulled, new BuffAbsorbTimeFactor(1, -0.5f));
         battle.World.Append(invincible, new BuffInvincible(2));
         foreach (var monster in new[] { pulled, invincible })
-            battle.World.Raise(monster, new CreatureAbsorbTag { Target = new(0, 2, 0), Speed = 1, DestroyDelay = 3 });
+            battle.World.Raise(
+                monster,
+                new CreatureAbsorbTag
+                {
+                    Target = new(0, 2, 0),
+                    Speed = 1,
+                    DestroyDelay = 3,
+                }
+            );
 
         battle.Run(4);
 
@@ -126,17 +140,29 @@ public class StatusTests
     [Fact]
     public void Summons_on_one_orbit_space_themselves_evenly()
     {
-        using var battle = TestBattle.Start(t => t.Row("Monster", "id=1 MoveMode=Round MoveParam1=1 MoveParam3=2", $"id=2 {TestBattle.PlainMonster} MoveMode=Round MoveParam1=2 MoveParam3=3"));
+        using var battle = TestBattle.Start(t =>
+            t.Row(
+                "Monster",
+                "id=1 MoveMode=Round MoveParam1=1 MoveParam3=2",
+                $"id=2 {TestBattle.PlainMonster} MoveMode=Round MoveParam1=2 MoveParam3=3"
+            )
+        );
         Entity[] summons = [.. new[] { 1, 2, 1, 1 }.Select(id => battle.Summon(battle.Hero, id))];
         battle.Step();
-        Assert.Equal([0, 0, 120, 240], summons.Select(summon => battle.World.Get<MonsterAroundMove>(summon).AroundAngle));
+        Assert.Equal(
+            [0, 0, 120, 240],
+            summons.Select(summon => battle.World.Get<MonsterAroundMove>(summon).AroundAngle)
+        );
     }
 
     [Fact]
     public void A_volley_ended_by_death_takes_its_body_effect_away()
     {
         using var battle = TestBattle.Start();
-        battle.World.Raise(battle.Hero, new GunAutoShootAllBullet { FireRate = 1, EffectId = TestBattle.LoopingResourceId });
+        battle.World.Raise(
+            battle.Hero,
+            new GunAutoShootAllBullet { FireRate = 1, EffectId = TestBattle.LoopingResourceId }
+        );
         battle.Step();
         uint effect = battle.World.Get<GunAutoShootAllBullet>(battle.Hero).BodyEffectUid;
 
@@ -150,7 +176,9 @@ public class StatusTests
     [Fact]
     public void A_new_gun_replaces_the_old_one_and_its_skill()
     {
-        using var battle = TestBattle.Start(t => t.Row("Gun", "id=1 SkillId=1", $"id=2 {TestBattle.PlainGun} SkillId=2").Row("Skill", "id=1", "id=2"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Gun", "id=1 SkillId=1", $"id=2 {TestBattle.PlainGun} SkillId=2").Row("Skill", "id=1", "id=2")
+        );
         battle.Step(2);
         var oldGun = battle.GunOf(battle.Hero);
 

@@ -5,15 +5,24 @@ internal sealed class SkillScene : IDisposable
 {
     public const int SkillId = 1;
 
-    private const string Plain = "TriggerMethod=OnCreate TargetMethod=Self CastMethod=Imminently CastCount=1 MaxRecursion=2";
+    private const string Plain =
+        "TriggerMethod=OnCreate TargetMethod=Self CastMethod=Imminently CastCount=1 MaxRecursion=2";
 
     public SkillScene(string cells, bool castByMonster = false)
     {
-        Battle = TestBattle.Start(tables => tables
-            .Row("Skill", $"id=1 {Plain} {cells}", $"id=2 {Plain} End_1=AddExtraHp End_1_Param1=1", $"id=3 {Plain} TargetMethod=PrevTarget End_1=AddExtraHp End_1_Param1=1")
-            .Row("Buff", "id=1 BuffType=Lucky Param1=1")
-            .Row("Doodad", "id=1 ResourceId=2 Radius=1 Interval=9 DamageFactor=1")
-            .Row("Character", "id=1 ViewRange=5 ViewRangeEffect=2"));
+        Battle = TestBattle.Start(tables =>
+            tables
+                .Row(
+                    "Skill",
+                    $"id=1 {Plain} {cells}",
+                    $"id=2 {Plain} End_1=AddExtraHp End_1_Param1=1",
+                    $"id=3 {Plain} TargetMethod=PrevTarget End_1=AddExtraHp End_1_Param1=1",
+                    $"id=4 {Plain} End_1=StopShoot"
+                )
+                .Row("Buff", "id=1 BuffType=Lucky Param1=1")
+                .Row("Doodad", "id=1 ResourceId=2 Radius=1 Interval=9 DamageFactor=1")
+                .Row("Character", "id=1 ViewRange=9 ViewRangeEffect=2")
+        );
         (Near, Far) = (Battle.Spawn(4, 0), Battle.Spawn(0, 7));
         Master = castByMonster ? Near : Hero;
         Battle.Step();

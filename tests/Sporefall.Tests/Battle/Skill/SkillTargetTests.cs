@@ -61,7 +61,10 @@ public class SkillTargetTests
 
     [Theory]
     [InlineData("TargetMethod=None", "SkillTarget沒配置, id:1")]
-    [InlineData("TargetMethod=PrevTarget", "PrevTarget技能API,只能给从CastSkill放出的技能使用, 无法直接调用, SkillId:1")]
+    [InlineData(
+        "TargetMethod=PrevTarget",
+        "PrevTarget技能API,只能给从CastSkill放出的技能使用, 无法直接调用, SkillId:1"
+    )]
     [InlineData("TargetMethod=RandomPoint End_1=AddShield", "技能AddShield错误, 目标是个坐标，不是creature?")]
     [InlineData("End_1=Damage", "Skill action error, Damage 中使用的子弹ID为0, skillId:1")]
     [InlineData("End_1=ImmediatelyDie", "ImmediatelyDie Acton不支持Character")]
@@ -77,7 +80,17 @@ public class SkillTargetTests
         scene.Battle.Summon(scene.Hero);
         var skill = Assert.Single(scene.Cast().Battle.Children<SkillTag>(scene.Hero));
         var far = scene.Far;
-        scene.World.Append(skill, new SkillTargetTags { BulletHitEnemy = far, SummonHitEnemy = far, KilledEnemy = far, AddedBuffEnemy = far, BulletBouncePos = new(5, 5, 0) });
+        scene.World.Append(
+            skill,
+            new SkillTargetTags
+            {
+                BulletHitEnemy = far,
+                SummonHitEnemy = far,
+                KilledEnemy = far,
+                AddedBuffEnemy = far,
+                BulletBouncePos = new(5, 5, 0),
+            }
+        );
         return [.. scene.Frames(1).Global.DropItemCreateBuffer.Span.ToArray().Select(drop => drop.Pos.AsVector2())];
     }
 }

@@ -218,7 +218,7 @@ public sealed class TableParserTests
         public readonly Spot? Spot;
         public readonly JsonNode? Tree;
 
-        [JsonObject]
+        [Sporefall.Data.Content.JsonObject]
         public readonly Spot? JsonSpot;
     }
 
