@@ -1,17 +1,18 @@
 namespace Sporefall.Battle.Core;
 
 /// <summary>One battle, from its first frame to its last. It fights the mission that was handed over.</summary>
-public sealed class BattleWorld
+public sealed class BattleWorld : IDisposable
 {
     public BattleWorld()
-        : this(Runtime.State<Seeds>().Draw()) { }
+        : this(Runtime.State<Seeds>().Draw(), presented: true) { }
 
     /// <param name="seed">The same seed and the same input give the same battle.</param>
     /// <param name="feedback">Takes the sounds, shakes and vibrations in place of the devices.</param>
-    public BattleWorld(uint seed, IBattleFeedback? feedback = null)
+    /// <param name="presented">See <see cref="GlobalAspect.IsPresented"/>.</param>
+    public BattleWorld(uint seed, IBattleFeedback? feedback = null, bool presented = false)
     {
         World.Share(feedback ?? new DeviceFeedback());
-        Global = World.Share(new GlobalAspect(World, seed));
+        Global = World.Share(new GlobalAspect(World, seed) { IsPresented = presented });
         Schedule = BattleSchedule.Create(World);
     }
 
@@ -22,6 +23,13 @@ public sealed class BattleWorld
     public Schedule Schedule { get; }
 
     public void Step(float dt) => Schedule.Step(dt);
+
+    /// <summary>Takes the battle's views out of the scene.</summary>
+    public void Dispose()
+    {
+        foreach (var view in World.Query<HybridTransform>())
+            view.Item.Destroy();
+    }
 
     private sealed class Seeds
     {

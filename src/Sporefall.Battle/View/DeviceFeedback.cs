@@ -1,6 +1,3 @@
-using Sporefall.Data.Platform;
-using Sporefall.Engine.Input;
-
 namespace Sporefall.Battle.View;
 
 /// <summary>Brings a battle to the speakers, the camera and the player's hands.</summary>
@@ -24,15 +21,7 @@ public sealed class DeviceFeedback : IBattleFeedback
 
     public void Vibrate(ControllerShakeBuffer vibration)
     {
-        if (!XGameSetting.ControllerShake)
-            return;
-        Rumble(RumbleStrength);
-        Tween.DelayedCall(RumbleSeconds, static () => Rumble(0));
-    }
-
-    private static void Rumble(float strength)
-    {
-        foreach (var pad in Gamepad.All)
-            pad.Rumble = strength;
+        PhoneVibrateHelper.Vibrate(vibration.ShakeType);
+        PcController.Vibrate(RumbleStrength, RumbleSeconds);
     }
 }

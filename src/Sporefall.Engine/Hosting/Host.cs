@@ -26,4 +26,7 @@ public sealed record Host
     public ILogSink Log { get; init; } = ConsoleLog.Instance;
 
     public IWindow Window { get; init; } = new VirtualWindow();
+
+    /// <summary>Plays a numbered haptic pattern; null on a device without a motor of its own.</summary>
+    public Action<int>? Haptics { get; init; }
 }

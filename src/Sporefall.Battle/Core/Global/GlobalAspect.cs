@@ -49,6 +49,9 @@ public sealed partial class GlobalAspect
     /// <summary>The tables and the mission have been read; until then no battle system runs.</summary>
     public bool Initialized { get; internal set; }
 
+    /// <summary>The battle has views, reads the controls and talks to the screens. Otherwise it is rules alone.</summary>
+    public bool IsPresented { get; internal init; }
+
     public int MissionId { get; internal set; }
     public bool IsTimelineSpawn { get; internal set; }
     public int DefaultCharacterId { get; internal set; }

@@ -10,7 +10,7 @@ public struct UIUpdateBuffer : IBufferElement
     public double Param4;
 }
 
-/// <summary>The payload of those battle events that carry more than one number.</summary>
+/// <summary>The payload of an event; most use the first number or none.</summary>
 public struct UIEventData_ToTS
 {
     public UIEventToTS Type;
@@ -18,6 +18,8 @@ public struct UIEventData_ToTS
     public double Param2;
     public double Param3;
     public double Param4;
+
+    public readonly int Number => (int)Param1;
 }
 
 /// <summary>What the battle can tell the screens.</summary>

@@ -1,0 +1,74 @@
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.Battle.View;
+
+/// <summary>What floats around the hero: the rounds left, the reload bar and the aim arrow.</summary>
+public sealed class PlayerHud : Behaviour
+{
+    private bool _inReload;
+    private float _reloadStartTime;
+    private float _reloadTime;
+    private (int Current, int Max) _clip;
+
+    public TextRenderer ClipCount { get; set; } = null!;
+    public Node ReloadObj { get; set; } = null!;
+
+    /// <summary>Runs from x = 0 over the length of the bar.</summary>
+    public Node ReloadPoint { get; set; } = null!;
+    public float ReloadStartX { get; set; }
+    public float ReloadEndX { get; set; }
+
+    /// <summary>Its picture points up.</summary>
+    public Node Arrow { get; set; } = null!;
+
+    public void StartReload(float reloadTime)
+    {
+        (_reloadStartTime, _reloadTime) = (Time.Now, reloadTime);
+        ShowReload(true);
+        PlaceMarker(0);
+    }
+
+    public void StopReload() => ShowReload(false);
+
+    public void UpdateClip(int curClip, int maxClip)
+    {
+        if (_clip == (curClip, maxClip))
+            return;
+        _clip = (curClip, maxClip);
+        Span<char> text = stackalloc char[24];
+        text.TryWrite($"{curClip}/{maxClip}", out int length);
+        ClipCount.SetText(text[..length]);
+    }
+
+    public void UpdateShootArrow(bool show, Vector3 shootDirection)
+    {
+        Arrow.SetActive(show);
+        if (!show)
+            return;
+        Arrow.Position = Node.Position + shootDirection with { Z = 0 };
+        Arrow.LocalRotation = MathHelper.AboutZ(MathF.Atan2(-shootDirection.X, shootDirection.Y));
+    }
+
+    protected override void Awake() => StopReload();
+
+    protected override void Update()
+    {
+        if (!_inReload)
+            return;
+        float elapsed = Time.Now - _reloadStartTime;
+        if (elapsed > _reloadTime)
+            StopReload();
+        else if (elapsed > 0)
+            PlaceMarker(elapsed / _reloadTime);
+    }
+
+    private void ShowReload(bool show)
+    {
+        _inReload = show;
+        ReloadObj.SetActive(show);
+        ClipCount.Node.SetActive(!show);
+    }
+
+    private void PlaceMarker(float share) =>
+        ReloadPoint.LocalPosition = ReloadPoint.LocalPosition with { X = (ReloadEndX - ReloadStartX) * share };
+}

@@ -1,0 +1,70 @@
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.Battle.View;
+
+/// <summary>The animations, the fire point and the slots of a monster's view.</summary>
+public sealed class MonsterController : Behaviour
+{
+    private Animator? _animator;
+    private Node? _firePoint;
+    private bool _inMove;
+
+    public bool IsAnimated => _animator != null;
+
+    public bool HasFirePoint => _firePoint != null;
+
+    /// <summary>From the monster to its fire point; zero without one.</summary>
+    public Vector3 GetGunPosition() => _firePoint == null ? default : _firePoint.Position - Node.Position;
+
+    public void SetInMove(bool inMove)
+    {
+        if (inMove == _inMove)
+            return;
+        _inMove = inMove;
+        _animator?.SetBool("InMove", inMove);
+    }
+
+    public void PlayShootAnimation() => Play("Shoot");
+
+    public void PlayIdleAnimation() => Play("Idle");
+
+    public void PlayAnimation(string aniName)
+    {
+        if (_animator?.HasState(aniName) == false)
+            Dbg.LogError($"播放Prefab怪物动作错误，动作在状态机中不存在，动作名称:{aniName} name:{Node.Name}");
+        Play(aniName);
+    }
+
+    /// <summary>Replaces the contents of <paramref name="slots"/> with the points of that number.</summary>
+    public void GetSlotPosition(int slotId, List<SlotPoint> slots)
+    {
+        Span<char> name = stackalloc char[16];
+        name.TryWrite($"slot_{slotId}", out int length);
+        slots.Clear();
+        Collect(Node, name[..length], slots);
+    }
+
+    protected override void Awake() =>
+        (_animator, _firePoint) = (Node.Get<Animator>(), Node.FindDescendant("firepoint"));
+
+    private void Play(string state)
+    {
+        if (Node.Active)
+            _animator?.Play(state);
+    }
+
+    private void Collect(Node parent, ReadOnlySpan<char> name, List<SlotPoint> slots)
+    {
+        for (int i = 0; i < parent.Children.Count; i++)
+        {
+            var child = parent.Children[i];
+            if (name.SequenceEqual(child.Name))
+                slots.Add(new(child.Position - Node.Position, Vector3.Transform(Vector3.UnitY, child.LocalRotation)));
+            else
+                Collect(child, name, slots);
+        }
+    }
+}
+
+/// <summary>Where a slot is, relative to its monster, and which way it points.</summary>
+public readonly record struct SlotPoint(Vector3 Offset, Vector3 Forward);
