@@ -36,6 +36,7 @@ internal static class BattleSchedule
 
     private static SystemGroup CreatureInit(World world) => new(world, "CreatureInitSystemGroup", [
         new SpawnLocalPlayerSystem(world),
+        new PlayerInitialSystem(world),
         new MonsterInitialSystem(world),
     ]);
 
@@ -53,9 +54,24 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Gun(World world) => new(world, "GunSystemGroup", [
+        new GunInitClipSystem(world),
+        new GunFireDefaultSystem(world),
+        new GunFireChargeSystem(world),
+        new GunReloadSystem(world),
+        new GunClipChangeSystem(world),
+        new GunSyncSystem(world),
+        new GunBulletEntitiesSyncSystem(world),
     ]);
 
     private static SystemGroup Bullet(World world) => new(world, "BulletSystemGroup", [
+        new BulletCheckMasterSystem(world),
+        new BulletDirectMoveSystem(world),
+        new BulletAroundMoveSystem(world),
+        new BulletSplitSystem(world),
+        new BulletBehaviourTriggerSystem(world),
+        new BulletBehaviourActionSystem(world),
+        new BulletHitSystem(world),
+        new BulletBombSystem(world),
     ]);
 
     private static SystemGroup Skill(World world) => new(world, "SkillSystemGroup", [
@@ -110,6 +126,16 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Player(World world) => new(world, "PlayerSystemGroup", [
+        new PlayerHitSystem(world),
+        new PlayerDeadSystem(world),
+        new PlayerDpsCalcSystem(world),
+        new PlayerAutoTargetSystem(world),
+        new PlayerShootSystem(world),
+        new PlayerMoveSystem(world),
+        new PlayerPickupSystem(world),
+        new PlayerPickupMagnetSystem(world),
+        new PlayerPickupSkillSystem(world),
+        new PlayerPickupGunSystem(world),
     ]);
 
     private static SystemGroup Monster(World world) => new(world, "MonsterSystemGroup", [
@@ -133,6 +159,8 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup DropItem(World world) => new(world, "DropItemSystemGroup", [
+        new DropItemPickupSystem(world),
+        new DropItemFlySystem(world),
     ]);
 
     private static SystemGroup Effect(World world) => new(world, "EffectSystemGroup", [

@@ -1,6 +1,6 @@
 namespace Sporefall.Battle.Creature;
 
-/// <summary>A looping effect on a creature, known by an id that is zero while none shows.</summary>
+/// <summary>A looping effect on a creature or a gun, known by an id that is zero while none shows.</summary>
 public static class AttachedEffect
 {
     /// <returns>False when one was showing already.</returns>

@@ -8,7 +8,7 @@ namespace Sporefall.Battle.Core;
 /// </summary>
 public sealed class CacheAspect
 {
-    private readonly Dictionary<int, int[]> _behavioursOfBullet = [];
+    private readonly Dictionary<int, BulletBehaviourDeploy[]> _behavioursOfBullet = [];
     private readonly Dictionary<int, int[]> _skillsOfBindingGroup = [];
     private TableT<BulletDeploy>? _bullets;
     private TableT<BulletBehaviourDeploy>? _behaviours;
@@ -25,9 +25,6 @@ public sealed class CacheAspect
     public bool IsLoaded { get; private set; }
 
     public bool GetBulletConfig(int id, [NotNullWhen(true)] out BulletDeploy? row) => (row = _bullets?[id]) != null;
-
-    public bool GetBulletBehaviour(int id, [NotNullWhen(true)] out BulletBehaviourDeploy? row) =>
-        (row = _behaviours?[id]) != null;
 
     public bool GetDropItemConfig(int id, [NotNullWhen(true)] out DropItemDeploy? row) =>
         (row = _dropItems?[id]) != null;
@@ -49,9 +46,6 @@ public sealed class CacheAspect
 
     public BulletDeploy? RequireBullet(int id) => Require(_bullets, id, "GetBulletConfig");
 
-    public BulletBehaviourDeploy? RequireBulletBehaviour(int id) =>
-        Require(_behaviours, id, "GetBulletBehaviourConfig");
-
     public DropItemDeploy? RequireDropItem(int id) => Require(_dropItems, id, "GetDropItemConfig");
 
     public CharacterDeploy? RequirePlayer(int id) => Require(_heroes, id, "GetPlayerConfig");
@@ -68,8 +62,8 @@ public sealed class CacheAspect
 
     public SkillDeploy? RequireSkill(int id) => Require(_skills, id, "GetSkillConfig");
 
-    /// <summary>The ids of a bullet's behaviours, in table order.</summary>
-    public ReadOnlySpan<int> GetBulletBehaviourByBullet(int bulletId) =>
+    /// <summary>A bullet's behaviours, in table order.</summary>
+    public ReadOnlySpan<BulletBehaviourDeploy> GetBulletBehaviourByBullet(int bulletId) =>
         _behavioursOfBullet.GetValueOrDefault(bulletId);
 
     /// <summary>The ids of the skills that come and go together, in table order.</summary>
@@ -90,7 +84,7 @@ public sealed class CacheAspect
             && (_skills = SkillDeploy.GetTable()) != null;
 
         foreach (var behaviour in _behaviours.Rows())
-            Index(_behavioursOfBullet, behaviour.BulletId, behaviour.id);
+            Index(_behavioursOfBullet, behaviour.BulletId, behaviour);
         foreach (var skill in _skills.Rows())
         {
             if (skill.BindingGroup > 0)
@@ -98,8 +92,8 @@ public sealed class CacheAspect
         }
     }
 
-    private static void Index(Dictionary<int, int[]> index, int key, int id) =>
-        index[key] = [.. index.GetValueOrDefault(key, []), id];
+    private static void Index<T>(Dictionary<int, T[]> index, int key, T value) =>
+        index[key] = [.. index.GetValueOrDefault(key, []), value];
 
     private static TRow? Require<TRow>(TableT<TRow>? table, int id, string lookUp)
         where TRow : BaseDeploy

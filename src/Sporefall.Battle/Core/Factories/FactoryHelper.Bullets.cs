@@ -32,23 +32,20 @@ public static partial class FactoryHelper
         var position = startsAhead ? shot.ShootPos + shot.Direction * row.SkillOffset : shot.ShootPos;
 
         var bullet = InstantiateEntity(global, global.Templates.Bullet, EEntityType.Bullet, resource.ZOffset);
-        Place(world, bullet, position, scale, row.BanTurn ? Quaternion.Identity : Pointing(shot.Direction));
+        Place(world, bullet, position, scale, row.BanTurn ? Quaternion.Identity : MathHelper.Pointing(shot.Direction));
         world.Add(bullet, new BulletConfig(row));
         world.Add(bullet, DescribeBullet(world, row, shot, scale));
         world.Add(bullet, global.CreateRandomSeed());
         world.SetEnabled<BulletBombTag>(bullet, shot.ImmediatelyBomb);
         Launch(world, bullet, row, shot);
-        foreach (int behaviour in global.Cache.GetBulletBehaviourByBullet(row.id))
-            world.Append(bullet, new BulletBehavioursTrigger { Id = behaviour });
+        foreach (var behaviour in global.Cache.GetBulletBehaviourByBullet(row.id))
+            world.Append(bullet, new BulletBehavioursTrigger(behaviour));
         world.Append(shot.Gun, new BulletEntities { Value = bullet });
 
         if (scale > 0 && row.Dist > 0 && shot.ForceHitCreature.IsNull && !shot.ImmediatelyBomb)
             world.Add(bullet, ViewOf(resource, position, scale));
         return bullet;
     }
-
-    // Bullets are drawn pointing up.
-    private static Quaternion Pointing(Vector3 direction) => MathHelper.AboutZ(MathF.Atan2(-direction.X, direction.Y));
 
     private static BulletProperties DescribeBullet(
         World world,

@@ -15,6 +15,7 @@ public static partial class FactoryHelper
 
         var world = global.World;
         gun = InstantiateEntity(global, global.Templates.Gun, EEntityType.Gun);
+        world.Add(gun, new GunConfig(row));
         world.Add(gun, DescribeGun(global.Cache, row, attack, holder));
         world.Add(gun, global.CreateRandomSeed());
         if (row.FireMode == EFireMode.Charge)

@@ -41,6 +41,28 @@ public sealed partial class GlobalAspect
             EffectCreateBuffer.Add(new() { ResourceId = resourceId, Pos = position });
     }
 
+    /// <summary>Shows an effect, on a parent if there is one, and ends it even if it loops; an id of zero is none.</summary>
+    public void PlayEffectOnce(int resourceId, Vector3 position = default, Entity parent = default)
+    {
+        if (resourceId > 0)
+            EffectCreateBuffer.Add(
+                new()
+                {
+                    ResourceId = resourceId,
+                    Pos = position,
+                    Parent = parent,
+                    NoLoop = true,
+                }
+            );
+    }
+
+    /// <summary>Shakes the camera, unless the radius or the time is zero.</summary>
+    public void ShakeCamera(float radius, float seconds, Vector3 source)
+    {
+        if (radius > 0 && seconds > 0)
+            PlayCameraShakeBuffer.Add(new(radius, seconds, source));
+    }
+
     private void AddQueues()
     {
         BulletCreateBuffer = World.AddBuffer<BulletCreateBuffer>(Entity);

@@ -103,7 +103,7 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
 
     private void React(Entity victim, in DamageBuffer hit, bool isHero)
     {
-        PlayOnce(hit.Display.HitEffectId, parent: victim);
+        Global.PlayEffectOnce(hit.Display.HitEffectId, parent: victim);
         Global.PlaySound(hit.Display.HitSoundId);
         World.Raise(victim, new EnterHitTag(hit.Attacker));
         if (!isHero && hit.Display.HitForce != Vector3.Zero)
@@ -121,13 +121,13 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
     {
         // The hit effect on the victim would vanish with it, so one more plays on the ground.
         var position = World.Get<LocalTransform>(victim).Position;
-        PlayOnce(hit.Display.HitEffectId, position);
+        Global.PlayEffectOnce(hit.Display.HitEffectId, position);
         if (World.HasBuff<BuffImmuneDie>(victim))
             return false;
 
         if (World.Exists(owner))
             CreditKill(victim, hit, owner);
-        PlayOnce(hit.Display.DieEffectId, position);
+        Global.PlayEffectOnce(hit.Display.DieEffectId, position);
         Global.PlaySound(hit.Display.DieSoundId);
         World.Raise(victim, DeathBy(hit));
         return true;
@@ -150,20 +150,6 @@ public sealed class CreatureOnHitSystem(World world) : GameplaySystem(world)
                 new SkillTrigger_KillEnemyViaBuff { Enemy = victim, BuffType = (BuffType)hit.FromParam }
             );
         World.Append(hit.Attacker, new KillEnemyBuffer(victim));
-    }
-
-    private void PlayOnce(int effectId, Vector3 position = default, Entity parent = default)
-    {
-        if (effectId > 0)
-            Global.EffectCreateBuffer.Add(
-                new()
-                {
-                    ResourceId = effectId,
-                    Pos = position,
-                    Parent = parent,
-                    NoLoop = true,
-                }
-            );
     }
 
     private static EnterDieTag DeathBy(in DamageBuffer hit) => new() { HitForward = hit.Display.HitForward };

@@ -24,7 +24,7 @@ public sealed class CreatureChangeGunSystem(World world) : BattleSystem(world)
         if (World.TryGet(gun, out GunProperties old) && SkillOf(old.Id) is > 0 and var skillId)
             SkillHelper.RemoveSkill(Global, holder, skillId);
         World.Disable<CreatureGunEquip>(holder);
-        Global.Destroy(gun);
+        GunHelper.Discard(Global, gun);
     }
 
     private void Equip(Entity holder, ChangeGunTag change, AtkValue atk, Vector3 position)

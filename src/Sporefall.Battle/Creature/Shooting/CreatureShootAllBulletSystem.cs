@@ -19,7 +19,7 @@ public sealed class CreatureShootAllBulletSystem(World world) : GameplaySystem(w
             if (alive && CanPayForShot(gun))
             {
                 if (Countdown.RanOut(ref volley.Timer, dt))
-                    Fire(shooter, ref shooter.Item2, gun, ref volley);
+                    Fire(shooter, ref shooter.Item2, ref volley);
                 continue;
             }
 
@@ -34,25 +34,14 @@ public sealed class CreatureShootAllBulletSystem(World world) : GameplaySystem(w
         World.TryGet(entity, out GunProperties gun)
         && (!Global.Cache.GetGunConfig(gun.Id, out var row) || gun.CurrClip >= row.BulletCost);
 
-    private void Fire(Entity shooter, ref CreatureProperties creature, Entity gun, ref GunAutoShootAllBullet volley)
+    private void Fire(Entity shooter, ref CreatureProperties creature, ref GunAutoShootAllBullet volley)
     {
         if (volley.RandomForward)
             creature.FaceForward = MathHelper.GetForwardByAngle(World.Get<RandomSeed>(shooter).NextFloat(0, 360));
-        if (!creature.InShoot)
-            World.Enable<GunStartShootTag>(gun);
-        creature.InShoot = true;
+        World.HoldTrigger(shooter, ref creature, creature.FaceForward, volley.FireRate);
         if (volley.EffectId >= 1)
             AttachedEffect.Show(Global, shooter, volley.EffectId, ref volley.BodyEffectUid);
 
-        World.Append(
-            gun,
-            new UpdateGunStatusBuffer
-            {
-                InShoot = true,
-                ForceShootRate = volley.FireRate,
-                ShootDirection = creature.FaceForward,
-            }
-        );
         volley.Timer = 1 / volley.FireRate;
     }
 }

@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Player;
 /// <summary>Circles orbiting bullets until their time is up. They hurt only by exploding.</summary>
 public sealed class BulletAroundMoveSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<BulletAroundMove, BulletRunningData, LocalTransform> _orbiting = world.Query<BulletAroundMove, BulletRunningData, LocalTransform>().Without<BulletBombTag>();
+    private readonly Query<BulletAroundMove, BulletRunningData, LocalTransform> _orbiting = world
+        .Query<BulletAroundMove, BulletRunningData, LocalTransform>()
+        .Without<BulletBombTag>();
 
     protected override void Update(float dt)
     {
@@ -25,7 +27,9 @@ public sealed class BulletAroundMoveSystem(World world) : GameplaySystem(world)
         flight.RunningTime += dt;
         orbit.AroundAngle += orbit.Velocity * 360 * dt % 360;
 
-        var center = orbit.ForceAroundPos ? orbit.AroundPos : World.WorldPositionOf(orbit.AroundEntity) ?? orbit.AroundPos;
+        var center = orbit.ForceAroundPos
+            ? orbit.AroundPos
+            : World.WorldPositionOf(orbit.AroundEntity) ?? orbit.AroundPos;
         var reached = center + MathHelper.GetForwardByAngle(orbit.AroundAngle) * orbit.AroundDist;
         flight.Direction = MathHelper.NormalizeSafe(reached - place.Position);
         if (!orbit.BanTurn)

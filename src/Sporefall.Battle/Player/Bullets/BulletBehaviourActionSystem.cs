@@ -5,7 +5,10 @@ public sealed class BulletBehaviourActionSystem(World world) : GameplaySystem(wo
 {
     private const float DefaultReturnTurnSpeed = 50;
 
-    private readonly BufferQuery<BulletBehaviourAction> _due = world.BufferQuery<BulletBehaviourAction>().With<BulletDirectMove>().Without<BulletBombTag>();
+    private readonly BufferQuery<BulletBehaviourAction> _due = world
+        .BufferQuery<BulletBehaviourAction>()
+        .With<BulletDirectMove>()
+        .Without<BulletBombTag>();
 
     protected override bool ShouldRun => base.ShouldRun && World.Count<LocalPlayerTag>() > 0;
 
@@ -56,7 +59,9 @@ public sealed class BulletBehaviourActionSystem(World world) : GameplaySystem(wo
     }
 
     private void AimAtHero(Entity bullet) =>
-        World.Get<BulletRunningData>(bullet).Direction = MathHelper.NormalizeSafe(PositionOf(Global.LocalPlayer) - PositionOf(bullet));
+        World.Get<BulletRunningData>(bullet).Direction = MathHelper.NormalizeSafe(
+            PositionOf(Global.LocalPlayer) - PositionOf(bullet)
+        );
 
     private void HomeOnEnemy(Entity bullet, ref BulletDirectMove move, float radius, float turnSpeed)
     {

@@ -3,7 +3,10 @@ namespace Sporefall.Battle.Player;
 /// <summary>Moves each scripted behaviour whose moment has come to its bullet's list of actions, once.</summary>
 public sealed class BulletBehaviourTriggerSystem(World world) : GameplaySystem(world)
 {
-    private readonly BufferQuery<BulletBehavioursTrigger> _waiting = world.BufferQuery<BulletBehavioursTrigger>().With<BulletDirectMove>().Without<BulletBombTag>();
+    private readonly BufferQuery<BulletBehavioursTrigger> _waiting = world
+        .BufferQuery<BulletBehavioursTrigger>()
+        .With<BulletDirectMove>()
+        .Without<BulletBombTag>();
 
     protected override void Update(float dt)
     {

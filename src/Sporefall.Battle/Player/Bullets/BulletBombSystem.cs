@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Player;
 /// <summary>Ends bullets. Every one goes off, though most have no blast to hurt anything with.</summary>
 public sealed class BulletBombSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<BulletBombTag, BulletProperties, LocalTransform> _ending = world.Query<BulletBombTag, BulletProperties, LocalTransform>();
+    private readonly Query<BulletBombTag, BulletProperties, LocalTransform> _ending = world.Query<
+        BulletBombTag,
+        BulletProperties,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -18,14 +22,30 @@ public sealed class BulletBombSystem(World world) : GameplaySystem(world)
                 Blast(bullet, shot, row, position);
             LeaveTraces(shot, row, position);
             if (shot.AllowSkillEndAction)
-                World.Append(shot.SkillEntity, new SkillEndBuffer { Pos = position, AtkValue = shot.AtkValue, CastIndex = shot.SkillEndActionIndex });
+                World.Append(
+                    shot.SkillEntity,
+                    new SkillEndBuffer
+                    {
+                        Pos = position,
+                        AtkValue = shot.AtkValue,
+                        CastIndex = shot.SkillEndActionIndex,
+                    }
+                );
             Global.Destroy(bullet);
         }
     }
 
     private void Blast(Entity bullet, in BulletProperties shot, BulletDeploy row, Vector3 center)
     {
-        foreach (var enemy in PhysicsHelper.OverlapEnemies(Global, shot.MasterCreature, center, shot.BombRadius, row.HitSameTeam))
+        foreach (
+            var enemy in PhysicsHelper.OverlapEnemies(
+                Global,
+                shot.MasterCreature,
+                center,
+                shot.BombRadius,
+                row.HitSameTeam
+            )
+        )
         {
             if (BulletHelper.CanHit(World, bullet, enemy))
                 BulletHelper.HitCreature(Global, bullet, enemy, byBlast: true);
@@ -38,6 +58,8 @@ public sealed class BulletBombSystem(World world) : GameplaySystem(world)
         Global.PlaySound(row.BombSound);
         Global.ShakeCamera(row.BombShakeRadius, row.BombShakeTime, position);
         if (row.BombDoodadId > 0)
-            Global.DoodadCreateBuffer.Add(new(row.BombDoodadId, ContTime: 0, position, shot.AtkValue, shot.MasterCreature));
+            Global.DoodadCreateBuffer.Add(
+                new(row.BombDoodadId, ContTime: 0, position, shot.AtkValue, shot.MasterCreature)
+            );
     }
 }

@@ -5,16 +5,19 @@ public sealed class BulletDirectMoveSystem(World world) : GameplaySystem(world)
 {
     private const float ArrivalDistance = 0.5f;
 
-    private readonly Query<BulletDirectMove, BulletRunningData, LocalTransform> _flying = world.Query<BulletDirectMove, BulletRunningData, LocalTransform>().Without<BulletBombTag>();
+    private readonly Query<BulletDirectMove, BulletRunningData, LocalTransform> _flying = world
+        .Query<BulletDirectMove, BulletRunningData, LocalTransform>()
+        .Without<BulletBombTag>();
 
     protected override void Update(float dt)
     {
         foreach (var bullet in _flying)
         {
             ref var move = ref bullet.Item1;
-            bool fliesOn = move.CurrDist >= move.MaxDist
-                ? TryTurnBack(bullet, bullet.Item2)
-                : TryFly(ref move, ref bullet.Item2, ref bullet.Item3, dt);
+            bool fliesOn =
+                move.CurrDist >= move.MaxDist
+                    ? TryTurnBack(bullet, bullet.Item2)
+                    : TryFly(ref move, ref bullet.Item2, ref bullet.Item3, dt);
             if (fliesOn)
                 continue;
             bullet.Disable();

@@ -43,7 +43,12 @@ public static partial class BulletHelper
         ref readonly var shot = ref world.Get<BulletProperties>(bullet);
         world.RaiseOnSkills(
             shot.MasterCreature,
-            new SkillTrigger_BulletBounce { BouncePos = flight.StartPos, BulletId = shot.BulletId, IsLast = flight.BounceCount >= flight.MaxBounceCount }
+            new SkillTrigger_BulletBounce
+            {
+                BouncePos = flight.StartPos,
+                BulletId = shot.BulletId,
+                IsLast = flight.BounceCount >= flight.MaxBounceCount,
+            }
         );
     }
 
@@ -52,14 +57,29 @@ public static partial class BulletHelper
         bool bySummon = world.TryGetEnabled(shot.MasterCreature, out SummonParent summoner);
         world.ReportToSkills(
             bySummon ? summoner.Value : shot.MasterCreature,
-            new SkillTrigger_BulletHitEnemy { Value = victim, BulletId = row.id, BulletClassId = row.ClassId, IsSkillBullet = shot.IsSkillBullet, IsSummon = bySummon }
+            new SkillTrigger_BulletHitEnemy
+            {
+                Value = victim,
+                BulletId = row.id,
+                BulletClassId = row.ClassId,
+                IsSkillBullet = shot.IsSkillBullet,
+                IsSummon = bySummon,
+            }
         );
     }
 
-    private static DamageBuffer MakeHit(GlobalAspect global, in BulletProperties shot, BulletDeploy row, Entity victim, bool byBlast)
+    private static DamageBuffer MakeHit(
+        GlobalAspect global,
+        in BulletProperties shot,
+        BulletDeploy row,
+        Entity victim,
+        bool byBlast
+    )
     {
         var world = global.World;
-        var away = MathHelper.NormalizeSafe(world.Get<LocalTransform>(victim).Position - world.Get<LocalTransform>(shot.MasterCreature).Position);
+        var away = MathHelper.NormalizeSafe(
+            world.Get<LocalTransform>(victim).Position - world.Get<LocalTransform>(shot.MasterCreature).Position
+        );
         var display = new DamageDisplay
         {
             HitForward = away,
@@ -69,11 +89,27 @@ public static partial class BulletHelper
             HitSoundId = byBlast ? 0 : row.HitSound,
             DieSoundId = row.DieSound,
         };
-        var source = new DamageSource(shot.IsSkillBullet ? EDamageFrom.SkillBullet : EDamageFrom.Bullet, row.id, shot.MasterCreature);
-        var hit = DamageHelper.MakeHit(global, source, victim, row.DamageCalc, row.DamageFactor, shot.AtkValue, display);
+        var source = new DamageSource(
+            shot.IsSkillBullet ? EDamageFrom.SkillBullet : EDamageFrom.Bullet,
+            row.id,
+            shot.MasterCreature
+        );
+        var hit = DamageHelper.MakeHit(
+            global,
+            source,
+            victim,
+            row.DamageCalc,
+            row.DamageFactor,
+            shot.AtkValue,
+            display
+        );
 
         // Only the damage formula tells a skill's bullet from a gun's; the victim does not.
-        return hit with { DamageFrom = EDamageFrom.Bullet, Damage = hit.Damage * RankFactor(world, row, victim) };
+        return hit with
+        {
+            DamageFrom = EDamageFrom.Bullet,
+            Damage = hit.Damage * RankFactor(world, row, victim),
+        };
     }
 
     private static float PushOf(World world, in BulletProperties shot)
@@ -92,7 +128,13 @@ public static partial class BulletHelper
         return (monster.IsElite ? row.EliteDamageFactor : 1) * (monster.IsBoss ? row.BossDamageFactor : 1);
     }
 
-    private static void AttachBuffs(GlobalAspect global, Entity master, BulletDeploy row, Entity victim, ref RandomSeed random)
+    private static void AttachBuffs(
+        GlobalAspect global,
+        Entity master,
+        BulletDeploy row,
+        Entity victim,
+        ref RandomSeed random
+    )
     {
         if (row.HitBuffId > 0)
             BuffHelper.AppendCreateBuffData(global, row.HitBuffId, victim, master);

@@ -5,7 +5,10 @@ public sealed class BulletHitSystem(World world) : GameplaySystem(world)
 {
     private const float LookAhead = 0.05f;
 
-    private readonly Query<BulletProperties, BulletRunningData, LocalTransform> _flying = world.Query<BulletProperties, BulletRunningData, LocalTransform>().With<BulletDirectMove>().Without<BulletBombTag>();
+    private readonly Query<BulletProperties, BulletRunningData, LocalTransform> _flying = world
+        .Query<BulletProperties, BulletRunningData, LocalTransform>()
+        .With<BulletDirectMove>()
+        .Without<BulletBombTag>();
     private readonly List<PhysicsHit> _contacts = [];
 
     protected override void Update(float dt)
@@ -33,7 +36,12 @@ public sealed class BulletHitSystem(World world) : GameplaySystem(world)
             return;
         }
 
-        var hostility = new Hostility(World, shot.MasterCreature, shot.AtkValue.Team, World.Get<BulletConfig>(bullet).Row.HitSameTeam);
+        var hostility = new Hostility(
+            World,
+            shot.MasterCreature,
+            shot.AtkValue.Team,
+            World.Get<BulletConfig>(bullet).Row.HitSameTeam
+        );
         _contacts.Clear();
         Physics.SphereCast(position, shot.Width, flight.Direction, LookAhead, hostility.Filter, _contacts);
         foreach (var contact in _contacts)

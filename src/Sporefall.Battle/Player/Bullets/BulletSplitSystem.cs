@@ -3,7 +3,9 @@ namespace Sporefall.Battle.Player;
 /// <summary>Replaces a bullet that has flown far enough by a fan of bullets, a row of them, or a fan of rows.</summary>
 public sealed class BulletSplitSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<BulletSplit, BulletDirectMove> _splitting = world.Query<BulletSplit, BulletDirectMove>().Without<BulletBombTag>();
+    private readonly Query<BulletSplit, BulletDirectMove> _splitting = world
+        .Query<BulletSplit, BulletDirectMove>()
+        .Without<BulletBombTag>();
 
     protected override void Update(float dt)
     {
@@ -45,11 +47,20 @@ public sealed class BulletSplitSystem(World world) : GameplaySystem(world)
         int rays = Math.Max(split.SplitCount, 1);
         for (int i = 0; i < rays; i++)
         {
-            var ray = copy with { Direction = MathHelper.RotateAngle(copy.Direction, FanPlace(i, rays) * split.SplitAngle) };
+            var ray = copy with
+            {
+                Direction = MathHelper.RotateAngle(copy.Direction, FanPlace(i, rays) * split.SplitAngle),
+            };
             if (split.HorizCount > 1)
                 SplitHoriz(split, ray);
             else
-                Global.BulletCreateBuffer.Add(ray with { BulletId = split.SplitBulletId, DisableSplit = !split.NextCanSplit });
+                Global.BulletCreateBuffer.Add(
+                    ray with
+                    {
+                        BulletId = split.SplitBulletId,
+                        DisableSplit = !split.NextCanSplit,
+                    }
+                );
         }
     }
 
@@ -57,7 +68,12 @@ public sealed class BulletSplitSystem(World world) : GameplaySystem(world)
     {
         var left = copy.Direction with { X = -copy.Direction.Y, Y = copy.Direction.X };
         for (int i = 0; i < split.HorizCount; i++)
-            Global.BulletCreateBuffer.Add(copy with { ShootPos = copy.ShootPos + left * (RowPlace(i, split.HorizCount) * split.HorizDist) });
+            Global.BulletCreateBuffer.Add(
+                copy with
+                {
+                    ShootPos = copy.ShootPos + left * (RowPlace(i, split.HorizCount) * split.HorizDist),
+                }
+            );
     }
 
     /// <summary>Steps to the left of the middle: 0, -1, 1, -2 ... for an odd count, -1/2, 1/2, -3/2 ... for an even.</summary>

@@ -6,7 +6,11 @@ public sealed class DropItemFlySystem(World world) : GameplaySystem(world)
     private const float ArrivalDistance = 0.5f;
     private const float TopSpeed = 15;
 
-    private readonly Query<DropItemFlyTag, DropItemConfig, LocalTransform> _flying = world.Query<DropItemFlyTag, DropItemConfig, LocalTransform>();
+    private readonly Query<DropItemFlyTag, DropItemConfig, LocalTransform> _flying = world.Query<
+        DropItemFlyTag,
+        DropItemConfig,
+        LocalTransform
+    >();
 
     public static void Lift(World world, Entity item, DropItemDeploy row)
     {

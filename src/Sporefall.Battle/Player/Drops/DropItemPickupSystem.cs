@@ -6,7 +6,11 @@ public sealed class DropItemPickupSystem(World world) : GameplaySystem(world)
     /// <summary>How close the hero must come to an item that is not drawn in from afar.</summary>
     private const float TouchRadius = 0.7f;
 
-    private readonly Query<DropItemIdleTag, DropItemConfig, LocalTransform> _lying = world.Query<DropItemIdleTag, DropItemConfig, LocalTransform>();
+    private readonly Query<DropItemIdleTag, DropItemConfig, LocalTransform> _lying = world.Query<
+        DropItemIdleTag,
+        DropItemConfig,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -28,5 +32,7 @@ public sealed class DropItemPickupSystem(World world) : GameplaySystem(world)
     }
 
     private float PickupRadiusOf(Entity hero) =>
-        Cache.GetPlayerConfig(World.Get<PlayerProperties>(hero).Id, out var row) ? World.Buffed<BuffPickupRange>(hero, row.PickupRadius) : 0;
+        Cache.GetPlayerConfig(World.Get<PlayerProperties>(hero).Id, out var row)
+            ? World.Buffed<BuffPickupRange>(hero, row.PickupRadius)
+            : 0;
 }

@@ -9,9 +9,6 @@ public struct PickupBuffer : IBufferElement
     public double Param2;
     public double Param3;
     public double Param4;
-
-    /// <summary>For a map item, its place among the mission's map items.</summary>
-    public int Slot;
 }
 
 /// <summary>Draws every item within a radius to the hero.</summary>

@@ -3,7 +3,10 @@ namespace Sporefall.Battle.Player;
 /// <summary>Hands the hero its own gun back when a loan is up. The time stands still while the hero is dead.</summary>
 public sealed class PlayerPickupGunSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<PickupGunTag> _borrowers = world.Query<PickupGunTag>().With<LocalPlayerTag>().Without<InDeadTag>();
+    private readonly Query<PickupGunTag> _borrowers = world
+        .Query<PickupGunTag>()
+        .With<LocalPlayerTag>()
+        .Without<InDeadTag>();
 
     public static void Lend(World world, Entity hero, int gunId, float seconds)
     {

@@ -3,8 +3,13 @@ namespace Sporefall.Battle.Player;
 /// <summary>Lifts every magnetic item within a collected magnet's radius, once; in a pause too.</summary>
 public sealed class PlayerPickupMagnetSystem(World world) : BattleSystem(world)
 {
-    private readonly Query<PickupMagnetTag, LocalTransform> _magnetised = world.Query<PickupMagnetTag, LocalTransform>().With<LocalPlayerTag>().Without<InDeadTag>();
-    private readonly Query<DropItemConfig, LocalTransform> _lying = world.Query<DropItemConfig, LocalTransform>().With<DropItemIdleTag>();
+    private readonly Query<PickupMagnetTag, LocalTransform> _magnetised = world
+        .Query<PickupMagnetTag, LocalTransform>()
+        .With<LocalPlayerTag>()
+        .Without<InDeadTag>();
+    private readonly Query<DropItemConfig, LocalTransform> _lying = world
+        .Query<DropItemConfig, LocalTransform>()
+        .With<DropItemIdleTag>();
 
     protected override void Update(float dt)
     {

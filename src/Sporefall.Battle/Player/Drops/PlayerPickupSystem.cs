@@ -3,7 +3,10 @@ namespace Sporefall.Battle.Player;
 /// <summary>Gives effect to what the hero has collected. While it is dead, its pickups wait.</summary>
 public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
 {
-    private readonly BufferQuery<PickupBuffer> _collectors = world.BufferQuery<PickupBuffer>().With<LocalPlayerTag>().Without<InDeadTag>();
+    private readonly BufferQuery<PickupBuffer> _collectors = world
+        .BufferQuery<PickupBuffer>()
+        .With<LocalPlayerTag>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {
@@ -98,7 +101,15 @@ public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
     }
 
     private void Announce(Entity hero, UIEventToTS type, int first = 0, int second = 0) =>
-        World.Append(hero, new UIUpdateBuffer { Type = type, Param1 = first, Param2 = second });
+        World.Append(
+            hero,
+            new UIUpdateBuffer
+            {
+                Type = type,
+                Param1 = first,
+                Param2 = second,
+            }
+        );
 
     /// <summary>A frame's amounts. Factors apply to the sums, so that rounding loses less.</summary>
     private record struct Haul(int Health, int Gold, int Exp);

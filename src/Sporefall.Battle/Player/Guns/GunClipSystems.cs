@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Player;
 /// <summary>Gives a gun that was just taken up the clip size that its holder's buffs have earned.</summary>
 public sealed class GunInitClipSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<GunResetClipBuffTag, GunProperties, GunConfig> _takenUp = world.Query<GunResetClipBuffTag, GunProperties, GunConfig>();
+    private readonly Query<GunResetClipBuffTag, GunProperties, GunConfig> _takenUp = world.Query<
+        GunResetClipBuffTag,
+        GunProperties,
+        GunConfig
+    >();
 
     protected override void Update(float dt)
     {

@@ -6,7 +6,11 @@ public sealed class GunFireChargeSystem(World world) : GunSystem(world)
     /// <summary>Let go at this share of the charge or less, the gun fires nothing.</summary>
     private const float FizzleShare = 0.3f;
 
-    private readonly Query<GunChargeMode, GunProperties, GunConfig> _guns = world.Query<GunChargeMode, GunProperties, GunConfig>();
+    private readonly Query<GunChargeMode, GunProperties, GunConfig> _guns = world.Query<
+        GunChargeMode,
+        GunProperties,
+        GunConfig
+    >();
 
     protected override void Update(float dt)
     {

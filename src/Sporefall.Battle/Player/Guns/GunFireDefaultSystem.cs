@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Player;
 /// <summary>Fires the guns that keep a steady rate, beams and special bullets included.</summary>
 public sealed class GunFireDefaultSystem(World world) : GunSystem(world)
 {
-    private readonly Query<GunDefaultMode, GunProperties, GunConfig> _guns = world.Query<GunDefaultMode, GunProperties, GunConfig>();
+    private readonly Query<GunDefaultMode, GunProperties, GunConfig> _guns = world.Query<
+        GunDefaultMode,
+        GunProperties,
+        GunConfig
+    >();
 
     protected override void Update(float dt)
     {
@@ -39,7 +43,9 @@ public sealed class GunFireDefaultSystem(World world) : GunSystem(world)
     }
 
     private float RateOf(in GunProperties state, GunDeploy row) =>
-        state.ForceShootRate > 0 ? state.ForceShootRate : GunHelper.CalcFireRate(World, row.FireRate, state.Master, row);
+        state.ForceShootRate > 0
+            ? state.ForceShootRate
+            : GunHelper.CalcFireRate(World, row.FireRate, state.Master, row);
 
     private void OpenFire(Entity gun, ref GunProperties state, GunDeploy row)
     {

@@ -3,7 +3,13 @@ namespace Sporefall.Battle.Player;
 public static partial class GunHelper
 {
     /// <summary>Pays for one shot and asks for its bullet, flash, sound and recoil. A clip too low fires nothing.</summary>
-    public static void ShootBullet(GlobalAspect global, Entity gun, ref GunProperties state, GunDeploy row, int bulletId)
+    public static void ShootBullet(
+        GlobalAspect global,
+        Entity gun,
+        ref GunProperties state,
+        GunDeploy row,
+        int bulletId
+    )
     {
         var world = global.World;
         ref var random = ref world.Get<RandomSeed>(gun);
@@ -34,7 +40,13 @@ public static partial class GunHelper
     }
 
     /// <summary>Begins a charge, with an effect that reaches its full size just as the charge does.</summary>
-    public static void StartCharge(GlobalAspect global, Entity gun, ref GunChargeMode charge, GunDeploy row, Entity holder)
+    public static void StartCharge(
+        GlobalAspect global,
+        Entity gun,
+        ref GunChargeMode charge,
+        GunDeploy row,
+        Entity holder
+    )
     {
         charge.InCharge = true;
         charge.ChargeTimer = 0;

@@ -33,6 +33,9 @@ public struct GunChargeMode : IEnableable
     public int EffectId;
     public float MaxEffectScale;
     public int ChargeSoundId;
+
+    /// <summary>A charge is building up, and its sound looping.</summary>
+    public bool InCharge;
     public float ChargeTimer;
 
     /// <summary>Seconds that the running charge needs.</summary>

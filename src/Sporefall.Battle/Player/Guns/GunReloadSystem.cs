@@ -4,7 +4,9 @@ namespace Sporefall.Battle.Player;
 public sealed class GunReloadSystem(World world) : GunSystem(world)
 {
     private readonly Query<GunProperties, GunConfig> _guns = world.Query<GunProperties, GunConfig>();
-    private readonly BufferQuery<ManualReloadBuffer> _ordered = world.BufferQuery<ManualReloadBuffer>().With<GunProperties>();
+    private readonly BufferQuery<ManualReloadBuffer> _ordered = world
+        .BufferQuery<ManualReloadBuffer>()
+        .With<GunProperties>();
 
     protected override void Update(float dt)
     {
@@ -30,7 +32,11 @@ public sealed class GunReloadSystem(World world) : GunSystem(world)
 
     private bool NeedsReload(in GunProperties state, GunDeploy row) =>
         state.CurrClip < row.BulletCost
-        || (!state.InShoot && state.CurrClip < state.MaxClip && Global.Time - state.StopShootTimestamp >= row.AutoReloadWait);
+        || (
+            !state.InShoot
+            && state.CurrClip < state.MaxClip
+            && Global.Time - state.StopShootTimestamp >= row.AutoReloadWait
+        );
 
     private void Start(Entity gun, ref GunProperties state, GunDeploy row)
     {

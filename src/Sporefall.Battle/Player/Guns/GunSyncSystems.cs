@@ -4,15 +4,19 @@ namespace Sporefall.Battle.Player;
 public sealed class GunSyncSystem(World world) : GameplaySystem(world)
 {
     // A gun is switched off as soon as it has lost its holder, and is still to be destroyed here.
-    private readonly Query<GunProperties, LocalTransform> _guns = world.Query<GunProperties, LocalTransform>().WithPresent<GunProperties>().With<GunConfig>();
-    private readonly BufferQuery<UpdateGunStatusBuffer> _ordered = world.BufferQuery<UpdateGunStatusBuffer>().With<GunProperties>();
+    private readonly Query<GunConfig, GunProperties, LocalTransform> _guns = world
+        .Query<GunConfig, GunProperties, LocalTransform>()
+        .WithPresent<GunProperties>();
+    private readonly BufferQuery<UpdateGunStatusBuffer> _ordered = world
+        .BufferQuery<UpdateGunStatusBuffer>()
+        .With<GunProperties>();
 
     protected override void Update(float dt)
     {
         foreach (var gun in _guns)
         {
-            if (World.WorldPositionOf(gun.Item1.Master) is { } holder)
-                gun.Item2.Position = holder + gun.Item1.LocalPos;
+            if (World.WorldPositionOf(gun.Item2.Master) is { } holder)
+                gun.Item3.Position = holder + gun.Item2.LocalPos;
             else
                 GunHelper.Discard(Global, gun);
         }

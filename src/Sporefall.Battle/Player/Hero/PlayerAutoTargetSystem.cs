@@ -7,7 +7,10 @@ public sealed class PlayerAutoTargetSystem(World world) : GameplaySystem(world)
     private const float PortraitReach = 5;
     private const float MarkerDepth = -0.3f;
 
-    private readonly Query<PlayerAutoShoot, LocalToWorld> _heroes = world.Query<PlayerAutoShoot, LocalToWorld>().With<LocalPlayerTag>().Without<InDeadTag>();
+    private readonly Query<PlayerAutoShoot, LocalToWorld> _heroes = world
+        .Query<PlayerAutoShoot, LocalToWorld>()
+        .With<LocalPlayerTag>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {

@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Player;
 /// <summary>Lays a fallen hero out of sight, where it waits for a revive.</summary>
 public sealed class PlayerDeadSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<EnterDieTag, PlayerProperties, CreatureProperties> _falling = world.Query<EnterDieTag, PlayerProperties, CreatureProperties>();
+    private readonly Query<EnterDieTag, PlayerProperties, CreatureProperties> _falling = world.Query<
+        EnterDieTag,
+        PlayerProperties,
+        CreatureProperties
+    >();
 
     protected override void Update(float dt)
     {

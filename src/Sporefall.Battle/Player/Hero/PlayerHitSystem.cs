@@ -5,7 +5,11 @@ public sealed class PlayerHitSystem(World world) : GameplaySystem(world)
 {
     private const int HeavyImpact = 6;
 
-    private readonly Query<EnterHitTag, PlayerProperties, LocalTransform> _struck = world.Query<EnterHitTag, PlayerProperties, LocalTransform>();
+    private readonly Query<EnterHitTag, PlayerProperties, LocalTransform> _struck = world.Query<
+        EnterHitTag,
+        PlayerProperties,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {

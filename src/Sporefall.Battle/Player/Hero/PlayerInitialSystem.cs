@@ -3,7 +3,11 @@ namespace Sporefall.Battle.Player;
 /// <summary>Finishes a new hero: its ring, the mission's start skills and its visible object.</summary>
 public sealed class PlayerInitialSystem(World world) : BattleSystem(world)
 {
-    private readonly Query<PlayerInitTag, CreatureProperties, LocalTransform> _arrived = world.Query<PlayerInitTag, CreatureProperties, LocalTransform>();
+    private readonly Query<PlayerInitTag, CreatureProperties, LocalTransform> _arrived = world.Query<
+        PlayerInitTag,
+        CreatureProperties,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -19,13 +23,26 @@ public sealed class PlayerInitialSystem(World world) : BattleSystem(world)
                 AddViewRange(hero, row);
             if (birth.IsLocalPlayer)
                 AddStartSkills(hero, hero.Item2.AtkValue, position);
-            World.Add(hero, new HybridLinkTag { Type = HybridType.Player, Id = row.id, Scale = row.Scale, InitPos = position, PlayerGunId = birth.GunId });
+            World.Add(
+                hero,
+                new HybridLinkTag
+                {
+                    Type = HybridType.Player,
+                    Id = row.id,
+                    Scale = row.Scale,
+                    InitPos = position,
+                    PlayerGunId = birth.GunId,
+                }
+            );
         }
     }
 
     private void AddViewRange(Entity hero, CharacterDeploy row)
     {
-        var ring = FactoryHelper.CreateEffects(Global, new() { ResourceId = row.ViewRangeEffect, Scale = row.ViewRange });
+        var ring = FactoryHelper.CreateEffects(
+            Global,
+            new() { ResourceId = row.ViewRangeEffect, Scale = row.ViewRange }
+        );
         if (!Cache.GetResourceConfig(row.ViewRangeEffect, out var resource))
         {
             Dbg.LogError($"加载领域范围失败, 资源ID不存在, resId{row.ViewRangeEffect}");

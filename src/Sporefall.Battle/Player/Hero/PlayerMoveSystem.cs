@@ -3,7 +3,10 @@ namespace Sporefall.Battle.Player;
 /// <summary>Walks the hero where the player steers it, sliding along walls.</summary>
 public sealed class PlayerMoveSystem(World world) : GameplaySystem(world)
 {
-    private readonly Query<CreatureProperties, LocalTransform> _heroes = world.Query<CreatureProperties, LocalTransform>().With<LocalPlayerTag>().Without<InDeadTag>();
+    private readonly Query<CreatureProperties, LocalTransform> _heroes = world
+        .Query<CreatureProperties, LocalTransform>()
+        .With<LocalPlayerTag>()
+        .Without<InDeadTag>();
 
     protected override void Update(float dt)
     {

@@ -7,7 +7,10 @@ public sealed class PlayerShootSystem(World world) : GameplaySystem(world)
 
     private readonly Query<CreatureProperties, PlayerAutoShoot, PlayerProperties> _armed = world
         .Query<CreatureProperties, PlayerAutoShoot, PlayerProperties>()
-        .With<LocalPlayerTag>().With<CreatureGunEquip>().Without<InDeadTag>().Without<GunAutoShootAllBullet>();
+        .With<LocalPlayerTag>()
+        .With<CreatureGunEquip>()
+        .Without<InDeadTag>()
+        .Without<GunAutoShootAllBullet>();
 
     protected override void Update(float dt)
     {

@@ -61,10 +61,8 @@ internal static class BuffReactions
         return size;
     }
 
-    // Unlike other factors, a negative one takes away just what its opposite would add.
     private static int ClipBonus(BuffClipCount entry, int original) =>
-        entry.Value
-        + Math.Sign(entry.Factor) * ((int)BuffHelper.CalcFactor(original, MathF.Abs(entry.Factor)) - original);
+        GunHelper.CalcClipBonus(original, entry.Value, entry.Factor);
 
     private static void Resize(World world, Entity creature, float factor)
     {

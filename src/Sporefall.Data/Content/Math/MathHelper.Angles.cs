@@ -85,6 +85,17 @@ public static partial class MathHelper
         return new(pos.X + cosine * width, pos.Y + sine * height, 0);
     }
 
+    /// <summary>The rotation about z that turns +y, the way bullets and beams are drawn, into a direction.</summary>
+    public static Quaternion Pointing(Vector3 direction)
+    {
+        // The sum of +y and the direction bisects the turn, and half the turn is what a quaternion holds.
+        var half = new Vector2(-direction.X, direction.Y + direction.AsVector2().Length());
+        float length = half.Length();
+        if (length > 0)
+            return new(0, 0, half.X / length, half.Y / length);
+        return direction.Y < 0 ? new(0, 0, 1, 0) : Quaternion.Identity;
+    }
+
     /// <summary>The counter-clockwise rotation by an angle in radians.</summary>
     public static Quaternion AboutZ(float angle)
     {

@@ -81,7 +81,10 @@ public sealed class BulletFactoryTests
 
         Assert.True(world.Get<BulletDirectMove>(bullet) is { Velocity: 30, MaxDist: 3 });
         Assert.Equal((0.8f, 2f), (world.Get<BulletProperties>(bullet).Width, world.Get<HybridLinkTag>(bullet).Scale));
-        Assert.Equal([7, 3], world.Entries<BulletBehavioursTrigger>(bullet).ToArray().Select(trigger => trigger.Id));
+        Assert.Equal(
+            [7, 3],
+            world.Entries<BulletBehavioursTrigger>(bullet).ToArray().Select(trigger => trigger.Row.id)
+        );
         Assert.Equal(bullet, world.Buffer<BulletEntities>(gun)[0].Value);
     }
 
