@@ -18,7 +18,7 @@ public sealed partial class TestBattle
     public const string PlainBullet = "ResourceId=1 Scale=1 Dist=8 Velocity=10 DamageFactor=1";
     public const string PlainGun =
         "BulletId=1 FireRate=2 ClipCount=6 BulletCost=1 ReloadRate=1 AutoReloadWait=3 MoveSpeedFactor=1 Scale=1";
-    public const string PlainDropItem = "ResourceId=2 Scale=1 Speed=5 CanMagnet=true";
+    public const string PlainDropItem = "ResourceId=2 Scale=1 Speed=5 Acceleration=20 CanMagnet=true DestroyDelay=1000";
     public const string PlainMission = "Time=600 MapChunkSize=10 MapResourceTab=Test MaxGoldCount=1000";
 
     private static TestTables StandardTables(int heroHp) =>
