@@ -41,6 +41,12 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup MonsterSpawn(World world) => new(world, "MonsterSpawnSystemGroup", [
+        new SpawnTimelineInitSystem(world),
+        new SpawnMonsterInitialSystem(world),
+        new SpawnDynamicSystem(world),
+        new SpawnMonsterSystem(world),
+        new SpawnMonsterGridSystem(world),
+        new SpawnMonsterDestroySystem(world),
     ]);
 
     private static SystemGroup Physics(World world) => new(world, "PhysicsSystemGroup", [

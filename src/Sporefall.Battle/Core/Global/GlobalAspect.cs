@@ -20,6 +20,7 @@ public sealed partial class GlobalAspect
         Entity = world.Create();
         Templates = new(world);
         Physics = new(world);
+        SpawnPoints = new(this);
         AddQueues();
     }
 
@@ -28,6 +29,8 @@ public sealed partial class GlobalAspect
     public CacheAspect Cache { get; } = new();
 
     public PhysicsWorld Physics { get; }
+
+    public SpawnPoints SpawnPoints { get; }
 
     /// <summary>The entity that carries the queues.</summary>
     public Entity Entity { get; }
@@ -85,6 +88,8 @@ public sealed partial class GlobalAspect
     /// <summary>The mission time from which top-up spawning may run.</summary>
     public float DynamicSpawnStartTime { get; set; }
     public int CurrBossCount { get; set; }
+
+    public bool BossHoldsClock => MissionParams.TimePauseBoss && CurrBossCount >= 1;
 
     internal uint SkillsBuilt { get; set; }
 

@@ -25,7 +25,7 @@ public sealed class GlobalPauseSystem(World world) : BattleSystem(world)
     {
         float passed = mission.TimeFactor > 0 ? dt * mission.TimeFactor : dt;
         Global.Time += passed;
-        if (!mission.TimePauseBoss || Global.CurrBossCount < 1)
+        if (!Global.BossHoldsClock)
             Global.MissionTime += passed;
     }
 

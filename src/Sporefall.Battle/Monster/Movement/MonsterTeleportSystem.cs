@@ -1,15 +1,24 @@
 namespace Sporefall.Battle.Monster;
 
-/// <summary>Brings a monster that has fallen behind back onto its spawn outline.</summary>
-public struct MonsterTeleportData : IComponent
+/// <summary>The outline that a monster was spawned on. It returns there once <c>OverDist</c> from its target.</summary>
+public readonly record struct MonsterTeleportData(
+    ESpawnShape Shape,
+    float OverDist,
+    float Width,
+    float Height,
+    float RandomRange
+) : IComponent
 {
-    public ESpawnShape Shape;
-
-    /// <summary>Distance from the target at which it jumps.</summary>
-    public float OverDist;
-    public float Width;
-    public float Height;
-    public float RandomRange;
+    public Vector3 DrawSpot(GlobalAspect global, ref RandomSeed random, Vector3 center, float scale = 1) =>
+        CreatureHelper.GetRandomShapePosition(
+            global,
+            ref random,
+            Shape,
+            center,
+            Width * scale,
+            Height * scale,
+            RandomRange
+        );
 }
 
 /// <summary>Puts the monsters that their target has outrun back on their spawn outline.</summary>
@@ -41,18 +50,12 @@ public sealed class MonsterTeleportSystem(World world) : GameplaySystem(world)
             ref readonly var target = ref monster.Item2;
             float limit = monster.Item1.OverDist;
             if (((target.Pos - monster.Item3.Position) * axes).LengthSquared() > limit * limit && target.HasTarget)
-                monster.Item3.Position = LandingSpot(monster, monster.Item1, target.Pos);
+                monster.Item3.Position = monster.Item1.DrawSpot(
+                    Global,
+                    ref World.Get<RandomSeed>(monster),
+                    target.Pos,
+                    OutlineShare
+                );
         }
     }
-
-    private Vector3 LandingSpot(Entity monster, in MonsterTeleportData outline, Vector3 center) =>
-        CreatureHelper.GetRandomShapePosition(
-            Global,
-            ref World.Get<RandomSeed>(monster),
-            outline.Shape,
-            center,
-            outline.Width * OutlineShare,
-            outline.Height * OutlineShare,
-            outline.RandomRange
-        );
 }

@@ -112,7 +112,13 @@ public sealed partial class SpawnMonsterSystem(World world) : SpawnSystem(world)
         return Send(point, area, new(monsterId, hp, point.AtkValue, DrawSpot(area)));
     }
 
-    private void SendPack(in SpawnMonsterProperties point, in MonsterTeleportData area, int count, float spacing, float hp)
+    private void SendPack(
+        in SpawnMonsterProperties point,
+        in MonsterTeleportData area,
+        int count,
+        float spacing,
+        float hp
+    )
     {
         var leader = new MonsterBirth(DrawMonster(point), hp, point.AtkValue, DrawSpot(area));
         for (int i = 0; i < count; i++)

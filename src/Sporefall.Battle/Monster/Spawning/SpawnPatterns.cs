@@ -15,6 +15,8 @@ public struct SpawnMonsterPoint
 
     /// <summary>Distance at which stragglers teleport; zero for never.</summary>
     public float OverDist;
+
+    public readonly MonsterTeleportData Area => new(Shape, OverDist, Width, Height, RandomRange);
 }
 
 /// <summary>Monsters all along an outline at once.</summary>
@@ -36,6 +38,8 @@ public struct SpawnMonsterFormation
     /// <summary>The formation goes when either of these spawn points ends.</summary>
     public int DependSpawnId1;
     public int DependSpawnId2;
+
+    public readonly int MonsterCount => CreatureHelper.GetFormationMonsterCount(Shape, SplitInterval, Width, Height);
 }
 
 /// <summary>One monster in each cell of a window that follows the hero.</summary>
@@ -88,6 +92,8 @@ public struct SpawnLinear
 
     /// <summary>Monsters that the limit is holding back.</summary>
     public int CachingCount;
+
+    public readonly MonsterTeleportData Area => new(Shape, OverDist, Width, Height, RandomRange);
 }
 
 /// <summary>Packs that grow steadily in number and health.</summary>
@@ -106,4 +112,6 @@ public struct SpawnLinearGroup
 
     /// <summary>Gap between the rings of a pack.</summary>
     public float DistInterval;
+
+    public readonly MonsterTeleportData Area => new(Shape, OverDist, Width, Height, RandomRange);
 }

@@ -16,7 +16,10 @@ public sealed class SpawnPoints(GlobalAspect global)
     /// <summary>There are too many monsters for any more to be sent.</summary>
     public bool AtCeiling =>
         World.Count<MonsterProperties>() is var monsters
-        && (monsters > MonsterCeiling || (global.MissionParams.MonsterCountLimit is >= 1 and var limit && monsters >= limit));
+        && (
+            monsters > MonsterCeiling
+            || (global.MissionParams.MonsterCountLimit is >= 1 and var limit && monsters >= limit)
+        );
 
     private World World => global.World;
 

@@ -43,15 +43,27 @@ internal static class SpawnTableRow
     }
 
     private static SpawnStats StatsOf(MonsterSpawnDeploy row) =>
-        new(row.MonsterAtk, row.MonsterCrit, row.ExpDropProb, OrOne(row.ExpFactor), row.GoldDropProb, OrOne(row.GoldFactor));
+        new(
+            row.MonsterAtk,
+            row.MonsterCrit,
+            row.ExpDropProb,
+            OrOne(row.ExpFactor),
+            row.GoldDropProb,
+            OrOne(row.GoldFactor)
+        );
 
     private static int[] MonstersOf(MonsterSpawnDeploy row) =>
         Array.FindAll([row.MonsterId, row.MonsterId2, row.MonsterId3, row.MonsterId4], id => id > 0);
 
-    private static SpawnOutline OutlineOf(MonsterSpawnDeploy row) => new(row.Shape, row.Width, row.Height, row.OverDist);
+    private static SpawnOutline OutlineOf(MonsterSpawnDeploy row) =>
+        new(row.Shape, row.Width, row.Height, row.OverDist);
 
     private static SpawnMonsterPoint Singles(MonsterSpawnDeploy row, int count) =>
-        OutlineOf(row).ToPoint(count) with { RandomRange = (float)row.Param2, TimeInterval = (float)row.Param3 };
+        OutlineOf(row).ToPoint(count) with
+        {
+            RandomRange = (float)row.Param2,
+            TimeInterval = (float)row.Param3,
+        };
 
     private static SpawnMonsterFormation Formation(MonsterSpawnDeploy row) =>
         OutlineOf(row).ToFormation(spacing: OrOne(row.Param1), lifeSeconds: (float)row.Param2) with

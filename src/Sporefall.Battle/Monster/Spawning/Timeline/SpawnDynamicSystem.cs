@@ -12,7 +12,7 @@ public sealed class SpawnDynamicSystem(World world) : SpawnSystem(world)
     private const float Overshoot = 2;
 
     private readonly Query<SpawnMonsterProperties> _points = world.Query<SpawnMonsterProperties>();
-    private Schedule? _schedule;
+    private SpawnTimeline? _timeline;
     private float _prevUpdateTime;
 
     // Well clear of the ids of the timeline's own points.
@@ -71,7 +71,13 @@ public sealed class SpawnDynamicSystem(World world) : SpawnSystem(world)
             GoldDropProb = 0.3f,
             GoldFactor = 0.7f,
         };
-        return stats.CreateSpawnPoint(id: 0, ESpawnMode.RandomPoint, sec: 0, timeline.OrdinaryMonsters(row), row.Hp) with
+        return stats.CreateSpawnPoint(
+            id: 0,
+            ESpawnMode.RandomPoint,
+            sec: 0,
+            timeline.OrdinaryMonsters(row),
+            row.Hp
+        ) with
         {
             PointData = timeline.CreateRandomPointData(SpawnTimeline.OrdinaryParams),
             ReadyCount = 1,

@@ -10,6 +10,8 @@ internal sealed class SpawnTimeline(GlobalAspect global, MissionDeploy mission, 
     private const float SingleScatter = 0.5f;
     private const float SingleInterval = 100;
 
+    private readonly SpawnTimelineDeploy[] _inOrder = [.. rows];
+
     public MissionDeploy Mission => mission;
 
     public TableT<SpawnTimelineDeploy> Rows => rows;
@@ -19,6 +21,17 @@ internal sealed class SpawnTimeline(GlobalAspect global, MissionDeploy mission, 
         MissionDeploy.GetDeploy(global.MissionId) is { } mission && mission.GetSpawnTimeLine() is { } rows
             ? new(global, mission, rows)
             : null;
+
+    /// <summary>The row that holds a second, and the row after it. None in the last row.</summary>
+    public (SpawnTimelineDeploy Row, SpawnTimelineDeploy Next)? StepAt(float second)
+    {
+        foreach (var row in _inOrder)
+        {
+            if (row.Sec <= second && rows[row.id + 1] is { } next && second < next.Sec)
+                return (row, next);
+        }
+        return null;
+    }
 
     public static float Param(int id)
     {
@@ -50,7 +63,11 @@ internal sealed class SpawnTimeline(GlobalAspect global, MissionDeploy mission, 
 
     /// <summary>One monster at the spawn distance of a block of parameters.</summary>
     public SpawnMonsterPoint CreateRandomPointData(int block) =>
-        OutlineAt(block).ToPoint(1) with { RandomRange = SingleScatter, TimeInterval = SingleInterval };
+        OutlineAt(block).ToPoint(1) with
+        {
+            RandomRange = SingleScatter,
+            TimeInterval = SingleInterval,
+        };
 
     /// <summary>The monsters that a row picks from its pool. An index outside the pool stands for the first.</summary>
     public int[] OrdinaryMonsters(SpawnTimelineDeploy row)

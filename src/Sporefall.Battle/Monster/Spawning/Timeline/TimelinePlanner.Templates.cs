@@ -79,13 +79,20 @@ internal sealed partial class TimelinePlanner
     }
 
     private SpawnMonsterProperties Single(Wave wave, int block) =>
-        PointOf(wave, ESpawnMode.RandomPoint, block) with { PointData = timeline.CreateRandomPointData(block) };
+        PointOf(wave, ESpawnMode.RandomPoint, block) with
+        {
+            PointData = timeline.CreateRandomPointData(block),
+        };
 
     // A pack never teleports: it would fall apart.
     private SpawnMonsterProperties Pack(Wave wave, int block, float spacing) =>
         PointOf(wave, ESpawnMode.RandomPointGroup, block) with
         {
-            PointData = timeline.OutlineAt(block).ToPoint(wave.Template.Count) with { DistInterval = spacing, OverDist = 0 },
+            PointData = timeline.OutlineAt(block).ToPoint(wave.Template.Count) with
+            {
+                DistInterval = spacing,
+                OverDist = 0,
+            },
         };
 
     private SpawnMonsterProperties Ring(Wave wave)
@@ -106,7 +113,13 @@ internal sealed partial class TimelinePlanner
         float side = SpawnTimeline.Param(CageSideParam);
         int[] bars = [(int)SpawnTimeline.Param(CageMonsterParam)];
         var square = new SpawnOutline(ESpawnShape.Rectangle, side, side, OverDist: 0);
-        var cage = new SpawnStats { Atk = 1 }.CreateSpawnPoint(++_lastId, ESpawnMode.Formation, boss.StartTime, bars, CageHp);
+        var cage = new SpawnStats { Atk = 1 }.CreateSpawnPoint(
+            ++_lastId,
+            ESpawnMode.Formation,
+            boss.StartTime,
+            bars,
+            CageHp
+        );
         cage.FormationData = square.ToFormation(spacing: 1, SpawnTimeline.Param(CageLifeParam)) with
         {
             AutoSide = true,
@@ -122,7 +135,14 @@ internal sealed partial class TimelinePlanner
         };
 
     private void CreateNotice(Wave wave, ESpawnMode mode, int noticeId = 0) =>
-        _plan.Add(new() { Mode = mode, StartTime = wave.Start - NoticeLead, NoticeId = noticeId });
+        _plan.Add(
+            new()
+            {
+                Mode = mode,
+                StartTime = wave.Start - NoticeLead,
+                NoticeId = noticeId,
+            }
+        );
 
     private readonly record struct Wave(SpawnTemplateDeploy Template, int[] Pool, float Start, float Hp)
     {
