@@ -1,0 +1,74 @@
+using System.Xml;
+using System.Xml.Linq;
+using Sporefall.Engine.Rendering;
+
+namespace Sporefall.Engine.Widgets;
+
+/// <summary>Components, styles, colours and transitions from any number of layout files, and their pictures.</summary>
+public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
+{
+    private readonly Dictionary<string, XElement> _components = [];
+
+    public string Name => name;
+
+    public IReadOnlyCollection<string> ComponentNames => _components.Keys;
+
+    internal Dictionary<string, XElement> Styles { get; } = [];
+    internal Dictionary<string, XElement> Transitions { get; } = [];
+    internal Dictionary<string, string> Palette { get; } = [];
+
+    /// <summary>Takes in a layout file. Its mistakes are logged, here or when a component is made.</summary>
+    public void Read(string file, string xml)
+    {
+        try
+        {
+            var root = XElement.Parse(xml, LoadOptions.SetLineInfo);
+            root.AddAnnotation(file);
+            foreach (var element in root.Elements())
+                Declare(element);
+        }
+        catch (XmlException exception)
+        {
+            Log.Error($"{file}: {exception.Message}");
+        }
+    }
+
+    /// <returns>Null, with a logged error, when there is no such component.</returns>
+    public Widget? Create(string component)
+    {
+        if (Definition(component) is not { } definition)
+        {
+            Log.Error($"Package {name} has no component {component}.");
+            return null;
+        }
+        var widget = new LayoutBuilder(this).Build(definition);
+        widget.Name = component;
+        widget.Restyle();
+        return widget;
+    }
+
+    internal static void Complain(XElement where, string reason) =>
+        Log.Error($"{where.AncestorsAndSelf().Last().Annotation<string>()}({((IXmlLineInfo)where).LineNumber}): {reason}");
+
+    internal XElement? Definition(string component) => _components.GetValueOrDefault(component);
+
+    internal SpriteClip? FindPicture(string picture) => findPicture(picture);
+
+    private void Declare(XElement element)
+    {
+        if (element.Name == "palette")
+        {
+            foreach (var color in element.Attributes())
+                Palette[$"${color.Name}"] = color.Value;
+            return;
+        }
+        var shelf = element.Name.LocalName switch
+        {
+            "style" => Styles,
+            "transition" => Transitions,
+            _ => _components,
+        };
+        if ((string?)element.Attribute("id") is not { } id || !shelf.TryAdd(id, element))
+            Complain(element, $"<{element.Name}> needs an id of its own.");
+    }
+}

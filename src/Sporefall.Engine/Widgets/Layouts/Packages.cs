@@ -1,0 +1,69 @@
+using System.Xml.Linq;
+using Sporefall.Engine.Rendering;
+
+namespace Sporefall.Engine.Widgets;
+
+/// <summary>The registered widget packages, and the language in which their components are made.</summary>
+public static class Packages
+{
+    public const string Scheme = "ui://";
+
+    private static State S => Runtime.State<State>();
+
+    /// <summary>A condition of this name holds in every layout, such as a language's code.</summary>
+    public static string Branch
+    {
+        get => S.Branch;
+        set => S.Branch = value;
+    }
+
+    /// <summary>Finds the pictures whose address is not of the form ui://package/name.</summary>
+    public static Func<string, SpriteClip?>? OtherPictures
+    {
+        get => S.OtherPictures;
+        set => S.OtherPictures = value;
+    }
+
+    public static void Add(Package package) => S.ByName[package.Name] = package;
+
+    public static Package? Find(string name) => S.ByName.GetValueOrDefault(name);
+
+    public static void RemoveAll() => S.ByName.Clear();
+
+    /// <summary>Takes the translations of the layouts' texts. A file marked as the source language needs no entries.</summary>
+    public static void SetStrings(XElement strings)
+    {
+        var entries = new Dictionary<string, string>();
+        foreach (var entry in strings.Elements())
+            entries[(string?)entry.Attribute("en") ?? throw new FormatException($"No \"en\" in {entry}")] = entry.Value;
+        (S.Strings, S.IsSourceLanguage) = (entries, (bool?)strings.Attribute("source") ?? false);
+    }
+
+    /// <returns>False when the text needs a translation and has none.</returns>
+    internal static bool TryTranslate(string text, out string translated)
+    {
+        translated = S.Strings.GetValueOrDefault(text, text);
+        return S.IsSourceLanguage || S.Strings.ContainsKey(text) || !text.Any(char.IsLetter);
+    }
+
+    internal static SpriteClip? FindPicture(string address)
+    {
+        if (!address.StartsWith(Scheme, StringComparison.Ordinal))
+            return OtherPictures?.Invoke(address);
+        var clip = address[Scheme.Length..].Split('/', 2) is [var package, var name]
+            ? Find(package)?.FindPicture(name)
+            : null;
+        if (clip == null)
+            Log.Error($"There is no picture {address}.");
+        return clip;
+    }
+
+    private sealed class State
+    {
+        public readonly Dictionary<string, Package> ByName = [];
+        public Dictionary<string, string> Strings = [];
+        public bool IsSourceLanguage = true;
+        public string Branch = "";
+        public Func<string, SpriteClip?>? OtherPictures;
+    }
+}
