@@ -3,6 +3,8 @@ namespace Sporefall.App.Game;
 /// <summary>What the whole game flow shares: the reasons to pause, texts and chance.</summary>
 public static class G
 {
+    public static UIManager UIManager => Runtime.State<UIManager>();
+
     /// <summary>The reasons held, oldest first. The battle stands still while there is one.</summary>
     public static IReadOnlyList<string> PauseFrom => Reasons;
 

@@ -10,11 +10,19 @@ public static class Screen
     public static Vector2 Size => new(Width, Height);
     public static float Aspect => (float)Width / Height;
 
+    /// <summary>Pixels at the top that a notch may hide. A desktop window has none.</summary>
+    public static float SafeTop
+    {
+        get => S.SafeTop;
+        set => S.SafeTop = value;
+    }
+
     public static void Resize(int width, int height) => (S.Width, S.Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
     private sealed class State
     {
         public int Width = 1280;
         public int Height = 720;
+        public float SafeTop;
     }
 }

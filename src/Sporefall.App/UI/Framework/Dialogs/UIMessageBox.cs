@@ -1,0 +1,69 @@
+namespace Sporefall.App.UI;
+
+/// <summary>Whether a message box can be declined.</summary>
+public enum EMessageBoxStyle
+{
+    Dialog,
+    Single,
+}
+
+/// <summary>A message with one or two buttons.</summary>
+public sealed class UIMessageBox : UIPanel
+{
+    public const string ResName = "uiMessageBox";
+
+    private readonly Button m_btnConfirm = null!;
+    private readonly Button m_btnClose = null!;
+    private readonly Label m_txtContent = null!;
+    private CustomList _buttons = new();
+    private bool _answered;
+
+    /// <param name="text">Shown as it stands, like the button texts; null keeps a button's usual text.</param>
+    public static void ShowDialog(
+        EMessageBoxStyle style,
+        string text,
+        Action? onConfirm = null,
+        Action? onCancel = null,
+        string? confirmBtnText = null,
+        string? cancelBtnText = null
+    ) => G.UIManager.OpenWindow<UIMessageBox>(new Data(style, text, onCancel, onConfirm, confirmBtnText, cancelBtnText));
+
+    public override bool CanJoystickInteract() => true;
+
+    public override void OnJoystickCommand(EJoystickCmd cmd) =>
+        JoystickHelper.Steer(cmd, _buttons, EListStyle.Vert, m_btnClose);
+
+    protected override void onAwake(object? arg)
+    {
+        var data = (Data)arg!;
+        m_btnClose.Visible = data.style != EMessageBoxStyle.Single;
+        Wire(m_btnConfirm, data.confirmBtnText, data.onConfirm);
+        Wire(m_btnClose, data.cancelBtnText, data.onCancel);
+        m_txtContent.Text = data.tip;
+    }
+
+    protected override void OnJoystickInit() => JoystickHelper.InitCustomList(_buttons = new(m_btnConfirm, m_btnClose));
+
+    private void Wire(Button button, string? text, Action? answer)
+    {
+        if (text != null)
+            button.Text = text;
+        button.Clicked += () =>
+        {
+            if (_answered)
+                return;
+            _answered = true;
+            Guarded.Run(answer, static answer => answer?.Invoke());
+            CloseSelf();
+        };
+    }
+
+    public sealed record Data(
+        EMessageBoxStyle style,
+        string tip,
+        Action? onCancel,
+        Action? onConfirm,
+        string? confirmBtnText,
+        string? cancelBtnText
+    );
+}

@@ -1,0 +1,45 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Sporefall.App.UI;
+
+/// <summary>Small pieces that several screens share.</summary>
+public static class UIUtility
+{
+    private const string FallbackLanguage = "en_US";
+
+    /// <summary>Sets the language of the texts in layouts. Components that already exist keep theirs.</summary>
+    public static void SetLangById(string langId)
+    {
+        string branch = UILangDeploy.GetDeployByBranch(langId)?.branch ?? FallbackLanguage;
+        Dbg.Log($"setLangById langId: {langId} _realId:{branch}");
+        string xml = XResource.LoadUTF8Xml(UILangDeploy.GetXml(branch));
+        try
+        {
+            Packages.SetStrings(XElement.Parse(xml));
+            Packages.Branch = branch;
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException)
+        {
+            Dbg.LogError($"切换多语言失败：{exception} :{xml}");
+        }
+    }
+
+    /// <summary>Makes each click turn the button's controller to its next page, and from the last to the first.</summary>
+    public static Controller BindCycleController(Button button, string controllerName)
+    {
+        var controller =
+            button.GetController(controllerName)
+            ?? throw new KeyNotFoundException($"{button} has no controller {controllerName}.");
+        button.Clicked += () => controller.Page = (controller.Page + 1) % controller.PageCount;
+        return controller;
+    }
+
+    /// <summary>Stands a tip on a point of the screen, in design pixels, and keeps it inside the screen.</summary>
+    public static void PlaceAbove(Widget tip, Vector2 point)
+    {
+        var (size, root) = (tip.Size, WidgetRoot.DesignSize);
+        var corner = Vector2.Max(point with { Y = point.Y - size.Y }, Vector2.Zero);
+        tip.Position = new Vector2(Math.Min(corner.X, root.X - size.X), corner.Y >= root.Y ? root.Y - size.Y : corner.Y);
+    }
+}
