@@ -61,8 +61,7 @@ public abstract partial class Widget
     public bool Blocks { get; set; }
 
     /// <summary>The names from the outermost named widget down to this one.</summary>
-    public string Path =>
-        Parent?.Path is { Length: > 0 } above ? (Name.Length > 0 ? $"{above}/{Name}" : above) : Name;
+    public string Path => Parent?.Path is { Length: > 0 } above ? (Name.Length > 0 ? $"{above}/{Name}" : above) : Name;
 
     /// <summary>The instance of the component whose layout declares this widget.</summary>
     internal Widget? Scope { get; set; }

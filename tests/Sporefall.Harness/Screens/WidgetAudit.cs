@@ -54,6 +54,7 @@ public static class WidgetAudit
     private static bool IsOnScreen(Widget widget)
     {
         var (area, slack) = (widget.ScreenRect, new Vector2(PixelsOfSlack));
-        return Vector2.GreaterThanOrEqualAll(area.Min, -slack) && Vector2.LessThanOrEqualAll(area.Max, Screen.Size + slack);
+        return Vector2.GreaterThanOrEqualAll(area.Min, -slack)
+            && Vector2.LessThanOrEqualAll(area.Max, Screen.Size + slack);
     }
 }

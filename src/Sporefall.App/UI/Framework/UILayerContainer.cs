@@ -28,7 +28,8 @@ public sealed class UILayerContainer(ELayer layerIdx)
 
     public ELayer LayerIdx => layerIdx;
 
-    public Group Layer { get; } = WidgetRoot.Current.Add(new Group { Position = default, Size = WidgetRoot.DesignSize });
+    public Group Layer { get; } =
+        WidgetRoot.Current.Add(new Group { Position = default, Size = WidgetRoot.DesignSize });
 
     /// <summary>Oldest first.</summary>
     public List<UIPanel> ListPanels { get; } = [];

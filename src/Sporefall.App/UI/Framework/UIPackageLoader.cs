@@ -37,7 +37,8 @@ public static class UIPackageLoader
         foreach (string file in layouts.AssetNames.Order())
             package.Read(file, (string)layouts.LoadAsset(file)!);
         Packages.Add(package);
-        Packages.OtherPictures = address => FirstClip(XResource.LoadObject(Path.ChangeExtension(address, ClipExtension)));
+        Packages.OtherPictures = address =>
+            FirstClip(XResource.LoadObject(Path.ChangeExtension(address, ClipExtension)));
     }
 
     private static SpriteClip? FirstClip(object? drawing) => (drawing as SpriteClip[])?[0];

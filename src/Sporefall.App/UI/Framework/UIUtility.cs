@@ -40,6 +40,9 @@ public static class UIUtility
     {
         var (size, root) = (tip.Size, WidgetRoot.DesignSize);
         var corner = Vector2.Max(point with { Y = point.Y - size.Y }, Vector2.Zero);
-        tip.Position = new Vector2(Math.Min(corner.X, root.X - size.X), corner.Y >= root.Y ? root.Y - size.Y : corner.Y);
+        tip.Position = new Vector2(
+            Math.Min(corner.X, root.X - size.X),
+            corner.Y >= root.Y ? root.Y - size.Y : corner.Y
+        );
     }
 }

@@ -75,7 +75,11 @@ public sealed class Button : Group
 
     internal override void Advance()
     {
-        float target = !Enabled || Lift == 0 ? 0 : IsPressed ? -1 : IsHovered ? 1 : 0;
+        float target =
+            !Enabled || Lift == 0 ? 0
+            : IsPressed ? -1
+            : IsHovered ? 1
+            : 0;
         _rise = Math.Abs(target - _rise) < 0.02f ? target : float.Lerp(_rise, target, Easing);
         base.Advance();
     }

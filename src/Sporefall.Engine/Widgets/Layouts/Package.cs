@@ -48,7 +48,9 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
     }
 
     internal static void Complain(XElement where, string reason) =>
-        Log.Error($"{where.AncestorsAndSelf().Last().Annotation<string>()}({((IXmlLineInfo)where).LineNumber}): {reason}");
+        Log.Error(
+            $"{where.AncestorsAndSelf().Last().Annotation<string>()}({((IXmlLineInfo)where).LineNumber}): {reason}"
+        );
 
     internal XElement? Definition(string component) => _components.GetValueOrDefault(component);
 

@@ -74,7 +74,11 @@ internal static class Properties
         Of<Bar>("value", "0", (bar, value) => bar.Value = Values.Number(value)),
         Of<Button>("toggle", "false", (button, value) => button.IsToggle = bool.Parse(value)),
         Of<Button>("lift", "0.04", (button, value) => button.Lift = Values.Number(value)),
-        Of<Button>("tab", "", (button, value) => button.Tab = value.Split('.') is [var of, var page] ? (of, page) : null),
+        Of<Button>(
+            "tab",
+            "",
+            (button, value) => button.Tab = value.Split('.') is [var of, var page] ? (of, page) : null
+        ),
     ];
 
     private static readonly FrozenDictionary<string, Property> ByName = Placement

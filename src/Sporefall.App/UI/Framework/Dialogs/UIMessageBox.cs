@@ -26,7 +26,8 @@ public sealed class UIMessageBox : UIPanel
         Action? onCancel = null,
         string? confirmBtnText = null,
         string? cancelBtnText = null
-    ) => G.UIManager.OpenWindow<UIMessageBox>(new Data(style, text, onCancel, onConfirm, confirmBtnText, cancelBtnText));
+    ) =>
+        G.UIManager.OpenWindow<UIMessageBox>(new Data(style, text, onCancel, onConfirm, confirmBtnText, cancelBtnText));
 
     public override bool CanJoystickInteract() => true;
 
