@@ -65,7 +65,8 @@ internal sealed partial class Surroundings
         var hero = _global.LocalPlayer;
         var prey = PhysicsHelper.GetNearestTarget(_global, hero, new(_hero, 0), 2 * Sight, skipUntargetable: true);
         World.TryGet(World.GunOf(hero), out GunProperties gun);
-        return World.PositionOf(prey)?.AsVector2() is { } position
+        return
+            World.PositionOf(prey)?.AsVector2() is { } position
             && Vector2.Distance(position, _hero) > gun.BulletSourceDist * FiringDistance
             ? (position, 0.7f)
             : null;

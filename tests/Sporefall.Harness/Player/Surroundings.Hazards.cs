@@ -57,8 +57,14 @@ internal sealed partial class Surroundings
             var hazard = new Hazard(body.XY, radius * body.Scale);
             _hazards.Add(
                 IsChasing(monster, monster.Item1)
-                    ? hazard with { Pursuit = PaceOf(monster, monster.Item1) }
-                    : hazard with { Velocity = ObservedVelocity(monster, body.XY, sinceLastGlance) }
+                    ? hazard with
+                    {
+                        Pursuit = PaceOf(monster, monster.Item1),
+                    }
+                    : hazard with
+                    {
+                        Velocity = ObservedVelocity(monster, body.XY, sinceLastGlance),
+                    }
             );
         }
     }
@@ -87,7 +93,9 @@ internal sealed partial class Surroundings
 
             World.TryGetEnabled(bullet, out BulletDirectMove flight);
             float radius = MathF.Max(bullet.Item1.Width, bullet.Item1.BombRadius) + PhysicsHelper.PlayerRadius;
-            _hazards.Add(new(bullet.Item3.XY, radius) { Velocity = bullet.Item2.Direction.AsVector2() * flight.Velocity });
+            _hazards.Add(
+                new(bullet.Item3.XY, radius) { Velocity = bullet.Item2.Direction.AsVector2() * flight.Velocity }
+            );
         }
     }
 
@@ -111,7 +119,12 @@ internal sealed partial class Surroundings
             if (World.TryGet(effect, out EntityStretchAnimation line))
             {
                 var extent = (World.PositionOf(line.TargetEntity) ?? line.TargetPos) - line.StartPos;
-                _hazards.Add(new(line.StartPos.AsVector2(), MathF.Max(line.Width / 2, BodyRadius)) { Extent = extent.AsVector2() });
+                _hazards.Add(
+                    new(line.StartPos.AsVector2(), MathF.Max(line.Width / 2, BodyRadius))
+                    {
+                        Extent = extent.AsVector2(),
+                    }
+                );
             }
             else
                 _hazards.Add(new(effect.Item2.XY, effect.Item2.Scale / artScale / 2));
@@ -122,7 +135,10 @@ internal sealed partial class Surroundings
     private sealed class Scenery(World world)
     {
         public Query<CreatureProperties, LocalTransform, MonsterConfig> Monsters { get; } =
-            world.Query<CreatureProperties, LocalTransform, MonsterConfig>().Without<InDeadTag>().Without<InFreezeTag>();
+            world
+                .Query<CreatureProperties, LocalTransform, MonsterConfig>()
+                .Without<InDeadTag>()
+                .Without<InFreezeTag>();
 
         public Query<BulletProperties, BulletRunningData, LocalTransform> Bullets { get; } =
             world.Query<BulletProperties, BulletRunningData, LocalTransform>();
@@ -130,7 +146,8 @@ internal sealed partial class Surroundings
         public Query<DoodadProperties, DoodadConfig, LocalTransform> Areas { get; } =
             world.Query<DoodadProperties, DoodadConfig, LocalTransform>();
 
-        public Query<EffectProperties, LocalTransform> Effects { get; } = world.Query<EffectProperties, LocalTransform>();
+        public Query<EffectProperties, LocalTransform> Effects { get; } =
+            world.Query<EffectProperties, LocalTransform>();
 
         public Query<DropItemConfig, LocalTransform> Loot { get; } =
             world.Query<DropItemConfig, LocalTransform>().With<DropItemIdleTag>();

@@ -55,7 +55,14 @@ internal sealed partial class Surroundings
     }
 
     private float FreeWay(Vector2 direction, float distance) =>
-        PhysicsHelper.RayCast(_global.Physics, PhysicsLayers.DontMove, new(_hero, 0), new(direction, 0), distance, out var wall)
+        PhysicsHelper.RayCast(
+            _global.Physics,
+            PhysicsLayers.DontMove,
+            new(_hero, 0),
+            new(direction, 0),
+            distance,
+            out var wall
+        )
             ? MathF.Max(0, Vector2.Distance(_hero, wall.Position.AsVector2()) - WallMargin)
             : distance;
 }

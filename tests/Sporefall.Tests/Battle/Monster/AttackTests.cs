@@ -36,14 +36,22 @@ public class AttackTests
     [InlineData(2, true, true)]
     [InlineData(9, true, false)]
     [InlineData(0, false, false)]
-    public void A_summon_aims_at_the_nearest_enemy_unless_a_buff_ties_it_to_its_owners_fire(int buffFor, bool firing, bool follows)
+    public void A_summon_aims_at_the_nearest_enemy_unless_a_buff_ties_it_to_its_owners_fire(
+        int buffFor,
+        bool firing,
+        bool follows
+    )
     {
         using var battle = TestBattle.Start(t => t.Row("Monster", Gunner));
         battle.Spawn(x: -9);
         battle.Spawn(x: -3, y: -4);
         var summon = battle.Summon(battle.Hero, id: 2);
         battle.World.Append(battle.Hero, new BuffChangeSummonTargetToSelfTarget(1, buffFor));
-        battle.Global.Input = new() { AttackMode = firing ? EAttackJoyMode.Semi : EAttackJoyMode.None, AttackDirection = Vector2.UnitY };
+        battle.Global.Input = new()
+        {
+            AttackMode = firing ? EAttackJoyMode.Semi : EAttackJoyMode.None,
+            AttackDirection = Vector2.UnitY,
+        };
 
         battle.Step(4);
 

@@ -9,7 +9,10 @@ public class LifeTests
     public void A_monster_flashes_shows_its_health_and_takes_all_its_parts_along_when_it_dies()
     {
         using var battle = TestBattle.Start(t =>
-            t.Row("Monster", "id=1 Scale=2 ShowHp=true ShadowXOffset=0.3 MoveMode=Direct DieResId=1 DieSound=8 Skill2=1")
+            t.Row(
+                    "Monster",
+                    "id=1 Scale=2 ShowHp=true ShadowXOffset=0.3 MoveMode=Direct DieResId=1 DieSound=8 Skill2=1"
+                )
                 .Row("Skill", "id=1")
         );
         var monster = battle.Spawn(x: 3, hp: 100);
@@ -38,20 +41,35 @@ public class LifeTests
     }
 
     [Theory]
-    [InlineData(false, "1006 at 0.0 0.0, 1001 at 0.0 1.5, 7 at 1.3 0.8", 0)]
-    [InlineData(true, "7 at 0.0 0.0", 1)]
-    public void Loot_lies_in_a_ring_and_a_timeline_replaces_the_experience_and_gold(bool timeline, string loot, int shares)
+    [InlineData(false, "1006 at 0.00 0.00, 1001 at 0.00 1.50, 7 at 1.30 0.75", 0)]
+    [InlineData(true, "7 at 0.00 0.00", 1)]
+    public void Loot_lies_in_a_ring_and_a_timeline_replaces_the_experience_and_gold(
+        bool timeline,
+        string loot,
+        int shares
+    )
     {
         using var battle = TestBattle.Start(t =>
-            (timeline ? t.WithTimeline().Row(TimelineTables.Timeline, "id=1") : t).Row("Monster", Hoarder).Row("DropItem", Potion)
+            (timeline ? t.WithTimeline().Row(TimelineTables.Timeline, "id=1") : t)
+                .Row("Monster", Hoarder)
+                .Row("DropItem", Potion)
         );
 
         battle.Kill(battle.Spawn(x: 5, spawn: new() { ExpDropProb = 0.5f, ExpFactor = 2 }));
 
         var drops = battle.Global.DropItemCreateBuffer.Span.ToArray();
-        Assert.Equal(loot, string.Join(", ", drops.Select(d => FormattableString.Invariant($"{d.DropItemId} at {d.Pos.X - 5:F1} {d.Pos.Y:F1}"))));
+        Assert.Equal(
+            loot,
+            string.Join(
+                ", ",
+                drops.Select(d => FormattableString.Invariant($"{d.DropItemId} at {d.Pos.X - 5:F2} {d.Pos.Y:F2}"))
+            )
+        );
         Assert.Equal(2, drops[^1].Count);
-        Assert.Equal(Enumerable.Repeat(new DynamicExpDropEvents(new(5, 1.5f, 0), 0.5f, 2), shares), battle.Global.DynamicExpDropEvents.Span.ToArray());
+        Assert.Equal(
+            Enumerable.Repeat(new DynamicExpDropEvents(new(5, 1.5f, 0), 0.5f, 2), shares),
+            battle.Global.DynamicExpDropEvents.Span.ToArray()
+        );
         Assert.True(battle.Global.DynamicGoldDropEvents.IsEmpty);
     }
 
@@ -63,7 +81,10 @@ public class LifeTests
     public void Gold_stops_once_the_missions_cap_is_passed_also_in_a_resumed_battle(int cap, int startGold, int coins)
     {
         using var battle = TestBattle.Start(
-            t => t.Row("Mission", $"id=1 MaxGoldCount={cap}").Row("Monster", "id=1 Drop1=[[1001,1,1]]").Row("DropItem", "id=1001 Param1=10"),
+            t =>
+                t.Row("Mission", $"id=1 MaxGoldCount={cap}")
+                    .Row("Monster", "id=1 Drop1=[[1001,1,1]]")
+                    .Row("DropItem", "id=1001 Param1=10"),
             mission => mission.StartGold = startGold
         );
 
@@ -102,7 +123,13 @@ public class LifeTests
         battle.World.Raise(summons[0], new EnterDieTag { FromHatch = hatches });
         battle.Step(2);
 
-        float[] angles = [.. battle.World.Buffer<SummonEntities>(battle.Hero).Span.ToArray().Select(s => battle.World.Get<MonsterAroundMove>(s.Value).AroundAngle)];
+        float[] angles =
+        [
+            .. battle
+                .World.Buffer<SummonEntities>(battle.Hero)
+                .Span.ToArray()
+                .Select(s => battle.World.Get<MonsterAroundMove>(s.Value).AroundAngle),
+        ];
         Assert.Equal(2, angles.Length);
         Assert.Equal(gap, angles[1] - angles[0], 0.01);
     }

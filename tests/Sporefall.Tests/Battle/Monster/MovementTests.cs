@@ -62,7 +62,10 @@ public class MovementTests
     public void A_pack_charges_in_parallel_and_leaves_no_loot_at_the_end()
     {
         using var battle = TestBattle.Start(t =>
-            t.Row("Monster", $"{Ghost} Drop1=[[1006,1,1]] MoveMode=PatrolEnemyDirection MoveParam1=4 MoveParam2=8 MoveParam4=1")
+            t.Row(
+                "Monster",
+                $"{Ghost} Drop1=[[1006,1,1]] MoveMode=PatrolEnemyDirection MoveParam1=4 MoveParam2=8 MoveParam4=1"
+            )
         );
         var flanker = FactoryHelper.CreateMonster(
             battle.Global,

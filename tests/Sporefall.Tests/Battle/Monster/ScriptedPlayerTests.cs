@@ -10,15 +10,41 @@ public class ScriptedPlayerTests
     {
         ["a shot"] = (battle, monster) =>
             battle.Global.BulletCreateBuffer.Add(
-                new() { BulletId = 1, ShootPos = new(7, 0, 0), Direction = -Vector3.UnitX, ParentCreature = monster, AtkValue = Hostile }
+                new()
+                {
+                    BulletId = 1,
+                    ShootPos = new(7, 0, 0),
+                    Direction = -Vector3.UnitX,
+                    ParentCreature = monster,
+                    AtkValue = Hostile,
+                }
             ),
         ["a hostile area"] = (battle, monster) =>
-            battle.Global.DoodadCreateBuffer.Add(new() { DoodadId = 1, Attacker = monster, AtkValue = Hostile }),
+            battle.Global.DoodadCreateBuffer.Add(
+                new()
+                {
+                    DoodadId = 1,
+                    Attacker = monster,
+                    AtkValue = Hostile,
+                }
+            ),
         ["a warning circle"] = (battle, _) =>
-            battle.Global.EffectCreateBuffer.Add(new() { ResourceId = Warning, Scale = 2, DelayDestroy = 2 }),
+            battle.Global.EffectCreateBuffer.Add(
+                new()
+                {
+                    ResourceId = Warning,
+                    Scale = 2,
+                    DelayDestroy = 2,
+                }
+            ),
         ["a warning line"] = (battle, _) =>
             battle.Global.EffectCreateBuffer.Add(
-                new() { ResourceId = Warning, DelayDestroy = 2, StretchData = new(true, Entity.Null, new(-9, 0, 0), new(9, 0, 0), 1, 1) }
+                new()
+                {
+                    ResourceId = Warning,
+                    DelayDestroy = 2,
+                    StretchData = new(true, Entity.Null, new(-9, 0, 0), new(9, 0, 0), 1, 1),
+                }
             ),
     };
 
@@ -43,7 +69,10 @@ public class ScriptedPlayerTests
         Play(battle, player, seconds: 1);
 
         var at = battle.Position(battle.Hero);
-        Assert.True((threat is "a shot" or "a warning line" ? MathF.Abs(at.Y) : at.Length()) > clearance, $"It is at {at}.");
+        Assert.True(
+            (threat is "a shot" or "a warning line" ? MathF.Abs(at.Y) : at.Length()) > clearance,
+            $"It is at {at}."
+        );
     }
 
     [Fact]
@@ -53,7 +82,14 @@ public class ScriptedPlayerTests
         for (int y = -12; y <= 12; y++)
             battle.Spawn(x: 2, y);
         foreach (float x in (float[])[3.5f, -8])
-            battle.Global.DropItemCreateBuffer.Add(new() { DropItemId = 1006, Count = 1, Pos = new(x, 0, 0) });
+            battle.Global.DropItemCreateBuffer.Add(
+                new()
+                {
+                    DropItemId = 1006,
+                    Count = 1,
+                    Pos = new(x, 0, 0),
+                }
+            );
 
         Play(battle, new ScriptedPlayer(), seconds: 5);
 

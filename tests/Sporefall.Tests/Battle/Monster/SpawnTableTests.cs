@@ -10,7 +10,10 @@ public class SpawnTableTests
     [InlineData("RandomPoint Delay=3 Param1=1", "3s 1×100")]
     [InlineData("RandomPointGroup Param1=8 Param2=1", "0s 8×100")]
     [InlineData("Formation Shape=Horiz Param1=10", "0s 8×100")]
-    [InlineData("Linear Param1=4 Param2=2 Param3=6 Param4=2 Param5=200 Param6=2", "0s 2×100, 2s 2×100, 2s 2×150, 4s 2×150, 4s 4×200")]
+    [InlineData(
+        "Linear Param1=4 Param2=2 Param3=6 Param4=2 Param5=200 Param6=2",
+        "0s 2×100, 2s 2×100, 2s 2×150, 4s 2×150, 4s 4×200"
+    )]
     [InlineData("Linear Param1=4 Param2=3 Param3=9 Param5=200", "0s 3×100")]
     [InlineData("LinearGroup Param1=3 Param2=1 Param3=2 Param4=3 Param5=10 Param6=1", "0s 2×100, 1s 5×110, 2s 8×120")]
     public void Each_mode_sends_its_monsters_and_is_gone_when_they_are(string mode, string births)
@@ -19,11 +22,16 @@ public class SpawnTableTests
         Dictionary<Entity, (float Second, int Hp)> born = [];
 
         for (int frame = 0; frame < 6 * 60; frame++, battle.Step())
-            battle.Living().ForEach(monster => born.TryAdd(monster, (MathF.Round(battle.Global.Time), battle.Hp(monster))));
+            battle
+                .Living()
+                .ForEach(monster => born.TryAdd(monster, (MathF.Round(battle.Global.Time), battle.Hp(monster))));
         battle.Kill(born.Keys);
         battle.Step();
 
-        Assert.Equal(births, string.Join(", ", born.Values.CountBy(b => b).Select(b => $"{b.Key.Second}s {b.Value}×{b.Key.Hp}")));
+        Assert.Equal(
+            births,
+            string.Join(", ", born.Values.CountBy(b => b).Select(b => $"{b.Key.Second}s {b.Value}×{b.Key.Hp}"))
+        );
         Assert.Empty(battle.Points());
     }
 
@@ -81,10 +89,18 @@ public class SpawnTableTests
     [InlineData(20, 0, new[] { 2, 3 })]
     [InlineData(0, 1, new[] { 1 })]
     [InlineData(20, 2, new[] { 2 })]
-    public void A_resumed_battle_skips_past_rows_and_the_count_limit_cuts_off_the_rest(float startSec, int limit, int[] ids)
+    public void A_resumed_battle_skips_past_rows_and_the_count_limit_cuts_off_the_rest(
+        float startSec,
+        int limit,
+        int[] ids
+    )
     {
         using var battle = TestBattle.Start(
-            t => t.Row(TestBattle.SpawnTable, [.. Enumerable.Range(1, 3).Select(id => $"id={id} {Wide} Param1=5 Delay={10 * id}")]),
+            t =>
+                t.Row(
+                    TestBattle.SpawnTable,
+                    [.. Enumerable.Range(1, 3).Select(id => $"id={id} {Wide} Param1=5 Delay={10 * id}")]
+                ),
             mission => (mission.StartSec, mission.MonsterCountLimit) = (startSec, limit)
         );
 
@@ -109,7 +125,8 @@ public class SpawnTableTests
     public void A_grid_follows_the_hero_and_refills_near_cells_late_and_far_ones_at_once()
     {
         using var battle = Start($"id=1 {Grid}");
-        Entity In(float x, float y) => battle.Living().Find(m => battle.World.Get<MonsterProperties>(m).CenterPos == new Vector3(x, y, 0));
+        Entity In(float x, float y) =>
+            battle.Living().Find(m => battle.World.Get<MonsterProperties>(m).CenterPos == new Vector3(x, y, 0));
         battle.MoveTo(battle.Hero, -3, 2);
         battle.Step(2);
         Assert.Equal(16, battle.Living().Count);
@@ -153,5 +170,7 @@ public class SpawnTableTests
     }
 
     private static TestBattle Start(params string[] rows) =>
-        TestBattle.Start(t => t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows));
+        TestBattle.Start(t =>
+            t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
+        );
 }

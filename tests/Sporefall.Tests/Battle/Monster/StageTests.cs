@@ -110,7 +110,11 @@ public class StageTests
         {
             using var battle = TestBattle.Start(Stage, heroHp: Hearts, seed: seed);
             var (run, player) = (new Playthrough(), new ScriptedPlayer(seed));
-            while (battle.Global.MissionTime < StageSeconds && battle.Global.Time < 4 * StageSeconds && !battle.IsDead(battle.Hero))
+            while (
+                battle.Global.MissionTime < StageSeconds
+                && battle.Global.Time < 4 * StageSeconds
+                && !battle.IsDead(battle.Hero)
+            )
             {
                 player.Drive(battle.Global);
                 battle.Global.Input.MovePercent = walks ? 1 : 0;
@@ -148,7 +152,12 @@ public class StageTests
 
             while (battle.World.Buffer<UIUpdateBuffer>(battle.Hero).TryPop(out var news))
             {
-                if (news.Type is UIEventToTS.OnBossComing or UIEventToTS.OnGroupEnemiesComing or UIEventToTS.OnCustomNotice)
+                if (
+                    news.Type
+                    is UIEventToTS.OnBossComing
+                        or UIEventToTS.OnGroupEnemiesComing
+                        or UIEventToTS.OnCustomNotice
+                )
                     Notices.Add(news.Type);
                 else
                     Picked[news.Type] = Picked.GetValueOrDefault(news.Type) + news.Param1;

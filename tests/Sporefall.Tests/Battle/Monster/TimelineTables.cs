@@ -27,15 +27,24 @@ internal static class TimelineTables
         for (int block = 0; block <= 60; block += 10)
         {
             float[] values = [block + 1, 0, 0.5f, 1, 0.25f, 1, block == 10 ? 7 : SpawnDistance];
-            tables.Row(Params, [.. values.Select((value, i) => FormattableString.Invariant($"id={block + i + 1} value={value}"))]);
+            tables.Row(
+                Params,
+                [.. values.Select((value, i) => FormattableString.Invariant($"id={block + i + 1} value={value}"))]
+            );
         }
         return tables
             .Row(Params, "id=18 value=0", $"id=19 value={CageSide}", $"id=20 value={CageBar}")
             .Row("Mission", "id=1 Time=180 SpawnTimeline=Steps TimePauseBoss=true")
             .Row("Level", [.. Enumerable.Range(1, 9).Select(level => $"id={level} needExp=120")])
             .Row("Monster", [.. Enumerable.Range(Walker, 8).Select(id => $"id={id} {TestBattle.PlainMonster}")])
-            .Row("Monster", $"id={CageBar} CollisionType=Static_Character BanAutoTarget=true BanBulletHit=true BanHurt=true")
-            .Row(Pool, $"id=1 Normal=[{Walker},{Spitter}] Elite=[{Elite}] Boss=[{Boss}] Rush=[{Rusher}] Ring=[{Ringer}] Swarm=[{Swarmer}]");
+            .Row(
+                "Monster",
+                $"id={CageBar} CollisionType=Static_Character BanAutoTarget=true BanBulletHit=true BanHurt=true"
+            )
+            .Row(
+                Pool,
+                $"id=1 Normal=[{Walker},{Spitter}] Elite=[{Elite}] Boss=[{Boss}] Rush=[{Rusher}] Ring=[{Ringer}] Swarm=[{Swarmer}]"
+            );
     }
 
     public static List<SpawnMonsterProperties> Points(this TestBattle battle) =>
@@ -43,7 +52,11 @@ internal static class TimelineTables
 
     /// <summary>The living monsters, or those of one row.</summary>
     public static List<Entity> Living(this TestBattle battle, int id = 0) =>
-        battle.All<MonsterProperties>().FindAll(monster => !battle.IsDead(monster) && (id == 0 || battle.World.Get<MonsterProperties>(monster).Id == id));
+        battle
+            .All<MonsterProperties>()
+            .FindAll(monster =>
+                !battle.IsDead(monster) && (id == 0 || battle.World.Get<MonsterProperties>(monster).Id == id)
+            );
 
     public static void Kill(this TestBattle battle, params IEnumerable<Entity> monsters)
     {

@@ -13,16 +13,25 @@ public class TimelineTests
     [InlineData(0, 0, "0: 10 in 60, 60: 30 in 60, 120: 20 in 60", new[] { 0f, 60, 120 })]
     [InlineData(90, 0, "60: 15 in 30, 120: 20 in 60", new[] { 120f })]
     [InlineData(0, 2, "0: 20 in 120, 60: 60 in 120, 120: 40 in 120", new[] { 0f, 60, 120 })]
-    public void The_rows_ahead_get_their_monsters_and_templates(float startSec, float timeFactor, string trickles, float[] elites)
+    public void The_rows_ahead_get_their_monsters_and_templates(
+        float startSec,
+        float timeFactor,
+        string trickles,
+        float[] elites
+    )
     {
         using var battle = Start(
-            t => t.Row(TimelineTables.Timeline, [.. Enumerable.Range(1, 3).Select(id => $"id={id} DefaultTemplate=[1]")])
-                .Row(TimelineTables.Templates, "id=1 API=Elite PoolName=Elite HpFac=1 Wave=1"),
+            t =>
+                t.Row(TimelineTables.Timeline, [.. Enumerable.Range(1, 3).Select(id => $"id={id} DefaultTemplate=[1]")])
+                    .Row(TimelineTables.Templates, "id=1 API=Elite PoolName=Elite HpFac=1 Wave=1"),
             mission => (mission.StartSec, mission.TimeFactor) = (startSec, timeFactor)
         );
 
         var rows = battle.Points().Where(point => point.TimelineId > 0);
-        Assert.Equal(trickles, string.Join(", ", rows.Select(p => $"{p.StartTime}: {p.LinearData.WaveCount} in {p.LinearData.TotalSec}")));
+        Assert.Equal(
+            trickles,
+            string.Join(", ", rows.Select(p => $"{p.StartTime}: {p.LinearData.WaveCount} in {p.LinearData.TotalSec}"))
+        );
         Assert.Equal(elites, battle.Points().Where(point => point.IsElite).Select(point => point.StartTime));
     }
 
@@ -35,15 +44,24 @@ public class TimelineTests
     [InlineData("Rush Wave=1 Count=12", "RandomPointGroup@60", 41, 12)]
     [InlineData("Group Wave=1 Count=20", "RandomPointGroup@60 UIGroupEnemiesNotice@58", 51, 20)]
     [InlineData("Surround Wave=1 Radius=10 DistInterval=1", "Formation@60", 61, 62)]
-    public void A_template_makes_its_points_and_takes_its_share_of_the_drops(string template, string points, float atk, int monsters)
+    public void A_template_makes_its_points_and_takes_its_share_of_the_drops(
+        string template,
+        string points,
+        float atk,
+        int monsters
+    )
     {
         using var battle = Start(t =>
-            t.Row(TimelineTables.Timeline, "id=2 DefaultTemplate=[1]").Row(TimelineTables.Templates, $"id=1 PoolName=Boss HpFac=3 API={template}")
+            t.Row(TimelineTables.Timeline, "id=2 DefaultTemplate=[1]")
+                .Row(TimelineTables.Templates, $"id=1 PoolName=Boss HpFac=3 API={template}")
         );
 
         var made = battle.Points().FindAll(point => point.TimelineId == 0);
         Assert.Equal(points, string.Join(' ', made.Select(point => $"{point.Mode}@{point.StartTime}")));
-        Assert.All(made.Take(1), point => Assert.Equal((60, atk, 2, 4), (point.Hp, point.AtkValue.Atk, point.ExpFactor, point.GoldFactor)));
+        Assert.All(
+            made.Take(1),
+            point => Assert.Equal((60, atk, 2, 4), (point.Hp, point.AtkValue.Atk, point.ExpFactor, point.GoldFactor))
+        );
         Assert.Equal(360f / (60 + monsters), battle.Global.DynamicExp.Average, 0.001);
     }
 
@@ -55,11 +73,22 @@ public class TimelineTests
         for (uint seed = 0; seed < 8; seed++)
         {
             using var battle = Start(
-                t => t.Row(TimelineTables.Timeline, "id=2 Score=5 Hp=1")
-                    .Row(TimelineTables.Templates, [.. offers.Select((o, i) => $"id={i + 1} HpFac={i + 1} Score={o.Score} AllowMissionId=[{o.Mission}] PoolName=Boss Wave=1")]),
+                t =>
+                    t.Row(TimelineTables.Timeline, "id=2 Score=5 Hp=1")
+                        .Row(
+                            TimelineTables.Templates,
+                            [
+                                .. offers.Select(
+                                    (o, i) =>
+                                        $"id={i + 1} HpFac={i + 1} Score={o.Score} AllowMissionId=[{o.Mission}] PoolName=Boss Wave=1"
+                                ),
+                            ]
+                        ),
                 seed: seed
             );
-            purchases.Add(string.Join(' ', battle.Points().Where(point => point.TimelineId == 0).Select(point => point.Hp)));
+            purchases.Add(
+                string.Join(' ', battle.Points().Where(point => point.TimelineId == 0).Select(point => point.Hp))
+            );
         }
 
         Assert.Equal(["1 3", "1 4"], purchases.Order());
@@ -69,11 +98,21 @@ public class TimelineTests
     [InlineData("WidthLimit=0", ESpawnShape.Ellipse, 14, 7)]
     [InlineData("WidthLimit=3", ESpawnShape.Vert, 30, 28)]
     [InlineData("HeightLimit=3", ESpawnShape.Horiz, 28, 30)]
-    public void Monsters_come_on_an_outline_that_suits_the_map(string limit, ESpawnShape shape, float width, float height)
+    public void Monsters_come_on_an_outline_that_suits_the_map(
+        string limit,
+        ESpawnShape shape,
+        float width,
+        float height
+    )
     {
-        using var battle = Start(t => t.Row("Mission", $"id=1 {limit}").Row(TimelineTables.Timeline, "id=1 MonsterIdIndex=[1,7]"));
+        using var battle = Start(t =>
+            t.Row("Mission", $"id=1 {limit}").Row(TimelineTables.Timeline, "id=1 MonsterIdIndex=[1,7]")
+        );
 
-        Assert.Equal(new(shape, OverDist: 15, width, height, RandomRange: 1), battle.World.Get<MonsterTeleportData>(Assert.Single(battle.Living())));
+        Assert.Equal(
+            new(shape, OverDist: 15, width, height, RandomRange: 1),
+            battle.World.Get<MonsterTeleportData>(Assert.Single(battle.Living()))
+        );
         Assert.Equal([TimelineTables.Spitter, TimelineTables.Walker], battle.Points()[0].MonsterId);
     }
 
@@ -83,7 +122,10 @@ public class TimelineTests
         using var battle = Start(mission: mission =>
         {
             mission.StartSec = 130;
-            mission.StartMonsterList.AddRange(new TSMonsterInfo(TimelineTables.Elite, 3), new TSMonsterInfo(TimelineTables.Boss, 1));
+            mission.StartMonsterList.AddRange(
+                new TSMonsterInfo(TimelineTables.Elite, 3),
+                new TSMonsterInfo(TimelineTables.Boss, 1)
+            );
         });
 
         battle.Run(8);
@@ -107,11 +149,16 @@ public class TimelineTests
         var first = TopUps();
         Assert.Equal(13 - 2 * present, first.Count);
         Assert.Equal(0.2f * first.Count, first.Max(point => point.StartTime) - battle.Global.MissionTime, 0.001);
-        Assert.Equal((4f * first.Count, 4f * first.Count), (battle.Global.DynamicGold.Extra, battle.Global.DynamicExp.Extra));
+        Assert.Equal(
+            (4f * first.Count, 4f * first.Count),
+            (battle.Global.DynamicGold.Extra, battle.Global.DynamicExp.Extra)
+        );
 
         // One monster of the first batch lives on while a second batch comes.
         battle.Run(3);
-        var spared = battle.Living().Find(monster => battle.World.Get<MonsterProperties>(monster).SpawnPointId == 1_000_001);
+        var spared = battle
+            .Living()
+            .Find(monster => battle.World.Get<MonsterProperties>(monster).SpawnPointId == 1_000_001);
         battle.Kill(battle.Living().Except([spared]));
         battle.Run(4);
         Assert.True(TopUps().Count > 1);
@@ -131,7 +178,11 @@ public class TimelineTests
         Assert.Empty(battle.Points());
     }
 
-    private static TestBattle Start(Action<TestTables>? tables = null, Action<MissionParam>? mission = null, uint seed = 0)
+    private static TestBattle Start(
+        Action<TestTables>? tables = null,
+        Action<MissionParam>? mission = null,
+        uint seed = 0
+    )
     {
         var battle = TestBattle.Start(
             t =>
