@@ -1,10 +1,51 @@
 using Sporefall.App.DevTools;
+using Sporefall.Battle.Core;
+using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
 
-/// <summary>Where every run begins, with a window or without.</summary>
+/// <summary>Where every run begins, with a window or without, and the one place where the layers are wired together.</summary>
 public static class Boot
 {
     /// <summary>Starts the game on this thread's runtime, before its first step.</summary>
-    public static void Start() => TestCard.Show();
+    public static void Start()
+    {
+        if (ContentCheck.FindDamagedFiles() is [_, ..] damaged)
+            StartupFailure.ShowDamagedFiles(damaged);
+        else if (Runtime.Current.Host.Arguments.Contains(TestCard.Argument))
+            TestCard.Show();
+        else
+        {
+            Wire();
+            Tasks.Start(StartupFailure.Watch(ShowSplash()));
+        }
+    }
+
+    private static void Wire()
+    {
+        BehaviourCatalog.Register(typeof(BattleWorld).Assembly);
+        BehaviourCatalog.Register(typeof(Boot).Assembly);
+
+        var window = Runtime.Current.Host.Window;
+        window.FocusChanged += JSManager.OnFocus;
+        window.Closing += JSManager.OnQuit;
+
+        Runtime.Current.OnStep(StepPhase.World, StepBattle);
+        UIDataTransfer.Receiver = GameMain.OnCSharpEvent;
+        ActiveJoystick.BuildingClicked = SceneCityBase.OnClickEvents;
+        PcController.HeroRoams = () => SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
+
+        TrackUser.Player = new TrackedPlayer();
+    }
+
+    private static void StepBattle() => (SceneLoader.GetCurrentScene() as MissionScene)?.Battle?.Step(Time.Delta);
+
+    private static IEnumerator ShowSplash()
+    {
+        yield return XAssetBundle.Initialize();
+        AtlasMgr.Init();
+        yield return XResource.LoadSceneAsync(ScenePath.Splash, SceneMode.Single);
+        if (FirstStart.Inst == null)
+            throw new InvalidDataException($"{ScenePath.Splash} did not load.");
+    }
 }

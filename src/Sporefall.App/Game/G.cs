@@ -1,9 +1,11 @@
 namespace Sporefall.App.Game;
 
-/// <summary>What the whole game flow shares: the reasons to pause, texts and chance.</summary>
+/// <summary>What the whole game flow shares: the screens, the scenes, the reasons to pause, texts and chance.</summary>
 public static class G
 {
     public static UIManager UIManager => Runtime.State<UIManager>();
+
+    public static SceneLoader SceneLoader => Runtime.State<SceneLoader>();
 
     /// <summary>The reasons held, oldest first. The battle stands still while there is one.</summary>
     public static IReadOnlyList<string> PauseFrom => Reasons;
@@ -17,7 +19,7 @@ public static class G
     public static void Pause(string from)
     {
         if (!IsPausing())
-            UIDataTransfer.UIEvents.Add(new(UIEventToCSharp.Pause));
+            UIDataTransfer.Post(UIEventToCSharp.Pause);
         if (!InPause(from))
             Reasons.Add(from);
         Dbg.Log("pause game: " + HeldReasons());
@@ -31,7 +33,18 @@ public static class G
         if (IsPausing())
             Dbg.Log("left pause status: " + HeldReasons());
         else
-            UIDataTransfer.UIEvents.Add(new(UIEventToCSharp.UnPause));
+            UIDataTransfer.Post(UIEventToCSharp.UnPause);
+    }
+
+    /// <summary>Drops all that belonged to the scene, except the panels of the loading layer.</summary>
+    public static void OnSceneLeave()
+    {
+        UIManager.ClearAll(clearLoading: false);
+        Reasons.Clear();
+        UIDataTransfer.Post(UIEventToCSharp.UnPause);
+        Sound.ClearAll();
+        TouchMgr.ClearAll();
+        UIDataTransfer.Clear();
     }
 
     /// <summary>The text of a key in the player's language, or the key itself.</summary>

@@ -18,6 +18,7 @@ internal sealed class Devices
     public bool MouseMoved { get; private set; }
     public float Wheel { get; private set; }
     public List<Touch> Touches { get; } = [];
+    public bool MultiTouch = true;
     public List<Gamepad> Gamepads { get; } = [];
 
     public void BeginStep()

@@ -20,7 +20,15 @@ public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase P
 /// <summary>The fingers on the screen in this step, oldest first. A lifted finger is listed one last time.</summary>
 public static class Touches
 {
-    public static ReadOnlySpan<Touch> All => CollectionsMarshal.AsSpan(Devices.Current.Touches);
+    /// <summary>False shows only the oldest finger.</summary>
+    public static bool MultiTouch
+    {
+        get => Devices.Current.MultiTouch;
+        set => Devices.Current.MultiTouch = value;
+    }
+
+    public static ReadOnlySpan<Touch> All =>
+        CollectionsMarshal.AsSpan(Devices.Current.Touches) is var fingers && (MultiTouch || fingers.IsEmpty) ? fingers : fingers[..1];
 
     public static Touch? Find(int fingerId)
     {

@@ -142,5 +142,6 @@ public static partial class AdMgr
         public readonly Allowance ExtraRevives = new();
         public readonly Allowance Rerolls = new();
         public readonly Allowance FreeRerolls = new();
+        public bool OfferPending;
     }
 }

@@ -79,7 +79,7 @@ public static partial class SettingDataMgr
     public static void SetAutoAttack(bool on)
     {
         if (!XGameSetting.Vertical && Change(ref GetData().AutoAttack, on) && UIDataTransfer.InFight)
-            UIDataTransfer.UIEvents.Add(new(UIEventToCSharp.ChangeAutoAttack, on ? 1 : 0));
+            SceneFight.ChangeAutoAttack(on);
     }
 
     public static bool GetHasSetScreen() => GetData().HasSetScreen;

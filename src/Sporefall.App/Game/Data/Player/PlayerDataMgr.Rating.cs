@@ -1,0 +1,25 @@
+namespace Sporefall.App.Game;
+
+public static partial class PlayerDataMgr
+{
+    private static bool HasRated => GetData().Comment.Get == 1;
+
+    /// <summary>Asks the player to rate the game, unless they have, or were asked not long ago.</summary>
+    public static void TryOpenComment()
+    {
+        long now = TimeMgr.GetTimeStampSec();
+        if (HasRated || CommentDeploy.GetDeploy() is not { } rule || now - GetData().Comment.LastTime <= rule.cd)
+            return;
+        G.UIManager.OpenWindow<UIFiveStar>(false);
+        Edit().Comment.LastTime = now;
+    }
+
+    public static void GetCommentReward()
+    {
+        if (HasRated || CommentDeploy.GetDeploy() is not { } rule)
+            return;
+        Edit().Comment.Get = 1;
+        AddGold(rule.gold, EGoldAct.comment);
+        UIMessageBox.ShowDialog(EMessageBoxStyle.Single, string.Format(G.R("获得金币: {0}"), rule.gold));
+    }
+}

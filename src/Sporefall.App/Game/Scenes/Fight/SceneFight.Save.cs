@@ -1,0 +1,123 @@
+namespace Sporefall.App.Game;
+
+public sealed partial class SceneFight
+{
+    /// <summary>Seconds of battle before the first save. The later ones come <see cref="SaveSlack"/> further apart.</summary>
+    public const float SAVE_CD = 35;
+
+    private const float SaveSlack = 5;
+    private const float SecondsToCollectSaveData = 1;
+    private const float SecondsForSkillsToSettle = 0.1f;
+
+    private float _lastSaveTime;
+
+    /// <summary>Takes up a saved battle in the scene that the loader has just opened for it.</summary>
+    public void ResumeFight(FightSaveData data)
+    {
+        RestoreCounters(data);
+        UpdateTime();
+        RestoreSkills(data);
+        data.pickMapItemId.ForEach(id => TakeUnlockItem(id));
+        m_pickItemSlot.AddRange(data.pickMapItemSlot);
+        for (int revive = 0; revive < data.revivalCount; revive++)
+            AdMgr.DecFightReviveCount(m_missionId);
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, data.hp, data.maxHp, data.extraHp);
+    }
+
+    /// <summary>The battle skills of the learned rows, without those whose row has left the table.</summary>
+    internal IEnumerable<int> LearnedSkillIds()
+    {
+        foreach (int selectId in skillMgr.m_learnedSkill)
+        {
+            if (SkillSelectDeploy.GetDeploy(SelectType, selectId) is { } row)
+                yield return row.SkillId;
+            else
+                Dbg.LogError("get skill select deploy error, select id:" + selectId);
+        }
+    }
+
+    private void CheckSaveFight()
+    {
+        if (m_spentTime - _lastSaveTime <= SAVE_CD)
+            return;
+        _lastSaveTime = m_spentTime + SaveSlack;
+        UIDataTransfer.Post(UIEventToCSharp.CollectionSaveData);
+        After(SecondsToCollectSaveData, DoSaveFight);
+    }
+
+    private void DoSaveFight()
+    {
+        if (_heroIsDead)
+            return;
+        Dbg.LogWarning("战斗存档， 当前时间:" + m_spentTime);
+        FightSave.Save(Snapshot());
+    }
+
+    private FightSaveData Snapshot() =>
+        new()
+        {
+            missionId = m_missionId,
+            time = m_spentTime,
+            gold = m_totalGold,
+            exp = m_currExp,
+            level = m_currLevel,
+            nextNeedExp = m_nextNeedExp,
+            hp = UIDataTransfer.HpInfo.Current,
+            extraHp = UIDataTransfer.HpInfo.Extra,
+            maxHp = UIDataTransfer.HpInfo.Max,
+            characterId = MissionCache.DefaultCharacterId,
+            gunId = MissionCache.DefaultGunId,
+            x = UIDataTransfer.PlayerPos.X,
+            y = UIDataTransfer.PlayerPos.Y,
+            totalDropGold = UIDataTransfer.TotalDropGold,
+            totalDropExp = UIDataTransfer.TotalDropExp,
+            killedCount = m_killedCount,
+            killedCountSummon = m_killedCountSummon,
+            pickedHpItem = m_pickedHpItem,
+            pickedMagnet = m_pickedMagnet,
+            deadCount = m_deadCount,
+            revivalCount = m_revivalCount,
+            pickMapItemId = [.. m_pickMapItemId],
+            pickMapItemSlot = [.. m_pickItemSlot],
+            collectionDebrisData = skillMgr.collectionDebrisData,
+            nextMultiple_UpgradeSkill = skillMgr.m_nextMultiple_UpgradeSkill,
+            learnedSkillList = [.. skillMgr.m_learnedSkill],
+            learnedChipList = [.. skillMgr.m_learnChips],
+            monsterInfo = UIDataTransfer.MonsterInfos.ConvertAll(kind => new FightSaveDataMonster(kind.MonsterId, kind.Count)),
+            extraSkillList = [.. _extraSkills],
+        };
+
+    private void RestoreCounters(FightSaveData data)
+    {
+        (m_killedCount, m_killedCountSummon) = (data.killedCount, data.killedCountSummon);
+        (m_pickedHpItem, m_pickedMagnet) = (data.pickedHpItem, data.pickedMagnet);
+        (m_deadCount, m_revivalCount) = (data.deadCount, data.revivalCount);
+        (m_currExp, m_currLevel, m_nextNeedExp) = (data.exp, data.level, data.nextNeedExp);
+        (m_totalGold, m_spentTime) = (data.gold, data.time);
+        _hud?.UpdateGold(m_totalGold);
+        _hud?.UpdateExp(m_currExp, m_nextNeedExp, m_currLevel);
+    }
+
+    private void RestoreSkills(FightSaveData data)
+    {
+        skillMgr.m_learnChips.AddRange(data.learnedChipList);
+        skillMgr.m_learnedSkill.AddRange(data.learnedSkillList);
+        _extraSkills.AddRange(data.extraSkillList);
+        var chipSkills = data
+            .learnedChipList.Select(ChipsMgr.GetChipByID)
+            .OfType<ChipUnitData>()
+            .Select(chip => ChipsMgr.GetSkillIdByLevel(chip.Slotid, chip.Level));
+        foreach (int skillId in LearnedSkillIds().Concat(chipSkills).Concat(_extraSkills).Where(id => id > 0))
+            AddSkill2Battle(skillId);
+
+        // The skills just sent start their collections and multiples afresh; the saved progress must come after.
+        After(
+            SecondsForSkillsToSettle,
+            () =>
+            {
+                skillMgr.collectionDebrisData = data.collectionDebrisData;
+                skillMgr.m_nextMultiple_UpgradeSkill = data.nextMultiple_UpgradeSkill;
+            }
+        );
+    }
+}

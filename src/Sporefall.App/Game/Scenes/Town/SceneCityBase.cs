@@ -1,0 +1,120 @@
+namespace Sporefall.App.Game;
+
+/// <summary>The town between battles: the hero walks it, and its buildings open the menus.</summary>
+public sealed class SceneCityBase : MissionScene
+{
+    private const int HeroesNeededForAbyss = 7;
+    private const float TipSeconds = 2;
+    private const int TitleMusic = 1;
+
+    private List<BuildingData> _buildings = [];
+    private bool _inFullView;
+
+    public static void OnClickEvents(EBuildings id)
+    {
+        if (BuildingDeploy.GetDeploy(id) is { } row)
+            Sound.PlayAudio(row.SoundId);
+        OpenMenuOf(id);
+    }
+
+    public override void OnInit(int missionId)
+    {
+        MissionCache.DefaultCharacterId = PlayerDataMgr.GetSelectHero();
+        MissionCache.DefaultGunId = PlayerDataMgr.GetSelectGun();
+        base.OnInit(missionId);
+        if (m_deploy is { Bgm: > TitleMusic })
+            Sound.PlayMusic(m_deploy.Bgm);
+        _buildings = [.. BuildingDeploy.GetTable().Rows().Select(BuildingData.SetUp).OfType<BuildingData>()];
+        RefreshNewTips(null);
+        var hub = G.UIManager.OpenWindow<UICityBase>(this);
+        UIPanelFull.Count = 0;
+        RefreshSkillBtn(null);
+        // The scene change empties the bus, so these need no removing.
+        GameEventCenter.AddListener(GameEvent.OpenFullScreen, _ => SetInFullView(true));
+        GameEventCenter.AddListener(GameEvent.CloseFullScreen, _ => SetInFullView(UIPanelFull.Count > 0));
+        GameEventCenter.AddListener(GameEvent.NewFlagChange, RefreshNewTips);
+        GameEventCenter.AddListener(GameEvent.OnHeroChange, RefreshSkillBtn);
+        hub.component.Visible = false;
+        PlayPendingChats(() => Welcome(hub));
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        bool anyLabel = false;
+        foreach (var building in _buildings)
+            anyLabel |= !_inFullView && building.FollowHero(UIDataTransfer.PlayerPos);
+        if (!anyLabel)
+            BattleUI.Instance?.HideActiveJoyStick();
+    }
+
+    public override void OnLeave()
+    {
+        base.OnLeave();
+        UIPanelFull.Count = 0;
+    }
+
+    private static UIPanel? OpenMenuOf(EBuildings id) => id switch
+        {
+            EBuildings.Stage => G.UIManager.OpenWindow<UISelectStage>(1),
+            EBuildings.PowerUp => G.UIManager.OpenWindow<UIPowerUp>(),
+            EBuildings.Chip => G.UIManager.OpenWindow<UIChips>(new UIChips.Data(configMode: true)),
+            EBuildings.Achievement => G.UIManager.OpenWindow<UIUnlock>(),
+            EBuildings.Shop => G.UIManager.OpenWindow<UIShop>(),
+            EBuildings.Hero => G.UIManager.OpenWindow<UISelectHero>(),
+            EBuildings.Endless => TryOpenAbyss(),
+            _ => null,
+        };
+
+    private static UIAbyss? TryOpenAbyss()
+    {
+        if (PlayerDataMgr.CheckAbyssOpen(HeroesNeededForAbyss))
+            return G.UIManager.OpenWindow<UIAbyss>();
+        UIFloatTips.Show(string.Format(G.R("集齐任意{0}个英雄解锁"), HeroesNeededForAbyss), TipSeconds);
+        return null;
+    }
+
+    private static void PlayPendingChats(Action onFinished)
+    {
+        var pending = PlayerDataMgr.GetData().ActiveChatId;
+        if (pending is not [int chatId, ..])
+        {
+            onFinished();
+            return;
+        }
+        pending.RemoveAt(0);
+        UIChat.Show(chatId, () => PlayPendingChats(onFinished));
+    }
+
+    private static void Welcome(UICityBase hub)
+    {
+        hub.component.Visible = true;
+        if (!PlayerDataMgr.MissionWinFlag)
+            return;
+        PlayerDataMgr.MissionWinFlag = false;
+        PlayerDataMgr.TryOpenComment();
+    }
+
+    private static void RefreshSkillBtn(object? _) => BattleUI.Instance?.RefreshSkillIcon(PlayerDataMgr.GetSelectHero(), true);
+
+    private static bool AnyNew(EUnlockType type, IEnumerable<int> ids) => ids.Any(id => PlayerDataMgr.CheckIsNew(type, id));
+
+    private void RefreshNewTips(object? _)
+    {
+        Building(EBuildings.Hero)
+            ?.ShowNewMark(
+                AnyNew(EUnlockType.Character, CharacterDeploy.GetDeployList().Select(hero => hero.id))
+                    || AnyNew(EUnlockType.Gun, GunDeploy.GetDeployList().Select(gun => gun.id))
+            );
+        Building(EBuildings.Stage)?.ShowNewMark(AnyNew(EUnlockType.Mission, MissionDeploy.GetDeployList().Select(mission => mission.id)));
+    }
+
+    private BuildingData? Building(EBuildings type) => _buildings.Find(building => building.Type == type);
+
+    private void SetInFullView(bool covered)
+    {
+        _inFullView = covered;
+        BattleUI.Instance?.SetActive(!covered);
+        BattleUI.Instance?.SetEnable(!covered);
+        _buildings.ForEach(building => building.HideLabel());
+    }
+}

@@ -1,0 +1,60 @@
+using Sporefall.Engine.Rendering;
+using Sporefall.Engine.Text;
+
+namespace Sporefall.App.Game;
+
+/// <summary>Tells the player why the game cannot start. It needs no content, so its words are in the code.</summary>
+public static class StartupFailure
+{
+    private const int FilesNamed = 4;
+    private static readonly Vector2 Page = new(1280, 720);
+    private static readonly Color Backdrop = Color.FromRgb(0x17122a);
+
+    /// <summary>Null unless the start has failed.</summary>
+    public static string? Message => Runtime.State<State>().Message;
+
+    /// <summary>Runs a step of the start, and speaks up if an exception ends it early.</summary>
+    public static IEnumerator Watch(IEnumerator steps)
+    {
+        bool finished = false;
+        yield return Tasks.Start(RunToTheEnd());
+        if (!finished)
+            Show("Something went wrong on the way to the title; the log has the details.", "启动时出现错误，详情请查看日志。");
+
+        IEnumerator RunToTheEnd()
+        {
+            yield return steps;
+            finished = true;
+        }
+    }
+
+    internal static void ShowDamagedFiles(List<string> files) =>
+        Show(
+            "Some of the game's files are missing or damaged. Please install it again.",
+            "游戏文件缺失或已损坏，请重新安装。",
+            $"{XPath.AssetBundlePath}\n{string.Join(", ", files.Take(FilesNamed))}{(files.Count > FilesNamed ? ", ..." : "")}"
+        );
+
+    private static void Show(string english, string chinese, string details = "")
+    {
+        string message = $"{english}\nYour saves have not been touched.\n{chinese}存档不受影响。\n\n{details}";
+        Runtime.State<State>().Message = message;
+        Dbg.LogError($"Sporefall cannot start. {english} {details}");
+        var style = new TextStyle(28) { Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle };
+        var text = new TextBlock($"[color=#ffc83d]Sporefall cannot start[/color]\n\n{message}", style) { MaxWidth = Page.X * 0.9f };
+        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text));
+    }
+
+    private static void Draw(DrawList list, TextBlock text)
+    {
+        float scale = Math.Min(Screen.Width / Page.X, Screen.Height / Page.Y);
+        list.Clear();
+        list.Background = Backdrop;
+        text.Draw(list, new(0, 0, Screen.Width / scale, Screen.Height / scale), Matrix3x2.CreateScale(scale), Color.White);
+    }
+
+    private sealed class State
+    {
+        public string? Message;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Sporefall.App.Online;
+
+public static partial class AdMgr
+{
+    /// <summary>How the names of the ad network's events begin.</summary>
+    public const string EventPrefix = "AdSdk_onAd_";
+    public const string LoadFailEvent = EventPrefix + "LoadFail";
+
+    private const int ShopCoolDownSeconds = 300;
+
+    /// <summary>Seconds until the item is free again; 0 or less when it is.</summary>
+    public static int GetPurchaseLeftTime(int shopId) =>
+        SlotOf(Slots.AdShopData, shopId, AdShopDeploy.GetDeploy(shopId)) is { } slot
+            ? (int)Math.Clamp(ShopCoolDownSeconds - (TimeMgr.GetTimeStamp() - slot.LastTime) / 1000, int.MinValue, int.MaxValue)
+            : 0;
+
+    /// <summary>Grants a free shop item at once, and starts its cool-down.</summary>
+    public static void OnShopPurchaseAd(int shopId, Action grant)
+    {
+        if (AdSdk.m_adParams == null)
+        {
+            UIFloatTips.Show(G.R("广告还在路上，请稍后再试!"), UIIntervalDeploy.GetCfgByName("UIFloatTipsCommon"));
+            Dbg.LogError("OnShopPurchaseAd AdSdk.m_adParams == null??");
+            return;
+        }
+        if (SlotOf(Slots.AdShopData, shopId, Require<AdShopDeploy>(shopId)) is { } slot)
+        {
+            CountUse(slot);
+            Stamp(slot);
+        }
+        S.OfferPending = true;
+        grant();
+    }
+
+    public static void OnEvent(string eventName)
+    {
+        if (eventName == LoadFailEvent && !S.OfferPending)
+            Dbg.LogError("ADEvent _backProc== null!! eventName:" + eventName);
+        S.OfferPending = false;
+    }
+}

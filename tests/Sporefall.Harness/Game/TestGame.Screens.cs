@@ -1,0 +1,46 @@
+using Sporefall.App.UI;
+using Sporefall.Engine.Input;
+using Sporefall.Engine.Widgets;
+
+namespace Sporefall.Harness;
+
+public sealed partial class TestGame
+{
+    /// <summary>The open panels, from the bottom up.</summary>
+    public IEnumerable<UIPanel> Panels => _ui.Panels;
+
+    public bool IsOpen<T>()
+        where T : UIPanel => Panels.OfType<T>().Any();
+
+    /// <summary>The topmost open panel of a class.</summary>
+    public T Panel<T>()
+        where T : UIPanel =>
+        Panels.OfType<T>().LastOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open. {Describe()}");
+
+    public T WaitFor<T>(float maxSeconds = 30)
+        where T : UIPanel
+    {
+        RunUntil(IsOpen<T>, maxSeconds);
+        return Panel<T>();
+    }
+
+    /// <summary>Clicks a panel's child, such as "btnConfirm" or "listHero/title".</summary>
+    public void Click<T>(string child)
+        where T : UIPanel => Click(Panel<T>().component.Get<Widget>(child));
+
+    /// <summary>Clicks with the pointer, so whatever covers the widget gets the click.</summary>
+    public void Click(Widget widget)
+    {
+        InputFeed.Click(widget.ScreenRect.Center);
+        Step(2);
+    }
+
+    public void Press(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            InputFeed.Tap(key);
+            Step(3);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.App.UI;
+using Sporefall.Data.Content;
+using Sporefall.Engine.Assets;
+using Sporefall.Engine.Scenes;
+using Sporefall.Harness;
+
+namespace Sporefall.Tests.App.Game;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void The_game_starts_at_the_title_and_saves_when_its_window_closes()
+    {
+        using var game = TestGame.Start();
+        Assert.True(game.IsOpen<UIStart>());
+        Assert.Null(FirstStart.Inst);
+        Assert.Null(StartupFailure.Message);
+
+        PlayerDataMgr.AddGold(40, EGoldAct.none);
+        game.Restart();
+
+        Assert.Equal(40, PlayerDataMgr.GetGold());
+    }
+
+    [Theory]
+    [InlineData(XPath.ManifestBundleName, "missing")]
+    [InlineData(XPath.TextZipName, "missing")]
+    [InlineData(XPath.TextZipName, "cut short")]
+    [InlineData("ui_public_desc", "missing")]
+    [InlineData("ui_public_desc", "cut short")]
+    public void Damaged_content_is_named_on_the_screen(string file, string damage)
+    {
+        using var content = new TempFolder();
+        foreach (var packed in new DirectoryInfo(PackedContent.Folder).GetFiles().Where(packed => packed.Name != file))
+            File.CreateSymbolicLink(Path.Join(content.Path, packed.Name), packed.FullName);
+        if (damage == "cut short")
+            File.WriteAllBytes(Path.Join(content.Path, file), File.ReadAllBytes(Path.Join(PackedContent.Folder, file))[..^100]);
+
+        using var game = TestGame.Start(host: host => host with { ContentFolder = content.Path });
+
+        Assert.EndsWith(file, StartupFailure.Message);
+        Assert.False(JSManager.inited);
+    }
+
+    [Fact]
+    public void A_start_that_throws_says_so()
+    {
+        using var game = TestGame.Start(mobile: true, before: () => SdkMgr.Backend = new BrokenStore());
+
+        Assert.NotNull(StartupFailure.Message);
+    }
+
+    [Fact]
+    public void A_soft_restart_leaves_the_battle_behind_and_shows_one_title()
+    {
+        using var game = TestGame.Start();
+        game.EnterFight();
+        JSManager.AsyncRestart();
+        game.Run(1);
+
+        Assert.Single(game.Panels.OfType<UIStart>());
+        Assert.False(game.IsOpen<UIMission>());
+        Assert.Equal([XPath.GetAssetNamePath(ScenePath.MainCity)], SceneManager.LoadedNames);
+    }
+
+    private sealed class BrokenStore : IGameServices
+    {
+        public void TryLogin(Action<string?> done) => throw new InvalidOperationException();
+
+        public void SetAchievement(string name) { }
+    }
+}
