@@ -33,7 +33,8 @@ public static class Boot
         Runtime.Current.OnStep(StepPhase.World, StepBattle);
         UIDataTransfer.Receiver = GameMain.OnCSharpEvent;
         ActiveJoystick.BuildingClicked = SceneCityBase.OnClickEvents;
-        PcController.HeroRoams = () => SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
+        PcController.HeroRoams = () =>
+            SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
 
         TrackUser.Player = new TrackedPlayer();
     }

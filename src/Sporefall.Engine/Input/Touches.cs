@@ -28,7 +28,9 @@ public static class Touches
     }
 
     public static ReadOnlySpan<Touch> All =>
-        CollectionsMarshal.AsSpan(Devices.Current.Touches) is var fingers && (MultiTouch || fingers.IsEmpty) ? fingers : fingers[..1];
+        CollectionsMarshal.AsSpan(Devices.Current.Touches) is var fingers && (MultiTouch || fingers.IsEmpty)
+            ? fingers
+            : fingers[..1];
 
     public static Touch? Find(int fingerId)
     {

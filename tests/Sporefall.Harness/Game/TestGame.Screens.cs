@@ -15,7 +15,8 @@ public sealed partial class TestGame
     /// <summary>The topmost open panel of a class.</summary>
     public T Panel<T>()
         where T : UIPanel =>
-        Panels.OfType<T>().LastOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open. {Describe()}");
+        Panels.OfType<T>().LastOrDefault()
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} is open. {Describe()}");
 
     public T WaitFor<T>(float maxSeconds = 30)
         where T : UIPanel

@@ -17,7 +17,8 @@ public sealed partial class TestGame : IDisposable
     private TestRuntime _run = null!;
     private App.UI.UIManager _ui = null!;
 
-    private TestGame(Action<TestTables>? tables, bool mobile, Func<Host, Host>? host) => (_tables, _mobile, _host) = (tables, mobile, host);
+    private TestGame(Action<TestTables>? tables, bool mobile, Func<Host, Host>? host) =>
+        (_tables, _mobile, _host) = (tables, mobile, host);
 
     /// <summary>Of the current run.</summary>
     public RecordingLog Log => _run.Log;
@@ -32,7 +33,12 @@ public sealed partial class TestGame : IDisposable
     /// <param name="tables">Changes the shipped tables at every start; it may clear some and bring its own.</param>
     /// <param name="mobile">A phone, upright until the player chooses, instead of a desktop window.</param>
     /// <param name="before">Runs ahead of the first start only, for instance to put a save in place.</param>
-    public static TestGame Start(Action<TestTables>? tables = null, bool mobile = false, Func<Host, Host>? host = null, Action? before = null)
+    public static TestGame Start(
+        Action<TestTables>? tables = null,
+        bool mobile = false,
+        Func<Host, Host>? host = null,
+        Action? before = null
+    )
     {
         var game = new TestGame(tables, mobile, host);
         try
@@ -113,7 +119,14 @@ public sealed partial class TestGame : IDisposable
 
     private Host Configure(Host host)
     {
-        host = host with { DataFolder = _saves.Path, Files = Disk, WallClock = Clock, Window = Window, Arguments = _mobile ? ["mobile"] : [] };
+        host = host with
+        {
+            DataFolder = _saves.Path,
+            Files = Disk,
+            WallClock = Clock,
+            Window = Window,
+            Arguments = _mobile ? ["mobile"] : [],
+        };
         return _host?.Invoke(host) ?? host;
     }
 

@@ -27,7 +27,9 @@ internal static class MissionHandOver
         Fill(save.missionId, save.time, "<TS> 恢复战斗 ");
         (Params.StartExp, Params.StartGold) = (save.totalDropExp, save.totalDropGold);
         Params.PlayerBornPos = new(save.x, save.y, 0);
-        Params.StartMonsterList.AddRange(save.monsterInfo.Select(kind => new TSMonsterInfo(kind.monsterId, kind.count)));
+        Params.StartMonsterList.AddRange(
+            save.monsterInfo.Select(kind => new TSMonsterInfo(kind.monsterId, kind.count))
+        );
         InitMapItems(save.missionId, save.pickMapItemId, save.pickMapItemSlot);
     }
 
@@ -47,7 +49,10 @@ internal static class MissionHandOver
         Params.GoldFactor = Factor(modes.GoldFactor, nameof(modes.GoldFactor));
         Params.MonsterHpFactor = Factor(modes.MonsterHpFactor, nameof(modes.MonsterHpFactor));
         Params.TimeFactor = Factor(modes.TimeFactor, nameof(modes.TimeFactor));
-        Params.MonsterMoveSpeedFactor = Params.PlayerMoveSpeedFactor = Factor(modes.SpeedFactor, nameof(modes.SpeedFactor));
+        Params.MonsterMoveSpeedFactor = Params.PlayerMoveSpeedFactor = Factor(
+            modes.SpeedFactor,
+            nameof(modes.SpeedFactor)
+        );
 
         // To the battle, 0 is a factor that does not apply.
         float Factor(float increment, string name)
@@ -65,7 +70,10 @@ internal static class MissionHandOver
         Params.MapItems.AddRange(
             PlayerDataMgr
                 .GetMissionUnlockItemDrop(missionId)
-                .Select((item, i) => new MissionItemInfo(item.DropItemId, item.MapX, item.MapY, MissionItemInfo.FirstUnlockSlot + i))
+                .Select(
+                    (item, i) =>
+                        new MissionItemInfo(item.DropItemId, item.MapX, item.MapY, MissionItemInfo.FirstUnlockSlot + i)
+                )
                 .Concat(PlayerDataMgr.GetMissionItemDrop(missionId))
                 .Where(item => !exceptId.Contains(item.DropItemId) && !exceptSlot.Contains(item.Slot))
         );
@@ -73,7 +81,8 @@ internal static class MissionHandOver
 
     private static void InitCharacterSkills(int heroId) =>
         Params.PlayerSkills.AddRange(
-            CharacterDeploy.GetDeploy(heroId)?.HeroSkill.Where(id => PlayerDataMgr.IsActive(EUnlockType.Skill, id)) ?? []
+            CharacterDeploy.GetDeploy(heroId)?.HeroSkill.Where(id => PlayerDataMgr.IsActive(EUnlockType.Skill, id))
+                ?? []
         );
 
     private static void InitPowerUpSkills()

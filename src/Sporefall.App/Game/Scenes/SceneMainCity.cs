@@ -17,6 +17,8 @@ public sealed class SceneMainCity : SceneBase
         bool isNew = PlayerDataMgr.GetData().SelectHero == PlayerData.NoneSelected;
         if (isNew)
             PlayerDataMgr.SetSelectHero(MissionCache.DefaultCharacterId);
-        GlobalTaskRunner.StartTask(isNew ? G.SceneLoader.EnterFight(GameDefault.DefaultMissionId) : G.SceneLoader.EnterCityBase());
+        GlobalTaskRunner.StartTask(
+            isNew ? G.SceneLoader.EnterFight(GameDefault.DefaultMissionId) : G.SceneLoader.EnterCityBase()
+        );
     }
 }

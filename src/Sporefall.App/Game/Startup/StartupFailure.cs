@@ -19,7 +19,10 @@ public static class StartupFailure
         bool finished = false;
         yield return Tasks.Start(RunToTheEnd());
         if (!finished)
-            Show("Something went wrong on the way to the title; the log has the details.", "启动时出现错误，详情请查看日志。");
+            Show(
+                "Something went wrong on the way to the title; the log has the details.",
+                "启动时出现错误，详情请查看日志。"
+            );
 
         IEnumerator RunToTheEnd()
         {
@@ -41,7 +44,10 @@ public static class StartupFailure
         Runtime.State<State>().Message = message;
         Dbg.LogError($"Sporefall cannot start. {english} {details}");
         var style = new TextStyle(28) { Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle };
-        var text = new TextBlock($"[color=#ffc83d]Sporefall cannot start[/color]\n\n{message}", style) { MaxWidth = Page.X * 0.9f };
+        var text = new TextBlock($"[color=#ffc83d]Sporefall cannot start[/color]\n\n{message}", style)
+        {
+            MaxWidth = Page.X * 0.9f,
+        };
         Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text));
     }
 
@@ -50,7 +56,12 @@ public static class StartupFailure
         float scale = Math.Min(Screen.Width / Page.X, Screen.Height / Page.Y);
         list.Clear();
         list.Background = Backdrop;
-        text.Draw(list, new(0, 0, Screen.Width / scale, Screen.Height / scale), Matrix3x2.CreateScale(scale), Color.White);
+        text.Draw(
+            list,
+            new(0, 0, Screen.Width / scale, Screen.Height / scale),
+            Matrix3x2.CreateScale(scale),
+            Color.White
+        );
     }
 
     private sealed class State

@@ -11,7 +11,12 @@ public static partial class AdMgr
     /// <summary>Seconds until the item is free again; 0 or less when it is.</summary>
     public static int GetPurchaseLeftTime(int shopId) =>
         SlotOf(Slots.AdShopData, shopId, AdShopDeploy.GetDeploy(shopId)) is { } slot
-            ? (int)Math.Clamp(ShopCoolDownSeconds - (TimeMgr.GetTimeStamp() - slot.LastTime) / 1000, int.MinValue, int.MaxValue)
+            ? (int)
+                Math.Clamp(
+                    ShopCoolDownSeconds - (TimeMgr.GetTimeStamp() - slot.LastTime) / 1000,
+                    int.MinValue,
+                    int.MaxValue
+                )
             : 0;
 
     /// <summary>Grants a free shop item at once, and starts its cool-down.</summary>

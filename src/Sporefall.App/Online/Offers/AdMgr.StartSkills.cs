@@ -12,7 +12,13 @@ public static partial class AdMgr
         }
         var table = MissionDeploy.GetSkillSelectType(missionId);
         var fight = SceneLoader.GetFightScene();
-        var drawn = fight?.skillMgr.RandomSkill(1, PlayerDataMgr.GetSelectHero(), [ESkillType.Upgrade], fight.m_currLevel, table);
+        var drawn = fight?.skillMgr.RandomSkill(
+            1,
+            PlayerDataMgr.GetSelectHero(),
+            [ESkillType.Upgrade],
+            fight.m_currLevel,
+            table
+        );
         return drawn is [var first] && SkillSelectMgr.GetNextSkillsBySeq(table, first.skillId) is [_, ..] followers
             ? [first, followers[G.RandomInt(0, followers.Count)]]
             : null;

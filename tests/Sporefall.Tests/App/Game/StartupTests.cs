@@ -36,7 +36,10 @@ public sealed class StartupTests
         foreach (var packed in new DirectoryInfo(PackedContent.Folder).GetFiles().Where(packed => packed.Name != file))
             File.CreateSymbolicLink(Path.Join(content.Path, packed.Name), packed.FullName);
         if (damage == "cut short")
-            File.WriteAllBytes(Path.Join(content.Path, file), File.ReadAllBytes(Path.Join(PackedContent.Folder, file))[..^100]);
+            File.WriteAllBytes(
+                Path.Join(content.Path, file),
+                File.ReadAllBytes(Path.Join(PackedContent.Folder, file))[..^100]
+            );
 
         using var game = TestGame.Start(host: host => host with { ContentFolder = content.Path });
 

@@ -8,7 +8,8 @@ public sealed partial class SceneFight
 
     public static void OnReselectSkill() => UIDataTransfer.Post(UIEventToCSharp.ReselectSkill);
 
-    public static void AddDropItem(int dropItemId, int distance) => UIDataTransfer.Post(UIEventToCSharp.AddDropItem, dropItemId, distance);
+    public static void AddDropItem(int dropItemId, int distance) =>
+        UIDataTransfer.Post(UIEventToCSharp.AddDropItem, dropItemId, distance);
 
     public static void ChangeAutoAttack(bool on) => UIDataTransfer.Post(UIEventToCSharp.ChangeAutoAttack, on ? 1 : 0);
 
@@ -21,7 +22,8 @@ public sealed partial class SceneFight
 
     public static void ChangeGun(int gunId) => UIDataTransfer.Post(UIEventToCSharp.ChangeGun, gunId);
 
-    public static void ChangeHero(int heroId, int gunId) => UIDataTransfer.Post(UIEventToCSharp.ChangeHero, heroId, gunId);
+    public static void ChangeHero(int heroId, int gunId) =>
+        UIDataTransfer.Post(UIEventToCSharp.ChangeHero, heroId, gunId);
 
     /// <summary>Gives the hero a skill without recording it: the draw and the save know nothing of it.</summary>
     public void AddSkill2Battle(int skillId)

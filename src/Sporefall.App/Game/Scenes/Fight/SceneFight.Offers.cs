@@ -18,7 +18,9 @@ public sealed partial class SceneFight
     {
         UIDataTransfer.Post(UIEventToCSharp.UpgradeLevel);
         var offers = Draw(LevelUpCards, ESkillType.Upgrade, ESkillType.Combo);
-        Open<UISelectLevelSkill>(new UISelectLevelSkill.Data(offers, fromLevelUp, m_missionId, skillMgr.m_learnedSkill));
+        Open<UISelectLevelSkill>(
+            new UISelectLevelSkill.Data(offers, fromLevelUp, m_missionId, skillMgr.m_learnedSkill)
+        );
     }
 
     public void ShowBossSkillSelect(float delaySeconds)

@@ -83,7 +83,10 @@ public sealed partial class SceneFight
             nextMultiple_UpgradeSkill = skillMgr.m_nextMultiple_UpgradeSkill,
             learnedSkillList = [.. skillMgr.m_learnedSkill],
             learnedChipList = [.. skillMgr.m_learnChips],
-            monsterInfo = UIDataTransfer.MonsterInfos.ConvertAll(kind => new FightSaveDataMonster(kind.MonsterId, kind.Count)),
+            monsterInfo = UIDataTransfer.MonsterInfos.ConvertAll(kind => new FightSaveDataMonster(
+                kind.MonsterId,
+                kind.Count
+            )),
             extraSkillList = [.. _extraSkills],
         };
 

@@ -38,7 +38,8 @@ public sealed partial class SceneFight : MissionScene
     internal ESkillSelectType SelectType => MissionDeploy.GetSkillSelectType(m_missionId);
 
     /// <summary>Of the current battle; the normal table outside one.</summary>
-    public static ESkillSelectType GetSkillSelectType() => SceneLoader.GetFightScene()?.SelectType ?? ESkillSelectType.Normal;
+    public static ESkillSelectType GetSkillSelectType() =>
+        SceneLoader.GetFightScene()?.SelectType ?? ESkillSelectType.Normal;
 
     public override void OnEnter() => UIDataTransfer.InFight = true;
 

@@ -53,7 +53,8 @@ public sealed class SceneCityBase : MissionScene
         UIPanelFull.Count = 0;
     }
 
-    private static UIPanel? OpenMenuOf(EBuildings id) => id switch
+    private static UIPanel? OpenMenuOf(EBuildings id) =>
+        id switch
         {
             EBuildings.Stage => G.UIManager.OpenWindow<UISelectStage>(1),
             EBuildings.PowerUp => G.UIManager.OpenWindow<UIPowerUp>(),
@@ -94,9 +95,11 @@ public sealed class SceneCityBase : MissionScene
         PlayerDataMgr.TryOpenComment();
     }
 
-    private static void RefreshSkillBtn(object? _) => BattleUI.Instance?.RefreshSkillIcon(PlayerDataMgr.GetSelectHero(), true);
+    private static void RefreshSkillBtn(object? _) =>
+        BattleUI.Instance?.RefreshSkillIcon(PlayerDataMgr.GetSelectHero(), true);
 
-    private static bool AnyNew(EUnlockType type, IEnumerable<int> ids) => ids.Any(id => PlayerDataMgr.CheckIsNew(type, id));
+    private static bool AnyNew(EUnlockType type, IEnumerable<int> ids) =>
+        ids.Any(id => PlayerDataMgr.CheckIsNew(type, id));
 
     private void RefreshNewTips(object? _)
     {
@@ -105,7 +108,8 @@ public sealed class SceneCityBase : MissionScene
                 AnyNew(EUnlockType.Character, CharacterDeploy.GetDeployList().Select(hero => hero.id))
                     || AnyNew(EUnlockType.Gun, GunDeploy.GetDeployList().Select(gun => gun.id))
             );
-        Building(EBuildings.Stage)?.ShowNewMark(AnyNew(EUnlockType.Mission, MissionDeploy.GetDeployList().Select(mission => mission.id)));
+        Building(EBuildings.Stage)
+            ?.ShowNewMark(AnyNew(EUnlockType.Mission, MissionDeploy.GetDeployList().Select(mission => mission.id)));
     }
 
     private BuildingData? Building(EBuildings type) => _buildings.Find(building => building.Type == type);

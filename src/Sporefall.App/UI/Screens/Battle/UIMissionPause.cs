@@ -5,11 +5,23 @@ public sealed class UIMissionPause : UIPanel
 {
     public const string ResName = "Blank";
 
-    public static bool pickupMap { get => Runtime.State<State>().pickupMap; set => Runtime.State<State>().pickupMap = value; }
+    public static bool pickupMap
+    {
+        get => Runtime.State<State>().pickupMap;
+        set => Runtime.State<State>().pickupMap = value;
+    }
 
-    public static bool pickupSkillBook { get => Runtime.State<State>().pickupSkillBook; set => Runtime.State<State>().pickupSkillBook = value; }
+    public static bool pickupSkillBook
+    {
+        get => Runtime.State<State>().pickupSkillBook;
+        set => Runtime.State<State>().pickupSkillBook = value;
+    }
 
     protected override void onAwake(object? arg) { }
 
-    private sealed class State { public bool pickupMap; public bool pickupSkillBook; }
+    private sealed class State
+    {
+        public bool pickupMap;
+        public bool pickupSkillBook;
+    }
 }

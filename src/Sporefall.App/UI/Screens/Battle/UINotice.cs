@@ -1,7 +1,12 @@
 namespace Sporefall.App.UI;
 
 /// <summary>What a banner announces.</summary>
-public enum UINoticeType { BossComing = 0, GroupEnemiesComing = 1, Custom = 2, }
+public enum UINoticeType
+{
+    BossComing = 0,
+    GroupEnemiesComing = 1,
+    Custom = 2,
+}
 
 /// <summary>A banner that warns of what is coming.</summary>
 public sealed class UINotice : UIPanel

@@ -7,5 +7,11 @@ public sealed class UISelectBossSkill : UIPanel
 
     protected override void onAwake(object? arg) { }
 
-    public sealed record Data(List<SkillData> randomList, int missionId, bool canAd = false, bool isChip = false, Action? onClose = null);
+    public sealed record Data(
+        List<SkillData> randomList,
+        int missionId,
+        bool canAd = false,
+        bool isChip = false,
+        Action? onClose = null
+    );
 }

@@ -8,7 +8,8 @@ public sealed class UIChat : UIPanelFull
 {
     public const string ResName = "Blank";
 
-    public static void Show(int chatId, Action? onFinished) => G.UIManager.OpenWindow<UIChat>(new UIChatArgs(chatId, onFinished));
+    public static void Show(int chatId, Action? onFinished) =>
+        G.UIManager.OpenWindow<UIChat>(new UIChatArgs(chatId, onFinished));
 
     protected override void onAwake(object? arg) { }
 }
