@@ -23,7 +23,10 @@ public sealed class ScriptedPlayer(uint seed = 0, float reactionSeconds = 0.2f)
     private Vector2 _lastChoice;
     private float _nextGlance;
 
-    /// <summary>Puts this frame's wish straight into the battle's input. Call it before every step.</summary>
+    /// <summary>
+    /// Puts this frame's wish straight into the input of a battle that is not presented. One that is reads its
+    /// controls instead: tilt a stick by <see cref="Steer"/>.
+    /// </summary>
     public void Drive(GlobalAspect global)
     {
         var direction = Steer(global);

@@ -91,6 +91,7 @@ internal sealed partial class EntityTemplates
             .WithDisabled<MonsterMovePatrolEnemyDirection>()
             .WithDisabled<MonsterMovePatrolLR>()
             .WithDisabled<MonsterAttackShoot>()
+            .WithDisabled<MonsterTurnedTag>()
             .WithDisabled<SummonParent>()
             .WithDisabled<MonsterDelayDestroy>()
             .WithDisabled<MonsterDestroyTag>()

@@ -66,6 +66,7 @@ public static partial class FactoryHelper
         BindParent(world, shadow, request.Parent, new(request.XOffset, -request.YOffset, ShadowDepth));
         world.Add(shadow, new ShadowParentComponent { Parent = request.Parent, OffsetX = request.XOffset });
         world.Add(shadow, MarkerView(HybridType.Shadow));
+        world.Enable<MonsterTurnedTag>(request.Parent);
         return shadow;
     }
 

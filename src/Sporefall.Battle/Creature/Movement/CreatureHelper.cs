@@ -61,6 +61,7 @@ public static partial class CreatureHelper
     {
         world.Set(entity, new MatOffset { Value = left ? Vector2.UnitX : Vector2.Zero });
         world.Set(entity, new MatTiling { Value = new(left ? -1 : 1, 1) });
+        world.Enable<MonsterTurnedTag>(entity);
     }
 
     /// <summary>Tells the creature's skills each time it has walked another unit.</summary>

@@ -9,6 +9,9 @@ public struct ProgressBarComponent : IEnableable
 /// <summary>A monster that casts no shadow.</summary>
 public struct MonsterDisableShadow : IEnableable;
 
+/// <summary>The monster's shadow may no longer face the way that it does.</summary>
+public struct MonsterTurnedTag : IEnableable;
+
 /// <summary>Points from a shadow to its monster, so that it can turn with it.</summary>
 public struct ShadowParentComponent : IComponent
 {

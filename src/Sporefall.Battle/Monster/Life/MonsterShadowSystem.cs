@@ -3,24 +3,48 @@ namespace Sporefall.Battle.Monster;
 /// <summary>Mirrors a shadow's offset when its monster turns, and removes the shadows of the dead.</summary>
 public sealed class MonsterShadowSystem(World world) : BattleSystem(world)
 {
-    private readonly Query<ShadowParentComponent, XLocal> _shadows = world.Query<ShadowParentComponent, XLocal>();
+    // From the few monsters that changed, rather than from every shadow to its monster.
+    private readonly Query<MonsterTurnedTag, CreatureProperties> _turned = world.Query<
+        MonsterTurnedTag,
+        CreatureProperties
+    >();
+    private readonly BufferQuery<XChild> _corpses = world
+        .BufferQuery<XChild>()
+        .With<MonsterProperties>()
+        .With<InDeadTag>();
 
     protected override void Update(float dt)
     {
-        var world = World;
-        foreach (var entity in _shadows)
+        foreach (var monster in _turned)
         {
-            ref var shadow = ref entity.Item1;
-            if (!world.Has<CreatureProperties>(shadow.Parent) || world.IsEnabled<InDeadTag>(shadow.Parent))
-                Global.Destroy(entity);
-            else if (world.Get<CreatureProperties>(shadow.Parent).LookingLeft != shadow.TurnLeft)
-                Turn(ref shadow, ref entity.Item2);
+            monster.Disable();
+            Turn(ShadowOf(monster), monster.Item2.LookingLeft);
+        }
+        foreach (var corpse in _corpses)
+        {
+            if (ShadowOf(corpse) is { IsNull: false } shadow)
+                Global.Destroy(shadow);
         }
     }
 
-    private static void Turn(ref ShadowParentComponent shadow, ref XLocal local)
+    private Entity ShadowOf(Entity monster)
     {
-        shadow.TurnLeft = !shadow.TurnLeft;
-        local.Position = local.Position with { X = shadow.TurnLeft ? -shadow.OffsetX : shadow.OffsetX };
+        foreach (var child in World.Buffer<XChild>(monster))
+        {
+            if (World.Has<ShadowParentComponent>(child.Value))
+                return child.Value;
+        }
+        return Entity.Null;
+    }
+
+    private void Turn(Entity entity, bool left)
+    {
+        if (entity.IsNull)
+            return;
+
+        ref var shadow = ref World.Get<ShadowParentComponent>(entity);
+        ref var local = ref World.Get<XLocal>(entity);
+        shadow.TurnLeft = left;
+        local.Position = local.Position with { X = left ? -shadow.OffsetX : shadow.OffsetX };
     }
 }

@@ -21,6 +21,9 @@ public class LifeTests
         var shadow = Assert.Single(battle.Children<ShadowParentComponent>(monster));
         var skill = Assert.Single(battle.Children<SkillTag>(monster));
         Assert.Equal(-0.3f, battle.World.Get<XLocal>(shadow).Position.X);
+        battle.MoveTo(battle.Hero, 9, 0);
+        battle.Run(0.3f);
+        Assert.Equal(0.3f, battle.World.Get<XLocal>(shadow).Position.X);
 
         battle.Hit(monster, damage: 75);
         battle.Step();
