@@ -15,6 +15,7 @@ public sealed class ScreenTests
 
     private static readonly Dictionary<string, Action<TestMenus>> Screens = new()
     {
+        ["Styles"] = _ => StyleGallery.Show(),
         ["UIMessageBox"] = _ => UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("是否继续上次中断的战斗?")),
         ["UIFloatTips"] = _ => UIFloatTips.Show(G.R("金币"), 2),
         ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
