@@ -8,6 +8,9 @@ public sealed class ListView : Group
     /// <summary>Design pixels beyond the box that stay visible across the scroll, for focus rings.</summary>
     private const float Bleed = 20;
 
+    /// <summary>Design pixels at each end that items do not cover, for the outline of a background.</summary>
+    private const float Rim = 3;
+
     private const float Easing = 0.3f;
     private const float ThumbWidth = 6;
     private static readonly Color ThumbColor = new(1, 1, 1, 0.25f);
@@ -76,7 +79,7 @@ public sealed class ListView : Group
             base.DrawContent(list, paint);
             return;
         }
-        var across = Axis == 0 ? new Vector2(0, Bleed) : new Vector2(Bleed, 0);
+        var across = Axis == 0 ? new Vector2(-Rim, Bleed) : new Vector2(Bleed, -Rim);
         list.PushClip(Bounds(Rect.FromCorners(-across, Box.Size + across), paint.ToScreen));
         var scrolled = paint with { ToScreen = Matrix3x2.CreateTranslation(-Scroll) * paint.ToScreen };
         for (int i = 0; i < Count; i++)
@@ -98,9 +101,10 @@ public sealed class ListView : Group
     private Rect Thumb()
     {
         float view = Box.Size[Axis];
-        float share = view / (view + Reach);
+        float share = (view - 2 * Bleed) / (view + Reach);
+        var (start, inset) = (Bleed + _scroll * share, 2 * ThumbWidth);
         return Axis == 0
-            ? new Rect(_scroll * share, Box.Height - ThumbWidth, view * share, ThumbWidth)
-            : new Rect(Box.Width - ThumbWidth, _scroll * share, ThumbWidth, view * share);
+            ? new Rect(start, Box.Height - inset, view * share, ThumbWidth)
+            : new Rect(Box.Width - inset, start, ThumbWidth, view * share);
     }
 }

@@ -27,10 +27,7 @@ internal sealed class LayoutBuilder(Package package)
     private static Widget? Primitive(string kind) =>
         kind switch
         {
-            "group" => new Group(),
-            "row" => new Group { Flow = Flow.Row },
-            "column" => new Group { Flow = Flow.Column },
-            "grid" => new Group { Flow = Flow.Grid },
+            "group" or "row" or "column" or "grid" => new Group(),
             "list" => new ListView(),
             "button" => new Button(),
             "bar" => new Bar(),
@@ -62,10 +59,7 @@ internal sealed class LayoutBuilder(Package package)
         string kind = element.Name.LocalName;
         if (Primitive(kind) is { } primitive)
         {
-            if (package.Styles.TryGetValue(kind, out var basics))
-                Dress(primitive, basics);
-            if (primitive is Button)
-                _focusMarkers.TryAdd(primitive, DefaultFocusMarker);
+            Prepare(primitive, kind);
             return primitive;
         }
         if (package.Definition(kind) is not { } definition || !_open.Add(definition))
@@ -76,6 +70,19 @@ internal sealed class LayoutBuilder(Package package)
         var widget = Make(definition, null);
         _open.Remove(definition);
         return widget;
+    }
+
+    /// <summary>Sets what an element's name implies as plain attributes, for variants to come back to.</summary>
+    private void Prepare(Widget widget, string kind)
+    {
+        if (kind is "row" or "column" or "grid" or "list")
+            Set(widget, "flow", kind == "list" ? "column" : kind);
+        if (widget is ListView)
+            Set(widget, "justify", "start");
+        if (widget is Button)
+            Set(widget, "focus", DefaultFocusMarker);
+        if (package.Styles.TryGetValue(kind, out var basics))
+            Dress(widget, basics);
     }
 
     /// <summary>Applies an element's styles and then its own attributes.</summary>

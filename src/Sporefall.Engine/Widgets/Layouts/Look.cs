@@ -10,12 +10,11 @@ internal sealed class Look
     /// <summary>A plain value takes effect at once; one with a condition, at the next <see cref="Apply"/>.</summary>
     public void Add(Widget widget, Property property, Condition? when, string value)
     {
+        // Setting every value once finds a mistake in it while the line is still known.
+        property.Set(widget, value);
         var setting = _settings.Find(setting => setting.Property == property);
         if (setting == null)
             _settings.Add(setting = new Setting(property));
-
-        // Setting every value once finds a mistake in it while the line is still known.
-        property.Set(widget, value);
         setting.Applied = value;
         if (when == null)
             setting.Plain = value;

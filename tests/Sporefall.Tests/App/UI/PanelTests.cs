@@ -73,7 +73,14 @@ public sealed class PanelTests
     [InlineData(ELayer.Main, EAdapt.AdaptWidth, 0, 540, 720, 200)]
     [InlineData(ELayer.Main, EAdapt.AdaptHeight, 260, 0, 200, 1280)]
     [InlineData(ELayer.Tips, EAdapt.None, 0, 80, 200, 200)]
-    public void Panels_follow_the_window_and_menus_stay_below_a_notch(ELayer layer, EAdapt adapt, int x, int y, int w, int h)
+    public void Panels_follow_the_window_and_menus_stay_below_a_notch(
+        ELayer layer,
+        EAdapt adapt,
+        int x,
+        int y,
+        int w,
+        int h
+    )
     {
         using var game = new TestMenus(mobile: true);
         Screen.Resize(360, 640);
@@ -86,8 +93,11 @@ public sealed class PanelTests
         Assert.Equal([x, y, w, h], new[] { area.X, area.Y, area.Width, area.Height }.Select(side => float.Round(side)));
     }
 
-    private static Probe Open(Action<Probe>? awake = null, ELayer layer = ELayer.View, EAdapt adapt = EAdapt.FullWindow) =>
-        G.UIManager.OpenWindow<Probe>(awake, layer, adapt);
+    private static Probe Open(
+        Action<Probe>? awake = null,
+        ELayer layer = ELayer.View,
+        EAdapt adapt = EAdapt.FullWindow
+    ) => G.UIManager.OpenWindow<Probe>(awake, layer, adapt);
 
     private sealed class Probe : UIPanelFull
     {

@@ -25,10 +25,23 @@ public sealed class WidgetTests : IDisposable
     [InlineData("<group name='it' size='200 100' />", 860, 490, 200, 100)]
     [InlineData("<group name='it' style='small' anchor='bottom-right' margin='20' x='-5' />", 1885, 1050, 10, 10)]
     [InlineData("<group name='it' size='50% *' margin='10 20' anchor='left' />", 10, 20, 950, 1040)]
-    [InlineData("<row name='it' anchor='top-left' gap='5' pad='2'><Card /><Card visible='false' /><Card /></row>", 0, 0, 209, 54)]
-    [InlineData("<row size='* 50' gap='10'><Card /><group name='it' size='*' /><group size='*' /></row>", 110, 515, 900, 50)]
+    [InlineData(
+        "<row name='it' anchor='top-left' gap='5' pad='2'><Card /><Card visible='false' /><Card /></row>",
+        0,
+        0,
+        209,
+        54
+    )]
+    [InlineData(
+        "<row size='* 50' gap='10'><Card /><group name='it' size='*' /><group size='*' /></row>",
+        110,
+        515,
+        900,
+        50
+    )]
     [InlineData("<column size='*' justify='end' items='right'><Card name='it' /><Card /></column>", 1820, 980, 100, 50)]
     [InlineData("<grid w='210' gap='10' anchor='top-left'><Card /><Card /><Card name='it' /></grid>", 0, 60, 100, 50)]
+    [InlineData("<row anchor='top-left' flow.portrait='column'><Card /><Card name='it' /></row>", 100, 0, 100, 50)]
     [InlineData("<Card><group name='it' style='small' /></Card>", 910, 535, 10, 10)]
     [InlineData("<group size='3840 100' zoom='true'><Card name='it' anchor='right' /></group>", 1870, 527.5f, 50, 25)]
     public void A_layout_places_its_widgets(string xml, float x, float y, float width, float height) =>
@@ -60,7 +73,9 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_name_is_found_in_the_own_layout_first_and_inside_a_component_only_by_path()
     {
-        var screen = Show("<group name='detail'><Card name='gold' literal='inner' /></group><row><Card name='gold' literal='outer' /></row>");
+        var screen = Show(
+            "<group name='detail'><Card name='gold' literal='inner' /></group><row><Card name='gold' literal='outer' /></row>"
+        );
         Assert.Equal(["outer", "inner"], [screen.Find("gold/title")!.Text, screen.Find("detail/gold")!.Text]);
         Assert.Null(screen.Find("title"));
     }
@@ -118,7 +133,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_list_scrolls_by_dragging_without_a_click_and_selects_what_is_then_under_the_finger()
     {
-        var list = Show("<list name='it' size='100' anchor='top-left'><Card /><Card /><Card /><Card /></list>").Get<ListView>("it");
+        var list = Show("<list name='it' size='100' anchor='top-left'><Card /><Card /><Card /><Card /></list>")
+            .Get<ListView>("it");
         Touch((90, TouchPhase.Began), (40, TouchPhase.Moved), (40, TouchPhase.Ended));
         Assert.Equal((-1, 0), (list.SelectedIndex, list[1].ScreenRect.Y));
 
@@ -135,10 +151,15 @@ public sealed class WidgetTests : IDisposable
     public void A_transition_runs_while_game_time_stands_still()
     {
         Time.Scale = 0;
-        Show("<group size='100' fill='$red' anchor='top-left'><transition name='open'>* x 0,200 .5</transition></group>");
+        Show(
+            "<group size='100' fill='$red' anchor='top-left'><transition name='open'>* x 0,200 .5</transition></group>"
+        );
         _game.Runtime.Step(31);
         var picture = _game.Screenshot();
-        Assert.Equal([false, true], [picture.Shows(new(1, 0, 0), new(190, 50)), picture.Shows(new(1, 0, 0), new(295, 50))]);
+        Assert.Equal(
+            [false, true],
+            [picture.Shows(new(1, 0, 0), new(190, 50)), picture.Shows(new(1, 0, 0), new(295, 50))]
+        );
     }
 
     [Fact]
@@ -169,7 +190,9 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_screen_that_only_moves_allocates_nothing()
     {
-        var screen = Show("<column><Card name='it' literal='1' /><bar name='xp' size='100'><group name='bar' /></bar></column>");
+        var screen = Show(
+            "<column><Card name='it' literal='1' /><bar name='xp' size='100'><group name='bar' /></bar></column>"
+        );
         var (card, bar, list) = (screen.Get<Button>("it"), screen.Get<Bar>("xp"), new DrawList());
         InputFeed.MoveMouse(card.ScreenRect.Center);
         long before = 0;
