@@ -6,9 +6,16 @@ public sealed partial class UIManager
     /// <summary>The package that holds every screen of the game.</summary>
     public const string Package = "public";
 
+    private const int ClickSound = 90;
+    private const int MoveSound = 91;
+
     private readonly UILayerContainer[] _layers = [.. Enum.GetValues<ELayer>().Select(id => new UILayerContainer(id))];
 
-    public UIManager() => WidgetRoot.Current.Resized += FitLayers;
+    public UIManager()
+    {
+        WidgetRoot.Current.Resized += FitLayers;
+        WidgetRoot.Current.ButtonTapped += _ => Sound.PlayAudio(ClickSound);
+    }
 
     /// <summary>All open panels, from the bottom up.</summary>
     public IEnumerable<UIPanel> Panels => _layers.SelectMany(layer => layer.ListPanels);
@@ -98,7 +105,13 @@ public sealed partial class UIManager
         }
     }
 
-    public void onJoystickCommand(EJoystickCmd cmd) => CommandTaker?.OnJoystickCommand(cmd);
+    public void onJoystickCommand(EJoystickCmd cmd)
+    {
+        if (CommandTaker is not { } taker)
+            return;
+        Sound.PlayAudio(cmd == EJoystickCmd.Confirm ? ClickSound : MoveSound);
+        taker.OnJoystickCommand(cmd);
+    }
 
     /// <summary>Drops the panels without their close steps, and every listener of the event bus.</summary>
     public void ClearAll(bool clearLoading)

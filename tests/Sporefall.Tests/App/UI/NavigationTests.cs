@@ -78,6 +78,17 @@ public sealed class NavigationTests : IDisposable
         JoystickHelper.LoopCustomList(Down, buttons, EListStyle.Both, () => Assert.Fail("Nothing is visible."));
     }
 
+    [Fact]
+    public void A_cycling_button_goes_from_its_last_page_to_its_first()
+    {
+        var button = new Button();
+        button.AddController("volume", ["100", "0", "50"]);
+        var volume = UIUtility.BindCycleController(button, "volume");
+        volume.PageName = "50";
+        JoystickHelper.ClickCustomSelected(new CustomList(button));
+        Assert.Equal("100", volume.PageName);
+    }
+
     private static ListView ListOf(int count, int selected, bool init = true)
     {
         var list = WidgetRoot.Current.Add(new ListView { Size = new(320, 500), Gap = new(10) });

@@ -13,12 +13,14 @@ public sealed class ScreenTests
 {
     private const int FramesToSettle = 45;
 
-    private static readonly Dictionary<string, Action<TestMenus>> Screens = new()
+    /// <summary>Each starts in a new game, with the title screen taken away.</summary>
+    private static readonly Dictionary<string, Action<TestGame>> Screens = new()
     {
         ["Styles"] = _ => StyleGallery.Show(),
         ["UIMessageBox"] = _ => UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("是否继续上次中断的战斗?")),
         ["UIFloatTips"] = _ => UIFloatTips.Show(G.R("金币"), 2),
         ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
+        ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
         ["UILoading"] = _ => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading).SetProgress(60),
     };
 
@@ -40,7 +42,11 @@ public sealed class ScreenTests
 
     private static string[] Show(string screen, string language, bool portrait, string picture)
     {
-        using var game = new TestMenus(language, mobile: portrait);
+        using var game = TestGame.Start(mobile: portrait);
+        SettingDataMgr.SetLanguageId(language);
+        UIUtility.SetLangById(language);
+        G.UIManager.ClearAll(clearLoading: false);
+        game.Log.Clear();
         Screens[screen](game);
         game.Step(FramesToSettle);
         string folder = Directory.CreateDirectory(Path.Join(PackedContent.Folder, "../screens")).FullName;

@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Sporefall.Engine;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
+using Sporefall.Engine.Scenes;
 using Sporefall.Engine.Widgets;
 using Sporefall.Harness;
 
@@ -160,6 +161,20 @@ public sealed class WidgetTests : IDisposable
             [false, true],
             [picture.Shows(new(1, 0, 0), new(190, 50)), picture.Shows(new(1, 0, 0), new(295, 50))]
         );
+    }
+
+    [Fact]
+    public void A_view_shows_a_scene_object_in_its_own_place_and_takes_it_along_when_disposed()
+    {
+        var view = Show("<view name='it' size='200' anchor='top-left' />").Get<SceneView>("it");
+        var node = view.Content = new Node("square");
+        node.Add<SpriteRenderer>().Sprite = Sprite.White;
+        _game.Runtime.Step();
+        var picture = _game.Screenshot();
+        Assert.Equal(1, picture.ShareOf(Color.White, new Rect(51, 51, 98, 98)));
+        Assert.Equal(0, picture.ShareOf(Color.White, new Rect(160, 0, 1760, 1080)));
+        view.Dispose();
+        Assert.True(node.IsDestroyed);
     }
 
     [Fact]
