@@ -5,6 +5,7 @@ SortedDictionary<string, Func<string[], string>> scenarios = new()
 {
     ["crowd"] = CrowdScenario.Run,
     ["ecs"] = EcsScenario.Run,
+    ["horde"] = HordeScenario.Run,
     ["views"] = ViewsScenario.Run,
 };
 

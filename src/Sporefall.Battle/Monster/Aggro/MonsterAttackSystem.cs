@@ -14,14 +14,13 @@ public sealed class MonsterAttackSystem(World world) : GameplaySystem(world)
         foreach (var shooter in _shooters)
         {
             ref var creature = ref shooter.Item2;
-            var gun = shooter.Item3.Value;
-            if (!World.Has<GunProperties>(gun))
+            if (!World.Has<GunProperties>(shooter.Item3.Value))
                 continue;
 
             if (IsHelpless(shooter, creature))
-                Release(ref creature, gun);
+                Release(shooter, ref creature);
             else if (!World.IsEnabled<GunAutoShootAllBullet>(shooter))
-                Engage(shooter, ref creature, gun, shooter.Item1.ShootRange);
+                Engage(shooter, ref creature, shooter.Item1.ShootRange);
         }
     }
 
@@ -30,7 +29,7 @@ public sealed class MonsterAttackSystem(World world) : GameplaySystem(world)
         || World.IsEnabled<InDeadTag>(shooter)
         || World.IsEnabled<InFreezeTag>(shooter);
 
-    private void Engage(Entity shooter, ref CreatureProperties creature, Entity gun, float range)
+    private void Engage(Entity shooter, ref CreatureProperties creature, float range)
     {
         // Without a target the trigger stays as it is.
         var target = World.Get<MonsterTarget>(shooter);
@@ -39,26 +38,14 @@ public sealed class MonsterAttackSystem(World world) : GameplaySystem(world)
 
         var offset = target.Pos - World.Get<LocalTransform>(shooter).Position;
         if (offset.LengthSquared() <= range * range)
-            Hold(ref creature, gun, MathHelper.NormalizeSafe(offset));
+            World.HoldTrigger(shooter, ref creature, MathHelper.NormalizeSafe(offset));
         else
-            Release(ref creature, gun);
+            Release(shooter, ref creature);
     }
 
-    private void Hold(ref CreatureProperties creature, Entity gun, Vector3 direction)
+    private void Release(Entity shooter, ref CreatureProperties creature)
     {
-        if (!creature.InShoot)
-            World.Enable<GunStartShootTag>(gun);
-        creature.InShoot = true;
-        World.Append(gun, new UpdateGunStatusBuffer { InShoot = true, ShootDirection = direction });
-    }
-
-    private void Release(ref CreatureProperties creature, Entity gun)
-    {
-        if (!creature.InShoot)
-            return;
-
-        creature.InShoot = false;
-        World.Enable<GunStopShootTag>(gun);
-        World.Append(gun, new UpdateGunStatusBuffer { StopShootTimestamp = Global.Time });
+        if (creature.InShoot)
+            World.ReleaseTrigger(shooter, ref creature, Global.Time);
     }
 }
