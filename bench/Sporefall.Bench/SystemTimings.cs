@@ -9,7 +9,10 @@ internal static class SystemTimings
     /// <param name="between">Runs untimed before each frame.</param>
     public static void Print(Schedule schedule, int frames, float dt, Action between)
     {
-        EcsSystem[] systems = [.. new[] { schedule.Initialization, schedule.Simulation, schedule.Late }.SelectMany(Leaves)];
+        EcsSystem[] systems =
+        [
+            .. new[] { schedule.Initialization, schedule.Simulation, schedule.Late }.SelectMany(Leaves),
+        ];
         long[] ticks = new long[systems.Length];
         long[] bytes = new long[systems.Length];
         for (int frame = 0; frame < frames; frame++)
@@ -25,9 +28,11 @@ internal static class SystemTimings
             }
         }
 
-        Console.WriteLine($"{"mean_us",9} {"bytes",7}  system");
+        Console.WriteLine($"{"mean_us", 9} {"bytes", 7}  system");
         foreach (int i in Enumerable.Range(0, systems.Length).OrderByDescending(i => ticks[i]))
-            Console.WriteLine($"{ticks[i] * 1e6 / Stopwatch.Frequency / frames,9:F2} {bytes[i] / frames,7}  {systems[i].Name}");
+            Console.WriteLine(
+                $"{ticks[i] * 1e6 / Stopwatch.Frequency / frames, 9:F2} {bytes[i] / frames, 7}  {systems[i].Name}"
+            );
     }
 
     private static IEnumerable<EcsSystem> Leaves(EcsSystem system) =>

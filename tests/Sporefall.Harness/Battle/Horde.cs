@@ -81,9 +81,18 @@ public sealed class Horde : IDisposable
         tables
             .Row("DamageCalc", "id=1 RangeMin=0.8 RangeMax=1.2")
             .Row("Character", "id=1 MoveSpeed=4 PickupRadius=2 BaseCrit=0.1")
-            .Row("Gun", "id=1 FireRate=12 ClipCount=60 ReloadRate=0.2 ScatteringAngle=10 MuzzleResourceId=1 ShootSound=1")
-            .Row("Bullet", "id=1 Scale=0.5 Dist=20 SplitCount=12 SplitAngle=30 PenetratingCount=1 HitForce=2 HitEffectId=1 HitSound=2")
-            .Row("Monster", $"id=1 ResId={TestBattle.LoopingResourceId} MoveMode=Direct MoveParam1=1.5 HitCd=0.2 CollisionDamageInterval=0.5 DieResId=1 Drop1=[[{ExpItem},1,1]]")
+            .Row(
+                "Gun",
+                "id=1 FireRate=12 ClipCount=60 ReloadRate=0.2 ScatteringAngle=10 MuzzleResourceId=1 ShootSound=1"
+            )
+            .Row(
+                "Bullet",
+                "id=1 Scale=0.5 Dist=20 SplitCount=12 SplitAngle=30 PenetratingCount=1 HitForce=2 HitEffectId=1 HitSound=2"
+            )
+            .Row(
+                "Monster",
+                $"id=1 ResId={TestBattle.LoopingResourceId} MoveMode=Direct MoveParam1=1.5 HitCd=0.2 CollisionDamageInterval=0.5 DieResId=1 Drop1=[[{ExpItem},1,1]]"
+            )
             .Row("DropItem", $"id={ExpItem} Param1=1 DestroyDelay=8 PickSound=3");
 
     private void Steer() =>
@@ -97,7 +106,15 @@ public sealed class Horde : IDisposable
 
     private void Spawn(Vector3 spot) => Battle.Spawn(spot.X, spot.Y, MonsterHp);
 
-    private void Shoot() => Battle.Shoot(new() { ShootPos = Battle.Position(Battle.Hero), Direction = AnyDirection(), DisableSplit = true });
+    private void Shoot() =>
+        Battle.Shoot(
+            new()
+            {
+                ShootPos = Battle.Position(Battle.Hero),
+                Direction = AnyDirection(),
+                DisableSplit = true,
+            }
+        );
 
     private void Drop(Vector3 spot) => Battle.Drop(ExpItem, spot.X, spot.Y);
 

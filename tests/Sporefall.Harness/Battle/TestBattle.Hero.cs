@@ -11,7 +11,11 @@ public sealed partial class TestBattle
 
     /// <summary>Holds the move stick until the next call; (0, 0) lets it go.</summary>
     public void Steer(float x, float y, float percent = 1) =>
-        (Global.Input.MoveMode, Global.Input.MoveDirection, Global.Input.MovePercent) = (EMoveJoyMode.Walk, new(x, y), percent);
+        (Global.Input.MoveMode, Global.Input.MoveDirection, Global.Input.MovePercent) = (
+            EMoveJoyMode.Walk,
+            new(x, y),
+            percent
+        );
 
     /// <summary>Shoots along a direction until <see cref="CeaseFire"/>. The first shot leaves in the third frame.</summary>
     public void OpenFire(float x = 1, float y = 0) =>
@@ -33,7 +37,16 @@ public sealed partial class TestBattle
 
     /// <summary>An item on the ground, at once.</summary>
     public Entity Drop(int id, float x = 0, float y = 0, int amount = 0, int? slot = null) =>
-        FactoryHelper.CreateDropItem(Global, new() { DropItemId = id, Pos = new(x, y, 0), DynamicParam1 = amount, Slot = slot });
+        FactoryHelper.CreateDropItem(
+            Global,
+            new()
+            {
+                DropItemId = id,
+                Pos = new(x, y, 0),
+                DynamicParam1 = amount,
+                Slot = slot,
+            }
+        );
 
     /// <summary>What the hero has had to tell the screens since the last call, oldest first.</summary>
     public UIUpdateBuffer[] TakeUIEvents()

@@ -52,7 +52,17 @@ public sealed class BulletFlightTests
     {
         using var battle = TestBattle.Start(t => t.Row("Bullet", "id=1 Dist=2 Velocity=0.5 BombRadius=1"));
         var (passed, caught) = (battle.Spawn(7, 0), battle.Spawn(5, -2));
-        var bullet = battle.Shoot(new() { AroundInfo = new() { Enable = true, Entity = battle.Hero, ContTime = 1 } });
+        var bullet = battle.Shoot(
+            new()
+            {
+                AroundInfo = new()
+                {
+                    Enable = true,
+                    Entity = battle.Hero,
+                    ContTime = 1,
+                },
+            }
+        );
 
         battle.MoveTo(battle.Hero, 5, 0);
         battle.Run(0.5f);
@@ -67,7 +77,11 @@ public sealed class BulletFlightTests
     [InlineData("SplitCount=4 SplitAngle=15", new[] { -7.5, 7.5, -22.5, 22.5 }, new[] { 0d, 0, 0, 0 })]
     [InlineData("HorizCount=4 HorizDist=1", new[] { 0d, 0, 0, 0 }, new[] { -0.5, 0.5, -1.5, 1.5 })]
     [InlineData("HorizCount=5 HorizDist=1", new[] { 0d, 0, 0, 0, 0 }, new[] { 0, 0.5, -0.5, 1.5, -1.5 })]
-    [InlineData("SplitCount=2 SplitAngle=120 HorizCount=2 HorizDist=4", new[] { -60d, -60, 60, 60 }, new[] { -1d, 1, -1, 1 })]
+    [InlineData(
+        "SplitCount=2 SplitAngle=120 HorizCount=2 HorizDist=4",
+        new[] { -60d, -60, 60, 60 },
+        new[] { -1d, 1, -1, 1 }
+    )]
     public void A_bullet_splits_into_a_fan_a_row_or_both_and_only_once(string cells, double[] angles, double[] heights)
     {
         using var battle = TestBattle.Start(t => t.Row("Bullet", $"id=1 SplitDistance=0.9 {cells}"));
@@ -84,12 +98,17 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_fan_of_another_bullet_may_split_again()
     {
-        using var battle = TestBattle.Start(t => t.Row("Bullet", "id=1 SplitCount=2 SplitBulletId=2", $"id=2 {TestBattle.PlainBullet} SplitCount=3"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Bullet", "id=1 SplitCount=2 SplitBulletId=2", $"id=2 {TestBattle.PlainBullet} SplitCount=3")
+        );
 
         battle.Shoot();
         battle.Step(5);
 
-        Assert.Equal([2, 2, 2, 2, 2, 2], battle.All<BulletProperties>().Select(bullet => battle.World.Get<BulletProperties>(bullet).BulletId));
+        Assert.Equal(
+            [2, 2, 2, 2, 2, 2],
+            battle.All<BulletProperties>().Select(bullet => battle.World.Get<BulletProperties>(bullet).BulletId)
+        );
     }
 
     // The bullet flies right from (0, 2), with two monsters on its path and a nearer one off it.
@@ -105,7 +124,9 @@ public sealed class BulletFlightTests
     [InlineData("Action=HeadingToNearEnemy Param1=1 Param2=20", "100 90 100")]
     public void A_behaviour_changes_whom_a_bullet_hits(string action, string health)
     {
-        using var battle = TestBattle.Start(t => t.Row("BulletBehaviour", $"id=1 BulletId=1 TriggerAction=Delay TriggerParam1=0.1 {action}"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("BulletBehaviour", $"id=1 BulletId=1 TriggerAction=Delay TriggerParam1=0.1 {action}")
+        );
         Entity[] monsters = [battle.Spawn(2, 5), battle.Spawn(6, 2), battle.Spawn(7, 2)];
 
         battle.Shoot(new() { ShootPos = new(0, 2, 0) });
@@ -117,7 +138,9 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_monsters_shot_turns_on_the_hero()
     {
-        using var battle = TestBattle.Start(t => t.Row("BulletBehaviour", "id=1 BulletId=1 TriggerAction=Delay TriggerParam1=0.2 Action=AimPlayer"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("BulletBehaviour", "id=1 BulletId=1 TriggerAction=Delay TriggerParam1=0.2 Action=AimPlayer")
+        );
 
         battle.RunUntilGone(battle.Shoot(new() { ParentCreature = battle.Spawn(0, 3), ShootPos = new(0, 3, 0) }));
 

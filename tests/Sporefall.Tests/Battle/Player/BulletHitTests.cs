@@ -23,7 +23,9 @@ public sealed class BulletHitTests
     [InlineData("BanHit=true BombRadius=1.5 Dist=5", "100 100 90 90")]
     public void A_bullet_hurts_each_monster_in_its_way_or_its_blast_once(string cells, string health)
     {
-        using var battle = TestBattle.Start(t => t.Row("Bullet", $"id=1 {cells}").Row("Monster", $"id=2 {TestBattle.PlainMonster} BanBulletHit=true"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Bullet", $"id=1 {cells}").Row("Monster", $"id=2 {TestBattle.PlainMonster} BanBulletHit=true")
+        );
         Entity[] line = [battle.Spawn(2), battle.Spawn(3, id: 2), battle.Spawn(4), battle.Spawn(5)];
 
         battle.RunUntilGone(battle.Shoot());
@@ -64,7 +66,9 @@ public sealed class BulletHitTests
     [InlineData(true, true, 40)]
     public void A_forced_blow_lands_at_any_distance_with_the_factor_for_its_victims_rank(bool boss, bool elite, int hp)
     {
-        using var battle = TestBattle.Start(t => t.Row("Bullet", "id=1 BossDamageFactor=2 EliteDamageFactor=3 BanHit=true"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Bullet", "id=1 BossDamageFactor=2 EliteDamageFactor=3 BanHit=true")
+        );
         var victim = battle.Spawn(-12, 5, spawn: new() { IsBoss = boss, IsElite = elite });
 
         var bullet = battle.Shoot(new() { ForceHitCreature = victim });
@@ -83,7 +87,17 @@ public sealed class BulletHitTests
         var hits = battle.World.AddBuffer<SkillHitBuffer>(skill);
         var ends = battle.World.AddBuffer<SkillEndBuffer>(skill);
 
-        battle.RunUntilGone(battle.Shoot(new() { ParentCreature = summon, SkillEntity = skill, AllowSkillEndAction = true, SkillEndActionIndex = 3 }));
+        battle.RunUntilGone(
+            battle.Shoot(
+                new()
+                {
+                    ParentCreature = summon,
+                    SkillEntity = skill,
+                    AllowSkillEndAction = true,
+                    SkillEndActionIndex = 3,
+                }
+            )
+        );
 
         var report = Assert.Single(reports.Span.ToArray());
         Assert.Equal((victim, 7, true), (report.Value, report.BulletClassId, report.IsSummon));

@@ -13,7 +13,8 @@ namespace Sporefall.Tests.Battle.Player;
 public sealed class GunTests
 {
     private const int Hum = 9;
-    private const string ChargeGun = "FireMode=Charge FireModeParam1=2 FireModeParam2=0.99 FireModeParam3=2 FireModeParam4=2 FireModeParam5=9";
+    private const string ChargeGun =
+        "FireMode=Charge FireModeParam1=2 FireModeParam2=0.99 FireModeParam3=2 FireModeParam4=2 FireModeParam5=9";
     private const string BeamGun = "FireMode=Laser FireModeParam1=2 MuzzleResourceId=2";
 
     // One frame of every interval goes to the shot itself, and what is left of the last is dropped.
@@ -33,7 +34,9 @@ public sealed class GunTests
     [Fact]
     public void Every_third_shot_is_special_and_all_scatter_within_the_cone()
     {
-        using var battle = With("FireRate=100 FireMode=ChangeBullet FireModeParam1=3 FireModeParam2=2 ScatteringAngle=10");
+        using var battle = With(
+            "FireRate=100 FireMode=ChangeBullet FireModeParam1=3 FireModeParam2=2 ScatteringAngle=10"
+        );
 
         battle.OpenFire();
         var shots = battle.Shots(20).ConvertAll(shot => shot.Shot);
@@ -46,7 +49,9 @@ public sealed class GunTests
     [Fact]
     public void A_shot_leaves_the_muzzle_with_its_flash_sound_and_shake_and_tells_the_skills()
     {
-        using var battle = With("ClipCount=2 BulletCost=2 MuzzleResourceId=1 ShootSound=4 ReloadSound=5 ShootShakeRadius=1 ShootShakeTime=1");
+        using var battle = With(
+            "ClipCount=2 BulletCost=2 MuzzleResourceId=1 ShootSound=4 ReloadSound=5 ShootShakeRadius=1 ShootShakeTime=1"
+        );
         var (onShoot, onLast) = (battle.Listen<SkillTrigger_OnShoot>(), battle.Listen<SkillTrigger_ShootLastBullet>());
         var (onReload, afterReload) = (battle.Listen<SkillTrigger_Reload>(), battle.Listen<SkillTrigger_AfterReload>());
         battle.MoveTo(battle.Hero, 2, 0);
@@ -60,7 +65,10 @@ public sealed class GunTests
         Assert.Equal([4, 5], battle.Feedback.Sounds.Select(sound => sound.SoundId).Order());
         Assert.Single(battle.Feedback.Shakes);
         Assert.Equal(2, battle.World.Get<SkillTrigger_OnShoot>(onShoot).BulletCount);
-        Assert.True(battle.World.IsEnabled<SkillTrigger_ShootLastBullet>(onLast) && battle.World.IsEnabled<SkillTrigger_Reload>(onReload));
+        Assert.True(
+            battle.World.IsEnabled<SkillTrigger_ShootLastBullet>(onLast)
+                && battle.World.IsEnabled<SkillTrigger_Reload>(onReload)
+        );
         Assert.InRange(battle.RunUntil(() => battle.World.IsEnabled<SkillTrigger_AfterReload>(afterReload)), 59, 60);
     }
 
@@ -181,7 +189,9 @@ public sealed class GunTests
     [Fact]
     public void A_gun_and_its_bullets_go_with_their_owner_and_nothing_explodes()
     {
-        using var battle = TestBattle.Start(t => t.Row("Monster", "id=1 AttackMode=EquipGun AttackParam1=1").Row("Bullet", "id=1 BombSound=3"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Monster", "id=1 AttackMode=EquipGun AttackParam1=1").Row("Bullet", "id=1 BombSound=3")
+        );
         var monster = battle.Spawn();
         var gun = battle.GunOf(monster);
         var bullet = battle.Shoot(new() { ParentCreature = monster, ImmediatelyBomb = true });
@@ -194,7 +204,10 @@ public sealed class GunTests
     }
 
     private static TestBattle With(string gun) =>
-        TestBattle.Start(t => t.Row("Gun", $"id=1 {gun}", $"id=2 {TestBattle.PlainGun}").Row("Bullet", $"id=2 {TestBattle.PlainBullet}"));
+        TestBattle.Start(t =>
+            t.Row("Gun", $"id=1 {gun}", $"id=2 {TestBattle.PlainGun}").Row("Bullet", $"id=2 {TestBattle.PlainBullet}")
+        );
 
-    private static bool IsHumming(TestBattle battle) => battle.Feedback.Sounds.LastOrDefault(sound => sound.SoundId == Hum).IsLoop;
+    private static bool IsHumming(TestBattle battle) =>
+        battle.Feedback.Sounds.LastOrDefault(sound => sound.SoundId == Hum).IsLoop;
 }

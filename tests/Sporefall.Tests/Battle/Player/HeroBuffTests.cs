@@ -114,18 +114,24 @@ public sealed class HeroBuffTests
     }
 
     private static double Walk(TestBattle battle) =>
-        Walking(battle, () =>
-        {
-            battle.Run(1);
-            return battle.Position(battle.Hero).Y;
-        });
+        Walking(
+            battle,
+            () =>
+            {
+                battle.Run(1);
+                return battle.Position(battle.Hero).Y;
+            }
+        );
 
     private static double RoundsSpent(TestBattle battle) =>
-        Firing(battle, () =>
-        {
-            battle.Run(1);
-            return battle.HeroGun.MaxClip - battle.HeroGun.CurrClip;
-        });
+        Firing(
+            battle,
+            () =>
+            {
+                battle.Run(1);
+                return battle.HeroGun.MaxClip - battle.HeroGun.CurrClip;
+            }
+        );
 
     private static double ReloadFrames(TestBattle battle, Entity holder)
     {
@@ -170,7 +176,9 @@ public sealed class HeroBuffTests
         AfterHit(battle, shooter, victim => battle.Children<BuffProperties>(victim).Count);
 
     private static Entity SummonOf(TestBattle battle) =>
-        battle.World.Buffer<SummonEntities>(battle.Hero).Span is [var summon] ? summon.Value : battle.Summon(battle.Hero, Gunner);
+        battle.World.Buffer<SummonEntities>(battle.Hero).Span is [var summon]
+            ? summon.Value
+            : battle.Summon(battle.Hero, Gunner);
 
     private static double Collected(TestBattle battle, int itemId, float x)
     {

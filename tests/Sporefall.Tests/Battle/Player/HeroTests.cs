@@ -16,7 +16,10 @@ public sealed class HeroTests
     public void A_new_hero_gets_its_ring_its_start_skills_and_its_view()
     {
         using var battle = TestBattle.Start(
-            t => t.Row("Skill", "id=4", "id=5").Row("Resource", "id=3 Scale=2 Loop=true").Row("Character", "id=1 ViewRange=3 ViewRangeEffect=3"),
+            t =>
+                t.Row("Skill", "id=4", "id=5")
+                    .Row("Resource", "id=3 Scale=2 Loop=true")
+                    .Row("Character", "id=1 ViewRange=3 ViewRangeEffect=3"),
             mission => mission.PlayerSkills.AddRange([5, 0, 4])
         );
 
@@ -75,7 +78,9 @@ public sealed class HeroTests
     [Fact]
     public void Automatic_aim_marks_the_nearest_fair_target_and_fires_from_the_second_second()
     {
-        using var battle = TestBattle.Start(t => t.Row("Monster", $"id=2 {TestBattle.PlainMonster} BanAutoTarget=true"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Monster", $"id=2 {TestBattle.PlainMonster} BanAutoTarget=true")
+        );
         battle.Spawn(2, 0, id: 2);
         battle.Spawn(-14, 0);
         var nearest = battle.Spawn(0, 12);
@@ -99,7 +104,9 @@ public sealed class HeroTests
     [InlineData(false)]
     public void A_hit_is_felt_and_one_from_a_monster_shoves_the_crowd(bool byMonster)
     {
-        using var battle = TestBattle.Start(t => t.Row("Character", "id=1 ReactionForce=5 ReactionRadius=2 HitSound=7"));
+        using var battle = TestBattle.Start(t =>
+            t.Row("Character", "id=1 ReactionForce=5 ReactionRadius=2 HitSound=7")
+        );
         var (near, far) = (battle.Spawn(-1.5f, 0), battle.Spawn(4, 0));
 
         battle.Hit(battle.Hero, 1, attacker: byMonster ? far : Entity.Null);

@@ -26,6 +26,12 @@ public sealed class HordeTests
         using var horde = new Horde(100);
         for (int frame = 0; frame < 240; frame++)
             horde.Step();
-        return (horde.Monsters, horde.Bullets, horde.Drops, horde.Kills, horde.Battle.World.Singleton<LocalPlayerTag>().DpsTotalDamage);
+        return (
+            horde.Monsters,
+            horde.Bullets,
+            horde.Drops,
+            horde.Kills,
+            horde.Battle.World.Singleton<LocalPlayerTag>().DpsTotalDamage
+        );
     }
 }

@@ -19,7 +19,11 @@ public sealed class PickupTests
     [InlineData("CanMagnet=true", 1.1f, false)]
     [InlineData("CanMagnet=false", 0.6f, true)]
     [InlineData("CanMagnet=false", 0.8f, false)]
-    public void An_item_within_reach_is_collected_and_any_other_lies_until_its_time_is_up(string cells, float x, bool collected)
+    public void An_item_within_reach_is_collected_and_any_other_lies_until_its_time_is_up(
+        string cells,
+        float x,
+        bool collected
+    )
     {
         using var battle = With($"Action=AddGold Param1=2 DestroyDelay=2 PickSound=8 {cells}");
         var item = battle.Drop(1, x);
@@ -95,7 +99,10 @@ public sealed class PickupTests
 
         var pickup = Assert.Single(battle.TakeUIEvents());
         Assert.Equal((UIEventToTS.OnPickupMapItem, 1, 3), (pickup.Type, pickup.Param1, pickup.Param2));
-        Assert.Equal(2, Assert.Single(battle.World.Buffer<PlayerMapItemInfo>(battle.Hero).Span.ToArray()).Value.DropItemId);
+        Assert.Equal(
+            2,
+            Assert.Single(battle.World.Buffer<PlayerMapItemInfo>(battle.Hero).Span.ToArray()).Value.DropItemId
+        );
     }
 
     [Fact]
@@ -170,5 +177,6 @@ public sealed class PickupTests
         battle.Step(2);
     }
 
-    private static string Events(TestBattle battle) => string.Join(", ", battle.TakeUIEvents().Select(sent => $"{sent.Type} {sent.Param1}"));
+    private static string Events(TestBattle battle) =>
+        string.Join(", ", battle.TakeUIEvents().Select(sent => $"{sent.Type} {sent.Param1}"));
 }

@@ -42,12 +42,15 @@ internal static class Watching
         return shots;
     }
 
-    public static void RunUntilGone(this TestBattle battle, Entity entity) => battle.RunUntil(() => !battle.World.Exists(entity));
+    public static void RunUntilGone(this TestBattle battle, Entity entity) =>
+        battle.RunUntil(() => !battle.World.Exists(entity));
 
-    public static Vector3 Heading(this TestBattle battle, Entity bullet) => battle.World.Get<BulletRunningData>(bullet).Direction;
+    public static Vector3 Heading(this TestBattle battle, Entity bullet) =>
+        battle.World.Get<BulletRunningData>(bullet).Direction;
 
     /// <summary>Degrees counter-clockwise from the right.</summary>
-    public static double Degrees(this Vector3 direction) => Math.Round(double.RadiansToDegrees(Math.Atan2(direction.Y, direction.X)), 1);
+    public static double Degrees(this Vector3 direction) =>
+        Math.Round(double.RadiansToDegrees(Math.Atan2(direction.Y, direction.X)), 1);
 
     public static int[] SkillIds(this TestBattle battle) =>
         [.. battle.Children<SkillTag>(battle.Hero).Select(skill => battle.World.Get<SkillTag>(skill).Id)];
