@@ -14,7 +14,7 @@ namespace Sporefall.Harness;
 /// </summary>
 public sealed class Horde : IDisposable
 {
-    private const int LeastBullets = 200;
+    private const int LeastBullets = 210;
     private const int LeastDrops = 1000;
     private const int ExpItem = 1006;
     private const int MonsterHp = 30;

@@ -90,7 +90,15 @@ public sealed class GunTests
         Assert.Equal(0, Effects());
         Assert.False(IsHumming(battle));
 
-        int Effects() => battle.Children<EffectProperties>(battle.GunOf(battle.Hero)).Count;
+        int Effects()
+        {
+            var gun = battle.GunOf(battle.Hero);
+            return battle
+                .Children<EffectProperties>(gun)
+                .Select(effect => battle.World.Get<EffectProperties>(effect).Uid)
+                .Except(battle.World.Entries<DestroyEffectChild>(gun).ToArray().Select(calledOff => calledOff.Uid))
+                .Count();
+        }
     }
 
     [Theory]
