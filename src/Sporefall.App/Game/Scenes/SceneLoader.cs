@@ -56,6 +56,7 @@ public sealed class SceneLoader
         MissionHandOver.ForSavedFight(data);
         var loading = OpenLoading();
         yield return OpenFight(data.missionId);
+        GetFightScene()?.CountSavesFrom(data.time);
         yield return Reveal(loading);
     }
 

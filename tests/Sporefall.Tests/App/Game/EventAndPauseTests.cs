@@ -1,9 +1,5 @@
 using Sporefall.App.Game;
-using Sporefall.App.Online;
-using Sporefall.Data.Content;
-using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
-using Sporefall.Engine;
+using Sporefall.Battle.View;
 using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
@@ -22,10 +18,7 @@ public sealed class EventAndPauseTests
         foreach (string step in steps.Split(' '))
             (step[0] == '+' ? (Action<string>)G.Pause : G.Unpause)(step[1..]);
 
-        Assert.Equal(
-            commands,
-            string.Join(' ', Sporefall.Battle.View.UIDataTransfer.UIEvents.Select(sent => sent.Command))
-        );
+        Assert.Equal(commands, string.Join(' ', UIDataTransfer.UIEvents.Select(sent => sent.Command)));
     }
 
     [Fact]

@@ -16,13 +16,18 @@ public sealed partial class SceneFight
     {
         RestoreCounters(data);
         UpdateTime();
-        RestoreSkills(data);
+        int skillsWaiting = RestoreSkills(data) + (Battle?.Global.CreateSkillBuffer.Length ?? 0);
         data.pickMapItemId.ForEach(id => TakeUnlockItem(id));
         m_pickItemSlot.AddRange(data.pickMapItemSlot);
         for (int revive = 0; revive < data.revivalCount; revive++)
             AdMgr.DecFightReviveCount(m_missionId);
-        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, data.hp, data.maxHp, data.extraHp);
+        RestoreHealth(data);
+        // The battle builds one skill in a frame.
+        After(skillsWaiting * Time.UnscaledDelta + SecondsForSkillsToSettle, () => UndoWelcomeGifts(data));
     }
+
+    /// <summary>Keeps a resumed battle from saving itself before it has been restored.</summary>
+    internal void CountSavesFrom(float battleSeconds) => _lastSaveTime = battleSeconds;
 
     /// <summary>The battle skills of the learned rows, without those whose row has left the table.</summary>
     internal IEnumerable<int> LearnedSkillIds()
@@ -101,7 +106,8 @@ public sealed partial class SceneFight
         _hud?.UpdateExp(m_currExp, m_nextNeedExp, m_currLevel);
     }
 
-    private void RestoreSkills(FightSaveData data)
+    /// <summary>Returns how many were sent to the battle.</summary>
+    private int RestoreSkills(FightSaveData data)
     {
         skillMgr.m_learnChips.AddRange(data.learnedChipList);
         skillMgr.m_learnedSkill.AddRange(data.learnedSkillList);
@@ -110,17 +116,22 @@ public sealed partial class SceneFight
             .learnedChipList.Select(ChipsMgr.GetChipByID)
             .OfType<ChipUnitData>()
             .Select(chip => ChipsMgr.GetSkillIdByLevel(chip.Slotid, chip.Level));
-        foreach (int skillId in LearnedSkillIds().Concat(chipSkills).Concat(_extraSkills).Where(id => id > 0))
-            AddSkill2Battle(skillId);
+        List<int> skills = [.. LearnedSkillIds().Concat(chipSkills).Concat(_extraSkills).Where(id => id > 0)];
+        skills.ForEach(AddSkill2Battle);
+        return skills.Count;
+    }
 
-        // The skills just sent start their collections and multiples afresh; the saved progress must come after.
-        After(
-            SecondsForSkillsToSettle,
-            () =>
-            {
-                skillMgr.collectionDebrisData = data.collectionDebrisData;
-                skillMgr.m_nextMultiple_UpgradeSkill = data.nextMultiple_UpgradeSkill;
-            }
-        );
+    private void RestoreHealth(FightSaveData data)
+    {
+        if (!_heroIsDead)
+            UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, data.hp, data.maxHp, data.extraHp);
+    }
+
+    /// <summary>Learned anew, skills hand out their hearts, multiples and collections again; the save has counted them.</summary>
+    private void UndoWelcomeGifts(FightSaveData data)
+    {
+        skillMgr.collectionDebrisData = data.collectionDebrisData;
+        skillMgr.m_nextMultiple_UpgradeSkill = data.nextMultiple_UpgradeSkill;
+        RestoreHealth(data);
     }
 }
