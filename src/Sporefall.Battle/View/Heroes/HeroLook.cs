@@ -5,8 +5,11 @@ namespace Sporefall.Battle.View;
 /// <summary>Dresses the standard rig in one hero's drawings, each of which has the clips Idle and Walk.</summary>
 public sealed class HeroLook : Behaviour
 {
-    /// <summary>How far to the side the hand is while the hero faces up or down.</summary>
+    /// <summary>How far to the side the hand is while the hero faces down.</summary>
     private const float Shoulder = 0.22f;
+
+    /// <summary>Facing up, the gun is held out wide, or the head would hide it.</summary>
+    private static readonly Vector2 RaisedGrip = new(0.33f, -0.02f);
 
     public IReadOnlyList<SpriteClip> Down { get; set; } = [];
     public IReadOnlyList<SpriteClip> Up { get; set; } = [];
@@ -26,7 +29,7 @@ public sealed class HeroLook : Behaviour
         animator.States =
         [
             .. Dress(rig.Down, nameof(rig.Down), Down, Grip with { X = -Shoulder }),
-            .. Dress(rig.Up, nameof(rig.Up), Up, Grip with { X = Shoulder }),
+            .. Dress(rig.Up, nameof(rig.Up), Up, RaisedGrip),
             .. Dress(rig.Left, nameof(rig.Left), Side, Grip with { X = -Grip.X }),
             .. Dress(rig.Right, nameof(rig.Right), Side, Grip),
         ];
