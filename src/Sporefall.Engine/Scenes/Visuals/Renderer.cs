@@ -11,7 +11,7 @@ public abstract class Renderer : Behaviour
     public Color Color { get; set; } = Color.White;
 
     /// <summary>How far from its node it can draw at most, in the node's units.</summary>
-    internal float Reach { get; private protected set; } = 1e6f;
+    public float Reach { get; private protected set; } = 1e6f;
 
     internal abstract void Draw(DrawList list, in Placement world, in Viewport view);
 
