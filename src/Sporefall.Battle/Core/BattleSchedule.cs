@@ -132,6 +132,7 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Player(World world) => new(world, "PlayerSystemGroup", [
+        new InputSystem(world),
         new PlayerHitSystem(world),
         new PlayerDeadSystem(world),
         new PlayerDpsCalcSystem(world),
@@ -170,9 +171,16 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Effect(World world) => new(world, "EffectSystemGroup", [
+        new EffectAutoFlipSystem(world),
+        new EffectDelayDestroySystem(world),
     ]);
 
     private static SystemGroup Animation(World world) => new(world, "AnimationSystemGroup", [
+        new AnimationEntityFollow(world),
+        new AnimationMove(world),
+        new AnimationEntityScale(world),
+        new AnimationEntityStretch(world),
+        new AnimationDamageNumber(world),
     ]);
 
     private static SystemGroup Transform(World world) => new(world, "TransformSystemGroup", [
@@ -182,6 +190,16 @@ internal static class BattleSchedule
     ]);
 
     private static SystemGroup Hybrid(World world) => new(world, "HybridSystemGroup", [
+        // Before the link: a new view shows its first frame in full, and is awake to get its first values.
+        new HybridOneShotSystem(world),
+        new HybridSleepSystem(world),
+        new HybridLinkSystem(world),
+        new HybridEffectSystem(world),
+        new HybridUpdateSystem(world),
+        new HybridPlayerSystem(world),
+        new HybridMonsterSystem(world),
+        new HybridUpdateMaterialSystem(world),
+        new HybridUpdateProgressBarSystem(world),
     ]);
 
     private static SystemGroup Camera(World world) => new(world, "CameraSystemGroup", [
@@ -190,6 +208,8 @@ internal static class BattleSchedule
 
     private static SystemGroup Late(World world) => new(world, "LateSystemGroup", [
         new XChildSync(world),
+        new UISystem(world),
+        new EffectDestroyByUidSystem(world),
     ]);
 
     private static SystemGroup Destruction(World world) => new(world, "DestructionSystemGroup", [
