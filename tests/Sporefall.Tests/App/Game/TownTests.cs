@@ -1,0 +1,101 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.App.UI;
+using Sporefall.Data.Tables;
+using Sporefall.Engine.Input;
+using Sporefall.Engine.Scenes;
+using Sporefall.Harness;
+
+namespace Sporefall.Tests.App.Game;
+
+public sealed class TownTests
+{
+    [Fact]
+    public void The_hero_walks_the_town_and_a_label_in_reach_opens_its_menu()
+    {
+        using var game = QuietGame.Start(tables =>
+            tables.Row("CityBase", "id=Stage ShowLabelDist=2").Row("Unlock", "id=1 UnlockType=ChipSystem")
+        );
+        game.EnterTown();
+        var stage = Building(EBuildings.Stage);
+        stage.Node.Position = new(0, 2.5f, 0);
+        game.Step();
+        Assert.False(stage.Root!.Active || Building(EBuildings.Chip).Node.Active);
+
+        InputFeed.Press(Key.W);
+        game.RunUntil(() => stage.Root.Active, maxSeconds: 3);
+        InputFeed.Release(Key.W);
+        game.Run(0.5f);
+        InputFeed.Click(Canvas.LocalToScreen(stage.Button!.Node, default));
+        game.Step(3);
+
+        Assert.False(stage.Root.Active);
+        game.Panel<UISelectStage>().CloseSelf();
+        game.Step();
+        Assert.True(stage.Root.Active);
+    }
+
+    [Fact]
+    public void A_new_gun_marks_the_hero_s_building_until_it_is_seen()
+    {
+        using var game = QuietGame.Start(tables => tables.Row("Unlock", "id=1 UnlockType=Gun UnlockTypeParam=1"));
+        game.EnterTown();
+        var mark = Building(EBuildings.Hero).NewTips!;
+
+        PlayerDataMgr.Unlock(EUnlockType.Gun, 1);
+        Assert.True(mark.Active);
+        PlayerDataMgr.RemoveNewFlag(EUnlockType.Gun, 1);
+        Assert.False(mark.Active);
+    }
+
+    [Fact]
+    public void The_rating_prompt_follows_a_win_and_pays_once()
+    {
+        using var game = QuietGame.Start(tables => tables.Row("Comment", "id=1 cd=3600 gold=250"));
+        bool AsksAfterAWin()
+        {
+            PlayerDataMgr.MissionWinFlag = true;
+            game.EnterTown();
+            return game.IsOpen<UIFiveStar>();
+        }
+
+        Assert.True(AsksAfterAWin());
+        Assert.False(AsksAfterAWin());
+        game.Clock.Local += TimeSpan.FromHours(2);
+        PlayerDataMgr.GetCommentReward();
+        PlayerDataMgr.GetCommentReward();
+
+        Assert.Matches("^[ -~]+250", Message(game));
+        Assert.False(AsksAfterAWin());
+        Assert.Equal(250, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
+    public void A_free_shop_item_cools_down_after_every_grant()
+    {
+        using var game = QuietGame.Start(
+            tables =>
+                tables
+                    .Clear("Ad/AdShop")
+                    .Row("Ad/AdShop", "id=1 dayLimit=1")
+                    .Row("Shop", "id=1 PayType=1 ItemType=Gold Param1=2500"),
+            mobile: true
+        );
+        AdSdk.m_adParams ??= new();
+        for (int grants = 1; grants <= 2; grants++)
+        {
+            Assert.True(AdMgr.GetPurchaseLeftTime(1) <= 0);
+            AdMgr.OnShopPurchaseAd(1, () => ShopMgr.PurchaseSucceeded(1));
+            game.Clock.Local += TimeSpan.FromSeconds(299.5);
+
+            Assert.Equal((1, grants * 2500), (AdMgr.GetPurchaseLeftTime(1), PlayerDataMgr.GetGold()));
+            Assert.EndsWith(" 2K", Message(game));
+            game.Clock.Local += TimeSpan.FromSeconds(0.5);
+        }
+    }
+
+    private static string Message(TestGame game) => game.Panel<UIMessageBox>().component.Find("txtContent")!.Text;
+
+    private static CityBuilding Building(EBuildings id) =>
+        SceneManager.Find(BuildingDeploy.GetDeploy(id)!.GameObjName)!.Get<CityBuilding>()!;
+}
