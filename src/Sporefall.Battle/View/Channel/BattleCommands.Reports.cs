@@ -28,7 +28,11 @@ internal sealed partial class BattleCommands
         ids.Clear();
         foreach (var child in World.Buffer<XChild>(Hero))
         {
-            if (!World.TryGet(child.Value, out SkillProperties skill) || skill.StartInfo.IsBindSkill || skill.StartInfo.IsFromSkill)
+            if (
+                !World.TryGet(child.Value, out SkillProperties skill)
+                || skill.StartInfo.IsBindSkill
+                || skill.StartInfo.IsFromSkill
+            )
                 continue;
             for (int layer = 0; layer < skill.CurrLayer; layer++)
                 ids.Add(skill.SkillId);

@@ -13,7 +13,8 @@ internal sealed partial class BattleCommands(GlobalAspect global)
 
     private Vector3 Position => World.Get<LocalTransform>(Hero).Position;
 
-    private CharacterDeploy? Row => global.Cache.GetPlayerConfig(World.Get<PlayerProperties>(Hero).Id, out var row) ? row : null;
+    private CharacterDeploy? Row =>
+        global.Cache.GetPlayerConfig(World.Get<PlayerProperties>(Hero).Id, out var row) ? row : null;
 
     /// <summary>Obeys the commands in order. Those after a change of hero are for the new one.</summary>
     public void Apply(List<UIEventData_ToCSharp> commands)
@@ -69,13 +70,26 @@ internal sealed partial class BattleCommands(GlobalAspect global)
         if (Row is not { } row)
             return;
         if (row.UpgradeEffect >= 1)
-            global.EffectCreateBuffer.Add(new() { ResourceId = row.UpgradeEffect, Parent = Hero, NoLoop = true });
+            global.EffectCreateBuffer.Add(
+                new()
+                {
+                    ResourceId = row.UpgradeEffect,
+                    Parent = Hero,
+                    NoLoop = true,
+                }
+            );
         global.PlaySound(row.UpgradeSound);
     }
 
     private void DropAhead(int itemId, int distance) =>
         global.DropItemCreateBuffer.Add(
-            new() { DropItemId = itemId, Pos = Position + Creature.FaceForward * distance, Count = 1, RandomRange = DropScatter }
+            new()
+            {
+                DropItemId = itemId,
+                Pos = Position + Creature.FaceForward * distance,
+                Count = 1,
+                RandomRange = DropScatter,
+            }
         );
 
     private void SetPaused(bool paused)

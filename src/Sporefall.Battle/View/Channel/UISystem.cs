@@ -74,7 +74,10 @@ public sealed class UISystem(World world) : PresentationSystem(world)
         UIDataTransfer.PlayerDps = measured > 0 ? meter.DpsTotalDamage / measured : 0;
 
         bool bossFight = Global.CurrBossCount >= 1 && Global.MissionParams.TimePauseBoss;
-        UIDataTransfer.Raise(GameEvents.SyncGlobalTime, new() { Param1 = Global.MissionTime, Param2 = bossFight ? 1 : 0 });
+        UIDataTransfer.Raise(
+            GameEvents.SyncGlobalTime,
+            new() { Param1 = Global.MissionTime, Param2 = bossFight ? 1 : 0 }
+        );
         UIDataTransfer.BuffReviveCount = World.Get<FreeReviveCount>(hero).Value;
         UIDataTransfer.BuffReselectCount = World.Get<FreeReselectSkillCount>(hero).Value;
     }

@@ -7,7 +7,10 @@ public sealed class AnimationDamageNumber(World world) : GameplaySystem(world)
     private const float GrowRate = 25;
     private const float ShrinkRate = 7;
 
-    private readonly Query<DamageNumberProperties, LocalTransform> _numbers = world.Query<DamageNumberProperties, LocalTransform>();
+    private readonly Query<DamageNumberProperties, LocalTransform> _numbers = world.Query<
+        DamageNumberProperties,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {

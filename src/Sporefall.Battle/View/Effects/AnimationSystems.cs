@@ -3,7 +3,10 @@ namespace Sporefall.Battle.View;
 /// <summary>Moves followers towards their targets. They overshoot rather than snap.</summary>
 public sealed class AnimationEntityFollow(World world) : GameplaySystem(world)
 {
-    private readonly Query<EntityFollowAnimation, LocalTransform> _followers = world.Query<EntityFollowAnimation, LocalTransform>();
+    private readonly Query<EntityFollowAnimation, LocalTransform> _followers = world.Query<
+        EntityFollowAnimation,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -19,7 +22,10 @@ public sealed class AnimationEntityFollow(World world) : GameplaySystem(world)
 /// <summary>Moves drifting effects, and ends those whose time is up.</summary>
 public sealed class AnimationMove(World world) : GameplaySystem(world)
 {
-    private readonly Query<EntityMoveAnimation, LocalTransform> _drifters = world.Query<EntityMoveAnimation, LocalTransform>();
+    private readonly Query<EntityMoveAnimation, LocalTransform> _drifters = world.Query<
+        EntityMoveAnimation,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -40,7 +46,10 @@ public sealed class AnimationMove(World world) : GameplaySystem(world)
 /// <summary>Grows effects from nothing to their full size.</summary>
 public sealed class AnimationEntityScale(World world) : GameplaySystem(world)
 {
-    private readonly Query<EntityScaleAnimation, LocalTransform> _growing = world.Query<EntityScaleAnimation, LocalTransform>();
+    private readonly Query<EntityScaleAnimation, LocalTransform> _growing = world.Query<
+        EntityScaleAnimation,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -65,7 +74,10 @@ public sealed class AnimationEntityScale(World world) : GameplaySystem(world)
 /// <summary>Lengthens beams. The middle moves half as fast as the tip, so the near end stays where it started.</summary>
 public sealed class AnimationEntityStretch(World world) : GameplaySystem(world)
 {
-    private readonly Query<EntityStretchAnimation, LocalTransform> _beams = world.Query<EntityStretchAnimation, LocalTransform>();
+    private readonly Query<EntityStretchAnimation, LocalTransform> _beams = world.Query<
+        EntityStretchAnimation,
+        LocalTransform
+    >();
 
     protected override void Update(float dt)
     {
@@ -82,7 +94,9 @@ public sealed class AnimationEntityStretch(World world) : GameplaySystem(world)
 
     private void Stretch(ref EntityStretchAnimation beam, ref LocalTransform transform, float dt)
     {
-        var span = (World.TryGet(beam.TargetEntity, out LocalToWorld target) ? target.Position : beam.TargetPos) - beam.StartPos;
+        var span =
+            (World.TryGet(beam.TargetEntity, out LocalToWorld target) ? target.Position : beam.TargetPos)
+            - beam.StartPos;
         var direction = MathHelper.NormalizeSafe(span);
         float growth = span.Length() / beam.NeedTime * dt;
         beam.AddedDist += growth / 2;

@@ -36,7 +36,10 @@ public sealed class EffectDelayDestroySystem(World world) : BattleSystem(world)
 /// <summary>Passes the facing of effects on to their views.</summary>
 public sealed class HybridEffectSystem(World world) : PresentationSystem(world)
 {
-    private readonly Query<EffectProperties, HybridTransform> _effects = world.Query<EffectProperties, HybridTransform>();
+    private readonly Query<EffectProperties, HybridTransform> _effects = world.Query<
+        EffectProperties,
+        HybridTransform
+    >();
 
     protected override void Update(float dt)
     {

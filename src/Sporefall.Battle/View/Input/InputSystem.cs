@@ -34,7 +34,8 @@ public sealed class InputSystem(World world) : PresentationSystem(world)
     private void ReadKeyboard(ref InputProperties input, MissionParam mission, Vector3 position)
     {
         input.MoveDirection = Directions.OfWalkKeys();
-        (input.MoveMode, input.MovePercent) = input.MoveDirection == Vector2.Zero ? (EMoveJoyMode.None, 0) : (EMoveJoyMode.Walk, 1);
+        (input.MoveMode, input.MovePercent) =
+            input.MoveDirection == Vector2.Zero ? (EMoveJoyMode.None, 0) : (EMoveJoyMode.Walk, 1);
         (input.AttackMode, input.AttackDirection) =
             !mission.AutoAttack ? (EAttackJoyMode.Auto, input.AttackDirection)
             : Mouse.IsHeld(MouseButton.Left) ? (EAttackJoyMode.Semi, TowardsMouse(position))

@@ -36,7 +36,8 @@ public sealed class HybridUpdateSystem(World world) : PresentationSystem(world)
     private static bool Place(ref HybridTransform view, in LocalToWorld place)
     {
         bool mirrored = view.CanFlip && view.InLeft;
-        bool reshaped = place.Scale != view.Shown.Scale || place.Rotation != view.Shown.Rotation || mirrored != view.ShownMirrored;
+        bool reshaped =
+            place.Scale != view.Shown.Scale || place.Rotation != view.Shown.Rotation || mirrored != view.ShownMirrored;
         if (!reshaped && place.Position == view.Shown.Position)
             return true;
         if (!view.Exists)

@@ -10,9 +10,12 @@ public sealed class HybridMonsterSystem(World world) : PresentationSystem(world)
         .Query<HybridMonsterController, HybridTransform, CreatureProperties>()
         .With<PosedViewTag>();
     private readonly Query<HybridGunShootTag, HybridMonsterController> _shots = Requests<HybridGunShootTag>(world);
-    private readonly Query<HybridPlayAnimationTag, HybridMonsterController> _animations = Requests<HybridPlayAnimationTag>(world);
-    private readonly Query<HybridSlotPlayEffectTag, HybridMonsterController> _slotEffects = Requests<HybridSlotPlayEffectTag>(world);
-    private readonly Query<HybridSlotShootBulletTag, HybridMonsterController> _slotShots = Requests<HybridSlotShootBulletTag>(world);
+    private readonly Query<HybridPlayAnimationTag, HybridMonsterController> _animations =
+        Requests<HybridPlayAnimationTag>(world);
+    private readonly Query<HybridSlotPlayEffectTag, HybridMonsterController> _slotEffects =
+        Requests<HybridSlotPlayEffectTag>(world);
+    private readonly Query<HybridSlotShootBulletTag, HybridMonsterController> _slotShots =
+        Requests<HybridSlotShootBulletTag>(world);
     private readonly List<SlotPoint> _slots = [];
 
     protected override void Update(float dt)
@@ -44,7 +47,12 @@ public sealed class HybridMonsterSystem(World world) : PresentationSystem(world)
     private static Query<T, HybridMonsterController> Requests<T>(World world)
         where T : struct, IEnableable => world.Query<T, HybridMonsterController>();
 
-    private void Pose(Entity monster, MonsterController view, ref HybridTransform transform, ref CreatureProperties creature)
+    private void Pose(
+        Entity monster,
+        MonsterController view,
+        ref HybridTransform transform,
+        ref CreatureProperties creature
+    )
     {
         if (view.HasFirePoint)
             World.SetMuzzle(monster, creature.SkillMuzzleLocal = view.GetGunPosition());
@@ -70,7 +78,9 @@ public sealed class HybridMonsterSystem(World world) : PresentationSystem(world)
                 {
                     ResourceId = request.EffectId,
                     Pos = origin + slot.Offset,
-                    Rotation = request.UseSlotFwd ? MathHelper.GetQuaternionByForward(origin, slot.Forward) : Quaternion.Identity,
+                    Rotation = request.UseSlotFwd
+                        ? MathHelper.GetQuaternionByForward(origin, slot.Forward)
+                        : Quaternion.Identity,
                     DelayDestroy = request.ContTime,
                 }
             );
@@ -87,7 +97,9 @@ public sealed class HybridMonsterSystem(World world) : PresentationSystem(world)
                 {
                     BulletId = request.BulletId,
                     ShootPos = origin + slot.Offset,
-                    Direction = request.UseSlotFwd ? slot.Forward : MathHelper.NormalizeSafe(aim - origin - slot.Offset),
+                    Direction = request.UseSlotFwd
+                        ? slot.Forward
+                        : MathHelper.NormalizeSafe(aim - origin - slot.Offset),
                     ParentCreature = monster,
                     AtkValue = World.Get<CreatureProperties>(monster).AtkValue,
                     DisableSplitBuff = true,
