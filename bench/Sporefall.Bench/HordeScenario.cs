@@ -3,7 +3,7 @@ using Sporefall.Harness;
 
 namespace Sporefall.Bench;
 
-/// <summary>Whole frames of a battle with N monsters. With <c>--systems</c>, also the mean time of each system.</summary>
+/// <summary>Whole frames of a battle with N monsters. <c>--systems</c> times each system too; <c>FILE.png</c> takes a picture.</summary>
 internal static class HordeScenario
 {
     private const string SystemsOption = "--systems";
@@ -19,10 +19,15 @@ internal static class HordeScenario
 
         var census = new Census(horde);
         var timings = FrameTimings.Measure(TimedFrames, horde.Step, census.Take);
-        string summary = $"n={size} {timings} {census}";
+        string summary =
+            $"n={size} {timings} {census} quads={horde.Picture.Quads.Length} draw_calls={horde.Picture.Batches.Length}";
 
+        if (args.FirstOrDefault(arg => arg.EndsWith(".png")) is { } picture)
+            horde.Battle.Game.Screenshot(picture);
+
+        // Whole frames go between the timed ones, or the scene would never get its dead views back.
         if (args.Contains(SystemsOption))
-            SystemTimings.Print(horde.Battle.Schedule, TimedFrames, TestBattle.FrameTime, horde.Tend);
+            SystemTimings.Print(horde.Battle.Schedule, TimedFrames, TestBattle.FrameTime, horde.Step);
         return summary;
     }
 

@@ -4,20 +4,23 @@ using Sporefall.Battle.Monster;
 using Sporefall.Battle.Player;
 using Sporefall.Battle.View;
 using Sporefall.Data.Content;
+using Sporefall.Engine.Audio;
 using Sporefall.Engine.Ecs;
+using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Harness;
 
 /// <summary>
-/// A battle held at its height: an invulnerable hero circles through a horde, firing all round, over a field of
-/// drops. Whatever dies, is spent or is picked up is replaced. Its tables are its own, so rebalancing leaves it alone.
+/// A battle held at its height: an invulnerable hero with twenty skills circles through a horde, firing all round,
+/// over a field of drops, with every view and the list of quads.
+/// Whatever dies, is spent or is picked up is replaced. Its tables are its own, so rebalancing leaves it alone.
 /// </summary>
-public sealed class Horde : IDisposable
+public sealed partial class Horde : IDisposable
 {
     private const int LeastBullets = 210;
     private const int LeastDrops = 1000;
     private const int ExpItem = 1006;
-    private const int MonsterHp = 30;
+    private const int MonsterHp = 120;
     private const float SpawnDistance = 16;
     private const float FieldRadius = 25;
     private const float RadiansPerSecond = 0.4f;
@@ -32,14 +35,19 @@ public sealed class Horde : IDisposable
     public Horde(int size)
     {
         _size = size;
-        Battle = TestBattle.Start(AddRows);
-        _living = World.EntitiesWith<MonsterProperties>().Without<InDeadTag>();
+        Battle = TestBattle.Start(AddRows, mission => mission.AutoAttack = true, presented: true);
+        for (int skill = 1; skill <= Skills.Length; skill++)
+            Battle.AddSkill(Battle.Hero, skill);
+        _living = World.EntitiesWith<MonsterProperties>().Without<InDeadTag>().Without<SummonParent>();
         World.Raise(Battle.Hero, new DisableHurtTag(contTime: 0));
         for (int i = 0; i < size; i++)
             Spawn(AroundHero(_random.NextFloat(2, FieldRadius)));
     }
 
     public TestBattle Battle { get; }
+
+    /// <summary>The quads of the last frame.</summary>
+    public DrawList Picture { get; } = new();
 
     public int Monsters => _living.Count;
 
@@ -58,10 +66,12 @@ public sealed class Horde : IDisposable
     {
         Tend();
         Battle.Step();
+        Battle.Game.Runtime.Draw(Picture);
+        Speaker.Commands.Clear();
     }
 
-    /// <summary>Does what the player, the spawner and the screens would do before a frame.</summary>
-    public void Tend()
+    /// <summary>Does what the player and the spawner would do before a frame.</summary>
+    private void Tend()
     {
         Steer();
         for (int alive = Monsters; alive < _size; alive++, Kills++)
@@ -71,38 +81,16 @@ public sealed class Horde : IDisposable
         for (int missing = Math.Min(LeastDrops - Drops, DropsPerFrame); missing > 0; missing--)
             Drop(AroundHero(FieldRadius * MathF.Sqrt(_random.NextFloat())));
 
-        World.Buffer<UIUpdateBuffer>(Battle.Hero).Clear();
         Battle.Feedback.Sounds.Clear();
     }
 
     public void Dispose() => Battle.Dispose();
 
-    private static void AddRows(TestTables tables) =>
-        tables
-            .Row("DamageCalc", "id=1 RangeMin=0.8 RangeMax=1.2")
-            .Row("Character", "id=1 MoveSpeed=4 PickupRadius=2 BaseCrit=0.1")
-            .Row(
-                "Gun",
-                "id=1 FireRate=12 ClipCount=60 ReloadRate=0.2 ScatteringAngle=10 MuzzleResourceId=1 ShootSound=1"
-            )
-            .Row(
-                "Bullet",
-                "id=1 Scale=0.5 Dist=20 SplitCount=12 SplitAngle=30 PenetratingCount=1 HitForce=2 HitEffectId=1 HitSound=2"
-            )
-            .Row(
-                "Monster",
-                $"id=1 ResId={TestBattle.LoopingResourceId} MoveMode=Direct MoveParam1=1.5 HitCd=0.2 CollisionDamageInterval=0.5 DieResId=1 Drop1=[[{ExpItem},1,1]]"
-            )
-            .Row("DropItem", $"id={ExpItem} Param1=1 DestroyDelay=8 PickSound=3");
-
-    private void Steer() =>
-        Global.Input = new()
-        {
-            MoveMode = EMoveJoyMode.Walk,
-            MoveDirection = new(MathF.Cos(Global.Time * RadiansPerSecond), MathF.Sin(Global.Time * RadiansPerSecond)),
-            MovePercent = 1,
-            AttackMode = EAttackJoyMode.Auto,
-        };
+    private void Steer()
+    {
+        var (sin, cos) = MathF.SinCos(Global.Time * RadiansPerSecond);
+        VirtualMoveJoystick.Shared.Walk(new(cos, sin));
+    }
 
     private void Spawn(Vector3 spot) => Battle.Spawn(spot.X, spot.Y, MonsterHp);
 

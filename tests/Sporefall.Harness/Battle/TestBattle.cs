@@ -1,5 +1,6 @@
 using Sporefall.Battle.Core;
 using Sporefall.Data.Tables;
+using Sporefall.Engine;
 using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Hosting;
 
@@ -15,10 +16,12 @@ public sealed partial class TestBattle : IDisposable
 
     private readonly BattleWorld _battle;
 
-    private TestBattle(TestRuntime game, uint seed)
+    private TestBattle(TestRuntime game, uint seed, bool presented)
     {
         Game = game;
-        _battle = new(seed, Feedback);
+        _battle = new(seed, Feedback, presented);
+        if (presented)
+            game.Runtime.OnStep(StepPhase.World, () => _battle.Step(FrameTime));
     }
 
     public TestRuntime Game { get; }
@@ -36,18 +39,22 @@ public sealed partial class TestBattle : IDisposable
     /// <summary>Sets a battle up and runs its first frame.</summary>
     /// <param name="tables">Adds rows, or changes cells of the standard ones.</param>
     /// <param name="mission">Changes the hand-over; it may also set <see cref="MissionCache"/> and the settings.</param>
+    /// <param name="presented">With a camera, views from the packed content, input and the channel to the screens.</param>
     public static TestBattle Start(
         Action<TestTables>? tables = null,
         Action<MissionParam>? mission = null,
         int heroHp = 5,
         uint seed = 0,
-        Func<Host, Host>? host = null
+        Func<Host, Host>? host = null,
+        bool presented = false
     )
     {
         var game = new TestRuntime(host);
         try
         {
             var rows = StandardTables(heroHp);
+            if (presented)
+                Present(rows);
             tables?.Invoke(rows);
             (MissionCache.EnterMissionId, MissionCache.DefaultCharacterId, MissionCache.DefaultGunId) = (
                 MissionId,
@@ -56,7 +63,7 @@ public sealed partial class TestBattle : IDisposable
             );
             mission?.Invoke(MissionCache.Params);
 
-            var battle = new TestBattle(game, seed);
+            var battle = new TestBattle(game, seed, presented);
             battle.Step();
             return battle;
         }
@@ -70,7 +77,12 @@ public sealed partial class TestBattle : IDisposable
     public void Step(int frames = 1)
     {
         for (int frame = 0; frame < frames; frame++)
-            _battle.Step(FrameTime);
+        {
+            if (Global.IsPresented)
+                Game.Runtime.Step();
+            else
+                _battle.Step(FrameTime);
+        }
     }
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
