@@ -22,6 +22,8 @@ public sealed class ScreenTests
         ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
         ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
         ["UILoading"] = _ => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading).SetProgress(60),
+        ["UIOption"] = _ => G.UIManager.OpenWindow<UIOption>(true),
+        ["UIOptionLanguage"] = _ => G.UIManager.OpenWindow<UIOptionLanguage>(),
     };
 
     public static TheoryData<string> Names => [.. Screens.Keys];
