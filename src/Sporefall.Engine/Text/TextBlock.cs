@@ -12,12 +12,21 @@ public sealed class TextBlock(string text, TextStyle style)
     private readonly TextMesh _mesh = new();
     private bool _laidOut;
 
+    // The text is the string, or while that is null, the start of the reused buffer.
+    private string? _text = text;
+    private char[] _buffer = [];
+    private int _buffered;
+
     /// <summary>May hold line breaks, and spans between [color=#rrggbb] and [/color].</summary>
     public string Text
     {
-        get;
-        set => Change(ref field, value);
-    } = text;
+        get => _text ??= Chars.ToString();
+        set
+        {
+            _laidOut &= Chars.SequenceEqual(value);
+            _text = value;
+        }
+    }
 
     public TextStyle Style
     {
@@ -53,24 +62,30 @@ public sealed class TextBlock(string text, TextStyle style)
         }
     }
 
+    private ReadOnlySpan<char> Chars => _text is null ? _buffer.AsSpan(0, _buffered) : _text;
+
     private TextLayout Layout
     {
         get
         {
             if (_laidOut)
                 return _layout;
-            _layout.Set(Text, Style.Verbatim, MaxWidth / Style.Size);
+            _layout.Set(Chars, Style.Verbatim, MaxWidth / Style.Size);
             _mesh.Invalidate();
             _laidOut = true;
             return _layout;
         }
     }
 
-    /// <summary>Sets <see cref="Text"/>, and allocates only when it differs.</summary>
+    /// <summary>Sets <see cref="Text"/>, without making a string: for counters that change all the time.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (!value.SequenceEqual(Text))
-            Text = value.ToString();
+        if (value.SequenceEqual(Chars))
+            return;
+        if (_buffer.Length < value.Length)
+            _buffer = new char[value.Length * 2];
+        value.CopyTo(_buffer);
+        (_text, _buffered, _laidOut) = (null, value.Length, false);
     }
 
     /// <summary>Draws the text aligned on a point in screen pixels.</summary>
