@@ -1,14 +1,11 @@
+using static Sporefall.Tests.Campaign.ProvingGround;
+
 namespace Sporefall.Tests.Campaign;
 
 /// <summary>Every shipped gun and hero skill, tried in a battle.</summary>
 [Trait("Category", "Slow")]
 public sealed class HeroRosterTests
 {
-    private const int Pistol = 101;
-    private const int Dummy = 999_001;
-    private const int Walker = 999_002;
-    private const int Tough = 1_000_000;
-
     public static TheoryData<int> Guns => [.. Shipped(() => GunDeploy.GetCanSelectDeployList().Select(gun => gun.id))];
 
     public static TheoryData<int> Heroes =>
@@ -57,53 +54,6 @@ public sealed class HeroRosterTests
         return (Tough - battle.Hp(dummy)) / Seconds;
     }
 
-    /// <summary>A second of walking, shooting and pressing the skill button, in a crowd that is kept topped up.</summary>
-    private static void Brawl(TestBattle battle, int second)
-    {
-        for (int i = battle.All<MonsterProperties>().Count; i < 40; i++)
-        {
-            var place = battle.Position(battle.Hero) + 3 * Heading(i + second);
-            battle.Spawn(place.X, place.Y, hp: 20, id: Walker);
-        }
-        battle.Steer(Heading(second).X, Heading(second).Y);
-        battle.Global.Input.AttackMode = EAttackJoyMode.Auto;
-        battle.World.RaiseOnSkills(battle.Hero, new SkillTrigger_PressKey());
-        battle.Run(1);
-    }
-
-    private static Vector3 Heading(float radians) => new(MathF.Cos(radians), MathF.Sin(radians), 0);
-
-    private static IEnumerable<SkillProperties> SkillsOf(TestBattle battle) =>
-        battle.Children<SkillProperties>(battle.Hero).Select(skill => battle.World.Get<SkillProperties>(skill));
-
     private static IEnumerable<int> Unused(TestBattle battle) =>
         SkillsOf(battle).Where(skill => skill.TriggeredCount == 0).Select(skill => skill.SkillId);
-
-    private static TestBattle Start(int hero, int gun, int[] skills) =>
-        TestBattle.Start(
-            _ => ShipAllButTheStage(),
-            mission =>
-            {
-                (MissionCache.DefaultCharacterId, MissionCache.DefaultGunId) = (hero, gun);
-                mission.PlayerSkills.AddRange(skills);
-            }
-        );
-
-    private static void ShipAllButTheStage()
-    {
-        var tables = new TestTables(overShipped: true);
-        foreach (string table in TableCatalog.Fixed.Keys.Where(table => table != "Mission"))
-            tables.Row(table);
-        tables.Row(
-            "Monster",
-            $"id={Dummy} {TestBattle.PlainMonster} CollisionType=Dynamic_None",
-            $"id={Walker} {TestBattle.PlainMonster} MoveMode=Direct MoveParam1=2 CollisionDamageInterval=0.5"
-        );
-    }
-
-    private static T[] Shipped<T>(Func<IEnumerable<T>> read)
-    {
-        using var game = new TestRuntime();
-        return [.. read()];
-    }
 }
