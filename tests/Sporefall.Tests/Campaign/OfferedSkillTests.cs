@@ -13,8 +13,7 @@ public sealed class OfferedSkillTests
     private const int LongestWait = 300;
     private const int Aftermath = 20;
 
-    public static TheoryData<int> Skills =>
-        [.. Shipped(() => Offers().Select(offer => offer.Row.SkillId).Distinct())];
+    public static TheoryData<int> Skills => [.. Shipped(() => Offers().Select(offer => offer.Row.SkillId).Distinct())];
 
     [Theory]
     [MemberData(nameof(Skills))]
@@ -37,7 +36,9 @@ public sealed class OfferedSkillTests
         while (waiting.Count > 0 && seconds.Count < LongestWait)
         {
             seconds.Add(Play(battle, seconds.Count));
-            waiting.ExceptWith(SkillsOf(battle).Where(skill => skill.TriggeredCount > 0).Select(skill => skill.SkillId));
+            waiting.ExceptWith(
+                SkillsOf(battle).Where(skill => skill.TriggeredCount > 0).Select(skill => skill.SkillId)
+            );
         }
         Assert.Empty(waiting);
 
@@ -65,7 +66,10 @@ public sealed class OfferedSkillTests
 
     private static string Hollowed(SkillDeploy skill)
     {
-        return string.Join(' ', [$"id={skill.id} CastMethod=Imminently", .. Off("End", skill.End), .. Off("Hit", skill.Hit)]);
+        return string.Join(
+            ' ',
+            [$"id={skill.id} CastMethod=Imminently", .. Off("End", skill.End), .. Off("Hit", skill.Hit)]
+        );
 
         static IEnumerable<string> Off(string list, IEnumerable<SkillActionConfig> actions) =>
             from slot in actions.Index()
@@ -102,7 +106,10 @@ public sealed class OfferedSkillTests
             {state.MaxHp} {state.ExtraHp} {state.Shield.Value} {state.Shield.RecoveryTimer} {battle.Scale(hero)}
             {ring.Enable} {battle.HeroGun.CurrClip} {battle.All<DropItemProperties>().Count}
             {world.Get<FreeReviveCount>(hero).Value} {world.Get<FreeReselectSkillCount>(hero).Value}
-            {string.Join(' ', creatures.Select(creature => $"{battle.Hp(creature)}{battle.Position(creature)}").Order())}
+            {string.Join(
+                ' ',
+                creatures.Select(creature => $"{battle.Hp(creature)}{battle.Position(creature)}").Order()
+            )}
             {string.Join(' ', buffs.Order())}
             {string.Join(' ', battle.TakeUIEvents().Select(update => update.Type).Distinct().Order())}
             """;
@@ -128,7 +135,10 @@ public sealed class OfferedSkillTests
     private static IEnumerable<int> PathTo(ESkillSelectType table, SkillSelectDeploy offer) =>
         SkillSelectDeploy
             .GetDeployList(table)
-            .Where(row => offer.NeedIds.Contains(row.id) || (offer.Class > 0 && row.Class == offer.Class && row.Seq == offer.Seq - 1))
+            .Where(row =>
+                offer.NeedIds.Contains(row.id)
+                || (offer.Class > 0 && row.Class == offer.Class && row.Seq == offer.Seq - 1)
+            )
             .SelectMany(row => PathTo(table, row))
             .Append(offer.SkillId);
 
