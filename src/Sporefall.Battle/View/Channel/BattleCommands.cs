@@ -124,6 +124,8 @@ internal sealed partial class BattleCommands(GlobalAspect global)
             global.Destroy(child.Value);
         if (World.TryGet(Hero, out PlayerAutoShoot aim))
             global.Destroy(aim.AimEffect);
+        if (World.TryGet(Hero, out PlayerViewRange ring))
+            global.Destroy(ring.Effect);
         World.Disable<CreatureGunEquip>(Hero);
         global.Destroy(Hero);
         Hero = successor;

@@ -1,0 +1,90 @@
+using Sporefall.Data.Content;
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.Tests.Battle.View;
+
+public sealed class ViewTests : IDisposable
+{
+    private readonly TestBattle _battle = TestBattle.Start(presented: true);
+
+    [Fact]
+    public void A_monsters_view_follows_it_flashes_when_hit_and_goes_with_it()
+    {
+        var monster = _battle.Spawn(x: 40, hp: 20);
+        _battle.Step(2);
+        var view = _battle.World.Get<HybridTransform>(monster);
+        var sprite = view.Value.Get<SpriteRenderer>()!;
+        Assert.False(sprite.Enabled);
+
+        _battle.MoveTo(monster, 2, 1);
+        _battle.Hit(monster, 10);
+        _battle.Step(2);
+        Assert.Equal((true, new Vector2(2, 1)), (sprite.Enabled, view.Value.Position.AsVector2()));
+        Assert.True(sprite.TintStrength > 0);
+
+        _battle.Hit(monster, 10);
+        _battle.Run(0.5f);
+        Assert.False(view.Exists);
+    }
+
+    [Fact]
+    public void One_shot_effects_and_damage_numbers_leave_nothing_behind()
+    {
+        var monster = _battle.Spawn();
+        _battle.Step(5);
+        int before = _battle.World.EntityCount;
+
+        _battle.Global.PlayEffect(TestBattle.ResourceId, Vector3.One);
+        _battle.Hit(monster, 12);
+        _battle.Step(3);
+        Assert.Equal(before + 4, _battle.World.EntityCount);
+
+        _battle.Run(1);
+        Assert.Equal(before, _battle.World.EntityCount);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1, ESide.Up)]
+    [InlineData(1, 1, ESide.Right)]
+    [InlineData(-1, 0.2f, ESide.Left)]
+    [InlineData(0, -1, ESide.Down)]
+    public void The_hero_turns_a_side_to_the_aim_and_shoots_from_the_muzzle(float x, float y, ESide side)
+    {
+        var aim = Vector2.Normalize(new(x, y));
+        (VirtualAttackJoystick.Shared.Mode, VirtualAttackJoystick.Shared.Direction) = (EAttackJoyMode.Semi, aim);
+        _battle.Step(10);
+
+        var rig = _battle.World.Get<HybridPlayerController>(_battle.Hero).Value;
+        Assert.Equal(
+            side.ToString(),
+            new[] { rig.Up, rig.Down, rig.Left, rig.Right }.Single(shown => shown.Node.Active).Node.Name
+        );
+        Assert.True(Vector2.Dot(_battle.HeroGun.LocalPos.AsVector2(), aim) > 0.1f);
+    }
+
+    [Fact]
+    public void A_warning_line_grows_from_its_start_to_its_target()
+    {
+        _battle.Global.EffectCreateBuffer.Add(
+            new()
+            {
+                ResourceId = TestBattle.LoopingResourceId,
+                StretchData = new(
+                    Enable: true,
+                    default,
+                    TargetPos: new(6, 0, 0),
+                    StartPos: default,
+                    Time: 0.5f,
+                    Width: 2
+                ),
+            }
+        );
+        _battle.Run(1);
+
+        var line = Assert.Single(_battle.All<EntityStretchAnimation>());
+        Assert.Equal(3, _battle.Position(line).X, tolerance: 0.15);
+        Assert.Equal(_battle.Scale(line) / 2, _battle.World.Get<MatTiling>(line).Value.X);
+    }
+
+    public void Dispose() => _battle.Dispose();
+}
