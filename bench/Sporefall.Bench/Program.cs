@@ -6,6 +6,7 @@ SortedDictionary<string, Func<string[], string>> scenarios = new()
     ["crowd"] = CrowdScenario.Run,
     ["ecs"] = EcsScenario.Run,
     ["horde"] = HordeScenario.Run,
+    ["stage"] = StageScenario.Run,
     ["views"] = ViewsScenario.Run,
 };
 

@@ -130,6 +130,6 @@ public sealed partial class TestGame : IDisposable
         return _host?.Invoke(host) ?? host;
     }
 
-    private string Describe() =>
+    public string Describe() =>
         $"Open: {string.Join(", ", Panels.Select(panel => panel.GetType().Name))}. Errors:\n{string.Join('\n', Log.Errors.Distinct().Take(5))}";
 }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Sporefall.Battle.Monster;
+using Sporefall.Data.Tables;
+using Sporefall.Engine;
+using Sporefall.Engine.Rendering;
+using Sporefall.Harness;
+
+namespace Sporefall.Bench;
+
+/// <summary>
+/// <c>stage ID SEED</c>: the scripted player takes on a stage through the real game, from a save that suits it.
+/// SEED may be a range, as in <c>1-10</c>. <c>--still</c> never walks; <c>--minutes</c> reports each minute;
+/// <c>--pictures</c> saves one of each minute to artifacts/stages.
+/// </summary>
+internal sealed class StageScenario : IDisposable
+{
+    private const int FramesAMinute = 3600;
+    private const float LongestBattle = 3600;
+
+    private readonly int _missionId;
+    private readonly int _seed;
+    private readonly string[] _options;
+    private readonly TestGame _game;
+    private readonly DrawList _picture = new();
+    private readonly List<double> _frameMs = [];
+    private float _firstLevelAt;
+    private int _mostMonsters;
+
+    private StageScenario(int missionId, int seed, string[] options)
+    {
+        (_missionId, _seed, _options) = (missionId, seed, options);
+        _game = TestGame.Start(host: host => host with { Seed = seed });
+    }
+
+    public static string Run(string[] args)
+    {
+        int[] ends = [.. args[1].Split('-').Select(int.Parse)];
+        string[] lines = [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1).AsParallel().AsOrdered().WithDegreeOfParallelism(4).Select(Play)];
+        return lines is [var only] ? only : $"{string.Join('\n', lines)}\nruns={lines.Length} wins={lines.Count(line => line.Contains("won=1"))}";
+
+        string Play(int seed)
+        {
+            using var scenario = new StageScenario(int.Parse(args[0]), seed, args[2..]);
+            return scenario.Play();
+        }
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private string Play()
+    {
+        Veteran.PrepareFor(_missionId, _seed);
+        long start = Stopwatch.GetTimestamp();
+        _game.EnterFight(_missionId);
+        double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(LongestBattle, Step);
+        var errors = _game.TakeErrors();
+        foreach (string error in errors.Distinct().Take(5))
+            Console.Error.WriteLine(error);
+
+        double[] afterFirstSecond = [.. _frameMs.Skip(60)];
+        return $"seed={_seed} hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId} won={(result.isWin ? 1 : 0)} seconds={result.totalTime} level={result.currLevel} "
+            + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
+            + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
+            + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > 8)}";
+    }
+
+    private void Step()
+    {
+        long start = Stopwatch.GetTimestamp();
+        _game.Step();
+        Runtime.Current.Draw(_picture);
+        _frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+        _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
+        if (_game.Fight.m_currLevel == 1)
+            _firstLevelAt = _game.Fight.m_spentTime;
+        if (_frameMs.Count % FramesAMinute == 0)
+            ReportMinute(_frameMs.Count / FramesAMinute);
+    }
+
+    private void ReportMinute(int minute)
+    {
+        if (_options.Contains("--pictures"))
+            _game.Screenshot(Path.Join("artifacts", "stages", $"{_missionId}.{_seed}.{minute:00}.png"));
+        if (!_options.Contains("--minutes"))
+            return;
+
+        var world = _game.Battle.World;
+        double medianMs = _frameMs.TakeLast(FramesAMinute).Order().ElementAt(FramesAMinute / 2);
+        Console.WriteLine(
+            $"seed={_seed} clock={_game.Fight.m_spentTime:F0} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
+                + $"kills={_game.Fight.m_killedCount} monsters={world.Count<MonsterProperties>()} entities={world.EntityCount} "
+                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0}");
+    }
+}

@@ -1,0 +1,61 @@
+using Sporefall.App.Game;
+using Sporefall.App.UI;
+using Sporefall.Battle.View;
+using Sporefall.Engine.Input;
+
+namespace Sporefall.Harness;
+
+/// <summary>
+/// Plays a battle of the real game with a controller: the scripted player walks, the gun aims by itself, and each
+/// offer is picked at random. It takes a free revive and otherwise gives up.
+/// </summary>
+public sealed class Pilot(TestGame game, int seed)
+{
+    private const int FramesBetweenPresses = 10;
+
+    private readonly ScriptedPlayer _legs = new((uint)seed);
+    private readonly Random _whim = new(seed);
+    private readonly Gamepad _pad = InputFeed.Attach();
+    private int _frame;
+
+    public bool StandsStill { get; init; }
+
+    /// <summary>Presses the hero's skill button now and then, with no sense of timing.</summary>
+    public bool UsesSkill { get; init; }
+
+    /// <summary>Works the controller for the next frame.</summary>
+    public void Act()
+    {
+        bool inMenu = UIDataTransfer.InPause;
+        InputFeed.Tilt(_pad, GamepadStick.Left, inMenu || StandsStill ? Vector2.Zero : _legs.Steer(game.Battle.Global));
+        if (++_frame % FramesBetweenPresses != 0)
+            return;
+
+        if (game.IsOpen<UIMissionRevive>() && UIDataTransfer.BuffReviveCount < 1)
+            game.Fight.ManualEnd(won: false);
+        else if (inMenu)
+            InputFeed.Tap(_pad, _whim.Next(3) == 0 ? GamepadButton.South : GamepadButton.DPadRight);
+        else if (UsesSkill && _whim.Next(12) == 0)
+            InputFeed.Tap(_pad, GamepadButton.RightBumper);
+    }
+
+    /// <summary>Plays until the battle is settled.</summary>
+    /// <param name="maxSeconds">Of frames played, pauses included.</param>
+    /// <param name="step">Runs a frame in place of the game's own step, for instance to time it.</param>
+    public MissionEndData PlayOut(float maxSeconds, Action? step = null)
+    {
+        var fight = game.Fight;
+        for (int frame = 0; !fight.m_bMissionEnd; frame++)
+        {
+            if (frame > maxSeconds * 60)
+                throw new TimeoutException($"The battle does not end: {fight.m_spentTime} s on its clock. {game.Describe()}");
+            Act();
+            if (step != null)
+                step();
+            else
+                game.Step();
+        }
+        InputFeed.Tilt(_pad, GamepadStick.Left, Vector2.Zero);
+        return fight.CalcMissionEnd(won: false);
+    }
+}

@@ -1,0 +1,46 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.Data.Tables;
+
+namespace Sporefall.Harness;
+
+/// <summary>Saves like those that a player has on reaching a stage.</summary>
+public static class Veteran
+{
+    private const int FirstStageWithChips = 3;
+
+    /// <summary>Gold spent on power-ups by the time of each stage, from the first.</summary>
+    private static readonly int[] Spent = [0, 1500, 4000, 8000, 13000, 20000, 28000];
+
+    /// <summary>Stage 1 keeps the new save. Later ones have power-ups, chips, and a hero and gun of the seed's choice.</summary>
+    public static void PrepareFor(int missionId, int seed)
+    {
+        SettingDataMgr.SetAutoAttack(true);
+        int stage = Math.Clamp(missionId, 1, Spent.Length);
+        if (stage == 1)
+            return;
+
+        Unlock(EUnlockType.Mission, EUnlockType.Character, EUnlockType.Gun, EUnlockType.PowerUpId);
+        if (stage >= FirstStageWithChips)
+            Unlock(EUnlockType.ChipId, EUnlockType.ChipSystem);
+        BuyPowerUps(Spent[stage - 1]);
+
+        var choice = new Random(seed);
+        PlayerDataMgr.SetSelectHero(GameDefault.DefaultHeroId + choice.Next(stage + 1));
+        PlayerDataMgr.SetSelectGun(GameDefault.DefaultGunId + choice.Next(stage + 1));
+    }
+
+    public static void UnlockEverything() => Unlock([.. Enum.GetValues<EUnlockType>().Except([EUnlockType.AddGold])]);
+
+    private static void Unlock(params EUnlockType[] types)
+    {
+        foreach (var row in types.SelectMany(UnlockDeploy.GetDeployListByType))
+            PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam, active: true);
+    }
+
+    private static void BuyPowerUps(int gold)
+    {
+        PlayerDataMgr.AddGold(gold, EGoldAct.GM);
+        while (PowerUpDeploy.GetDeployList().Count(row => PlayerDataMgr.DoPowerUpUpgrade(row.skill_id)) > 0) { }
+    }
+}
