@@ -35,8 +35,18 @@ internal sealed class StageScenario : IDisposable
     public static string Run(string[] args)
     {
         int[] ends = [.. args[1].Split('-').Select(int.Parse)];
-        string[] lines = [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1).AsParallel().AsOrdered().WithDegreeOfParallelism(4).Select(Play)];
-        return lines is [var only] ? only : $"{string.Join('\n', lines)}\nruns={lines.Length} wins={lines.Count(line => line.Contains("won=1"))}";
+        string[] lines =
+        [
+            .. Enumerable
+                .Range(ends[0], ends[^1] - ends[0] + 1)
+                .AsParallel()
+                .AsOrdered()
+                .WithDegreeOfParallelism(4)
+                .Select(Play),
+        ];
+        return lines is [var only]
+            ? only
+            : $"{string.Join('\n', lines)}\nruns={lines.Length} wins={lines.Count(line => line.Contains("won=1"))}";
 
         string Play(int seed)
         {
@@ -54,7 +64,10 @@ internal sealed class StageScenario : IDisposable
         _game.EnterFight(_missionId);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(LongestBattle, Step);
+        var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(
+            LongestBattle,
+            Step
+        );
         var errors = _game.TakeErrors();
         foreach (string error in errors.Distinct().Take(5))
             Console.Error.WriteLine(error);
@@ -92,6 +105,7 @@ internal sealed class StageScenario : IDisposable
         Console.WriteLine(
             $"seed={_seed} clock={_game.Fight.m_spentTime:F0} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
                 + $"kills={_game.Fight.m_killedCount} monsters={world.Count<MonsterProperties>()} entities={world.EntityCount} "
-                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0}");
+                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0}"
+        );
     }
 }

@@ -48,7 +48,9 @@ public sealed class Pilot(TestGame game, int seed)
         for (int frame = 0; !fight.m_bMissionEnd; frame++)
         {
             if (frame > maxSeconds * 60)
-                throw new TimeoutException($"The battle does not end: {fight.m_spentTime} s on its clock. {game.Describe()}");
+                throw new TimeoutException(
+                    $"The battle does not end: {fight.m_spentTime} s on its clock. {game.Describe()}"
+                );
             Act();
             if (step != null)
                 step();

@@ -41,6 +41,13 @@ public static class Veteran
     private static void BuyPowerUps(int gold)
     {
         PlayerDataMgr.AddGold(gold, EGoldAct.GM);
-        while (PowerUpDeploy.GetDeployList().Count(row => PlayerDataMgr.DoPowerUpUpgrade(row.skill_id)) > 0) { }
+        while (LeastRaised() is { } next)
+            PlayerDataMgr.DoPowerUpUpgrade(next.skill_id);
+
+        static PowerUpDeploy? LeastRaised() =>
+            PowerUpDeploy
+                .GetDeployList()
+                .Where(row => PlayerDataMgr.CanPowerUpgrade(row.skill_id))
+                .MinBy(row => PlayerDataMgr.GetPowerUpData(row.skill_id)?.Level ?? 0);
     }
 }
