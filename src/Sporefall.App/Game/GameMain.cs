@@ -22,11 +22,19 @@ public static partial class GameMain
         if (eventName.StartsWith(AdMgr.EventPrefix, StringComparison.Ordinal))
             AdMgr.OnEvent(eventName);
         else if (MenuCommandOf(eventName) is { } command)
-            G.UIManager.onJoystickCommand(command);
+            Route(command);
         else if (eventName == "onStageResized")
             G.UIManager.initScaleFactor();
         else
             SceneLoader.GetCurrentScene()?.OnEvent(eventName, eventParam);
+    }
+
+    private static void Route(EJoystickCmd command)
+    {
+        if (G.UIManager.CommandTaker == null && SceneLoader.GetCurrentScene() is SceneCityBase town)
+            town.OnJoystickCommand(command);
+        else
+            G.UIManager.onJoystickCommand(command);
     }
 
     private static EJoystickCmd? MenuCommandOf(string eventName) =>

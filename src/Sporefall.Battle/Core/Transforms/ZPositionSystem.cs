@@ -11,6 +11,9 @@ public sealed class ZPositionSystem(World world) : BattleSystem(world)
         .Without<XParent>()
         .Without<Parent>();
 
+    /// <summary>The depth of a creature standing there, for scenery that sorts among them.</summary>
+    public static float CreatureDepthAt(Vector3 position) => Wrap(position.Y) / 1000 + Wrap(position.X) / 2000;
+
     protected override void Update(float dt)
     {
         foreach (var root in _roots)
@@ -18,7 +21,7 @@ public sealed class ZPositionSystem(World world) : BattleSystem(world)
             ref var position = ref root.Item1.Position;
             var type = root.Item2;
             float depth = type.ZOffset != 0 ? type.ZOffset * 0.5f : DepthOf(type.Value);
-            position.Z = depth + Wrap(position.Y) / 1000 + Wrap(position.X) / 2000;
+            position.Z = depth + CreatureDepthAt(position);
         }
     }
 

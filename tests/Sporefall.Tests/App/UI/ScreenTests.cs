@@ -22,6 +22,12 @@ public sealed class ScreenTests
         ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
         ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
         ["UILoading"] = _ => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading).SetProgress(60),
+        ["UICityBase"] = game => game.EnterTown(),
+        ["UIChat"] = TownRows.ShowSecondLineOfChat,
+        ["UIPowerUp"] = _ => G.UIManager.OpenWindow<UIPowerUp>(),
+        ["UIUnlock"] = _ => G.UIManager.OpenWindow<UIUnlock>(),
+        ["UIAbyss"] = _ => G.UIManager.OpenWindow<UIAbyss>(),
+        ["UIShop"] = _ => G.UIManager.OpenWindow<UIShop>(),
         ["UIOption"] = _ => G.UIManager.OpenWindow<UIOption>(true),
         ["UIOptionLanguage"] = _ => G.UIManager.OpenWindow<UIOptionLanguage>(),
     };

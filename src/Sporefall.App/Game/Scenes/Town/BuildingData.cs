@@ -11,7 +11,6 @@ internal sealed class BuildingData
     private readonly CityBuilding _script;
     private readonly Node _label;
     private readonly Vector3 _originScale;
-    private bool _displaying;
 
     private BuildingData(BuildingDeploy row, CityBuilding script, Node label)
     {
@@ -22,6 +21,8 @@ internal sealed class BuildingData
     }
 
     public EBuildings Type => _row.id;
+
+    public bool Displaying { get; private set; }
 
     /// <summary>Null for a building that the scene lacks, and for one that the player has yet to unlock.</summary>
     public static BuildingData? SetUp(BuildingDeploy row)
@@ -40,7 +41,7 @@ internal sealed class BuildingData
     /// <summary>It pops up afresh the next time that the hero is found near.</summary>
     public void HideLabel()
     {
-        _displaying = false;
+        Displaying = false;
         _label.SetActive(false);
     }
 
@@ -48,9 +49,9 @@ internal sealed class BuildingData
     public bool FollowHero(Vector3 hero)
     {
         bool near = Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist;
-        if (near == _displaying)
+        if (near == Displaying)
             return near;
-        _displaying = near;
+        Displaying = near;
         _label.SetActive(near);
         Tween.KillAll(_label);
         if (near)

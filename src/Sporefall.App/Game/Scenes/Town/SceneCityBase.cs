@@ -1,3 +1,5 @@
+using Sporefall.Engine.Scenes;
+
 namespace Sporefall.App.Game;
 
 /// <summary>The town between battles: the hero walks it, and its buildings open the menus.</summary>
@@ -25,6 +27,8 @@ public sealed class SceneCityBase : MissionScene
         if (m_deploy is { Bgm: > TitleMusic })
             Sound.PlayMusic(m_deploy.Bgm);
         _buildings = [.. BuildingDeploy.GetTable().Rows().Select(BuildingData.SetUp).OfType<BuildingData>()];
+        foreach (var scenery in SceneManager.FindAll<Scenery>())
+            scenery.Settle(Battle!.Global);
         RefreshNewTips(null);
         var hub = G.UIManager.OpenWindow<UICityBase>(this);
         UIPanelFull.Count = 0;
@@ -45,6 +49,15 @@ public sealed class SceneCityBase : MissionScene
             anyLabel |= !_inFullView && building.FollowHero(UIDataTransfer.PlayerPos);
         if (!anyLabel)
             BattleUI.Instance?.HideActiveJoyStick();
+    }
+
+    /// <summary>A command that no panel took: without it, a controller could walk to a door but never go in.</summary>
+    public void OnJoystickCommand(EJoystickCmd cmd)
+    {
+        if (cmd == EJoystickCmd.Confirm && _buildings.Find(building => building.Displaying) is { } near)
+            OnClickEvents(near.Type);
+        else if (cmd == EJoystickCmd.Cancel)
+            G.UIManager.OpenWindow<UIOption>();
     }
 
     public override void OnLeave()

@@ -1,9 +1,45 @@
 namespace Sporefall.App.UI;
 
-/// <summary>What is shown over the town.</summary>
+/// <summary>What is shown over the town: the player's gold, hero and gun, and the way to the options.</summary>
 public sealed class UICityBase : UIPanel
 {
-    public const string ResName = "Blank";
+    public const string ResName = "uiCityBase";
 
-    protected override void onAwake(object? arg) { }
+    private readonly Button m_btnOption = null!;
+    private readonly Button m_btnHero = null!;
+    private readonly Button m_btnGun = null!;
+    private readonly Button m_btnGold = null!;
+    private readonly Group m_keyHints = null!;
+    private readonly Group m_padHint = null!;
+
+    protected override void onAwake(object? arg)
+    {
+        m_btnOption.Clicked += () => G.UIManager.OpenWindow<UIOption>();
+        ShowGold(null);
+        ShowLoadout(null);
+        GameEventCenter.AddListener(GameEvent.OnAddGold, ShowGold);
+        GameEventCenter.AddListener(GameEvent.OnHeroChange, ShowLoadout);
+        GameEventCenter.AddListener(GameEvent.OnGunChange, ShowLoadout);
+    }
+
+    protected override void OnClose(object? arg)
+    {
+        GameEventCenter.RemoveListener(GameEvent.OnAddGold, ShowGold);
+        GameEventCenter.RemoveListener(GameEvent.OnHeroChange, ShowLoadout);
+        GameEventCenter.RemoveListener(GameEvent.OnGunChange, ShowLoadout);
+    }
+
+    protected override void onJoystickUpdate()
+    {
+        JoystickHelper.UpdateBtnTips(m_padHint);
+        m_keyHints.Visible = GameConfig.UseJoystick && !m_padHint.Visible;
+    }
+
+    private void ShowGold(object? _) => m_btnGold.Text = $"{PlayerDataMgr.GetGold()}";
+
+    private void ShowLoadout(object? _)
+    {
+        m_btnHero.Icon = CharacterDeploy.GetDeploy(PlayerDataMgr.GetSelectHero())?.Icon;
+        m_btnGun.Icon = GunDeploy.GetDeploy(PlayerDataMgr.GetSelectGun())?.Icon;
+    }
 }

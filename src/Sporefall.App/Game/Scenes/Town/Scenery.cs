@@ -1,0 +1,30 @@
+using Sporefall.Battle.Core;
+using Sporefall.Engine.Physics;
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.App.Game;
+
+/// <summary>Something that stands in the town, with its foot at its node. The hero walks behind it and round it.</summary>
+public sealed class Scenery : Behaviour
+{
+    /// <summary>The hero's body is this far above the feet, and it is the feet that should meet the scenery.</summary>
+    private const float BodyHeight = 0.45f;
+
+    /// <summary>The width and depth of the ground that it blocks, behind its foot; zero for none.</summary>
+    public Vector2 Footprint { get; set; }
+
+    /// <summary>A fixed place in the drawing order, for what is always behind or in front; zero sorts it like a creature.</summary>
+    public float Depth { get; set; }
+
+    public void Settle(GlobalAspect global)
+    {
+        var middle = Node.Position with { Y = Node.Position.Y + BodyHeight + Footprint.Y / 2, Z = 0 };
+        Node.Position = Node.Position with { Z = Depth != 0 ? Depth : ZPositionSystem.CreatureDepthAt(middle) };
+        if (Footprint == Vector2.Zero || !Node.ActiveInTree)
+            return;
+        var block = global.World.Instantiate(global.MapSide);
+        var filter = new CollisionFilter(PhysicsLayers.ObstacleMapSide, PhysicsLayers.Character);
+        global.World.Add(block, LocalTransform.At(middle));
+        global.World.Add(block, new PhysicsCollider { Value = Collider.Box(Vector2.Zero, Footprint, filter) });
+    }
+}
