@@ -1,7 +1,5 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
-using Sporefall.App.UI;
-using Sporefall.Data.Tables;
 using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
@@ -46,16 +44,6 @@ internal static class TownRows
                 $"id=1 chatId={Chat} seq=2 left=false content=two",
                 $"id=2 chatId={Chat} seq=1 left=true isChr=true content=one waitTime=10"
             );
-
-    /// <summary>Of the shipped chats, so that both speakers are up.</summary>
-    public static void ShowSecondLineOfChat(TestGame game)
-    {
-        game.EnterTown();
-        UIChat.Show(1, null);
-        game.Run(1);
-        if (ChatDeploy.GetByChatId(1).Count > 1)
-            game.Click<UIChat>("btn");
-    }
 
     public static void SetGold(int gold) => PlayerDataMgr.AddGold(gold - PlayerDataMgr.GetGold(), EGoldAct.Shop);
 }

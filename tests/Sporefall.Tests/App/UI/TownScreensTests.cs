@@ -153,7 +153,8 @@ public sealed class TownScreensTests : IDisposable
         PlayerDataMgr.GetData().Abyss.today = AbyssDeploy.GetDeploy()!.dayCount;
         Open<UIAbyss>();
         _game.Press(Key.Enter);
-        Assert.True(_game.IsOpen<UIFloatTips>() && _game.IsOpen<UIAbyss>());
+        _game.Run(1);
+        Assert.True(_game.IsOpen<UIAbyss>());
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Sporefall.Battle.Core;
+using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Physics;
 using Sporefall.Engine.Scenes;
 

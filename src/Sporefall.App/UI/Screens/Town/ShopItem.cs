@@ -5,8 +5,8 @@ public sealed class ShopItem : UIWidget
 {
     private const int Thousand = 1000;
 
-    private readonly Button? m_btnAd = null;
-    private readonly Button? m_btnGold = null;
+    private readonly Button? m_btnAd = null!;
+    private readonly Button? m_btnGold = null!;
     private readonly Picture m_icon = null!;
     private ShopDeploy _offer = null!;
     private int _shownWait = -1;

@@ -51,7 +51,10 @@ public sealed class UIAbyss : UIPanelFull
         m_record.Text = TimeMgr.formatTimeMMSS(abyss.bestScore);
         m_txtRank.Text = "/";
         SdkMgr.GetAbyssRank(rank => m_txtRank.Text = rank);
-        m_txtLeftTImes.Text = string.Format(G.R("今日剩余次数:{0}"), (AbyssDeploy.GetDeploy()?.dayCount ?? 0) - abyss.today);
+        m_txtLeftTImes.Text = string.Format(
+            G.R("今日剩余次数:{0}"),
+            (AbyssDeploy.GetDeploy()?.dayCount ?? 0) - abyss.today
+        );
     }
 
     private void ShowGold(object? _) => m_btnGold.Text = $"{PlayerDataMgr.GetGold()}";

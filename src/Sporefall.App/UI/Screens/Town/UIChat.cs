@@ -67,7 +67,11 @@ public sealed class UIChat : UIPanelFull
         }
         Say(line, line.left ? m_leftChat : m_rightChat);
         _lineStart = Time.Now;
-        _lineTimer = Tween.DelayedCall(line.waitTime > 0 ? line.waitTime : DefaultLineSeconds, NextLine, unscaled: true);
+        _lineTimer = Tween.DelayedCall(
+            line.waitTime > 0 ? line.waitTime : DefaultLineSeconds,
+            NextLine,
+            unscaled: true
+        );
     }
 
     private void Say(ChatDeploy line, Group speaker)

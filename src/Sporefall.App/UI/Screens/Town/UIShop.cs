@@ -43,7 +43,9 @@ public sealed class UIShop : UIPanelFull
         int focus = m_listShop.SelectedIndex;
         UIManager.DisposeList(m_listShop);
         _list.Clear();
-        _list.AddRange(ShopDeploy.GetShowList().OrderBy(offer => offer.sort).Select(ShopItem.GetWidget).OfType<ShopItem>());
+        _list.AddRange(
+            ShopDeploy.GetShowList().OrderBy(offer => offer.sort).Select(ShopItem.GetWidget).OfType<ShopItem>()
+        );
         foreach (var item in _list)
             JoystickHelper.ShowArrowOnMouseOver(m_listShop, m_listShop.Add(item.component));
         m_listShop.SelectedIndex = Math.Min(focus, _list.Count - 1);
