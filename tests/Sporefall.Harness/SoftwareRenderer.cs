@@ -6,6 +6,9 @@ namespace Sporefall.Harness;
 /// <summary>Draws a draw list as the window does, without one: bilinear sampling and premultiplied blending.</summary>
 public static class SoftwareRenderer
 {
+    /// <summary>Just off the middle, so that an edge on a half pixel falls to one of the two quads that share it.</summary>
+    private static readonly Vector2 SamplePoint = new(0.503f);
+
     private static readonly ConditionalWeakTable<Texture, byte[]> Decoded = [];
 
     public static Snapshot Render(DrawList list, int width, int height)
@@ -42,16 +45,19 @@ public static class SoftwareRenderer
                 origin + Vector2.Max(axisX, default) + Vector2.Max(axisY, default)
             )
             .Intersect(clip);
-        var (min, max) = (Vector2.Round(area.Min), Vector2.Round(area.Max));
+        var (min, max) = (FirstPixel(area.Min), FirstPixel(area.Max));
 
         for (int y = (int)min.Y; y < max.Y; y++)
         for (int x = (int)min.X; x < max.X; x++)
         {
-            var at = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), toQuad);
+            var at = Vector2.Transform(new Vector2(x, y) + SamplePoint, toQuad);
             if (at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1)
                 Blend(frame.Pixels, y * frame.Width + x, Sample(texture, texels, source.Min + at * source.Size) * tint);
         }
     }
+
+    private static Vector2 FirstPixel(Vector2 edge) =>
+        Vector2.Round(edge - SamplePoint, MidpointRounding.ToPositiveInfinity);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Sample(Texture texture, byte[] texels, Vector2 at)

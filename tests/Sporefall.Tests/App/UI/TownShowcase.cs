@@ -27,7 +27,7 @@ internal static class TownShowcase
     {
         string[] rows =
         [
-            .. from skill in Enumerable.Range(400, 7).Select(step => step * 5)
+            .. from skill in Enumerable.Range(2000, 10)
             select $"skill_id={skill} consume_quantity=100,250,600 levels_id={skill},{skill},{skill}",
         ];
         Tables.Row("PowerUp", rows).Row("PowerUp_steam", rows);

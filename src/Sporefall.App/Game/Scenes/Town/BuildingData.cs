@@ -36,6 +36,8 @@ internal sealed class BuildingData
         return unlocked ? new(row, script, label) : null;
     }
 
+    public float DistanceTo(Vector3 hero) => Vector3.Distance(_script.Node.Position, hero);
+
     public void ShowNewMark(bool isNew) => _script.NewTips?.SetActive(isNew);
 
     /// <summary>It pops up afresh the next time that the hero is found near.</summary>
@@ -48,7 +50,7 @@ internal sealed class BuildingData
     /// <summary>Returns whether the label is showing.</summary>
     public bool FollowHero(Vector3 hero)
     {
-        bool near = Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist;
+        bool near = DistanceTo(hero) < _row.ShowLabelDist;
         if (near == Displaying)
             return near;
         Displaying = near;

@@ -54,7 +54,7 @@ public sealed class SceneCityBase : MissionScene
     /// <summary>A command that no panel took: without it, a controller could walk to a door but never go in.</summary>
     public void OnJoystickCommand(EJoystickCmd cmd)
     {
-        if (cmd == EJoystickCmd.Confirm && _buildings.Find(building => building.Displaying) is { } near)
+        if (cmd == EJoystickCmd.Confirm && NearestOpenDoor() is { } near)
             OnClickEvents(near.Type);
         else if (cmd == EJoystickCmd.Cancel)
             G.UIManager.OpenWindow<UIOption>();
@@ -124,6 +124,9 @@ public sealed class SceneCityBase : MissionScene
         Building(EBuildings.Stage)
             ?.ShowNewMark(AnyNew(EUnlockType.Mission, MissionDeploy.GetDeployList().Select(mission => mission.id)));
     }
+
+    private BuildingData? NearestOpenDoor() =>
+        _buildings.Where(building => building.Displaying).MinBy(near => near.DistanceTo(UIDataTransfer.PlayerPos));
 
     private BuildingData? Building(EBuildings type) => _buildings.Find(building => building.Type == type);
 
