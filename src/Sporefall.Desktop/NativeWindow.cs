@@ -93,6 +93,18 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
 
     private Xna.Rectangle BackBuffer => graphics.GraphicsDevice.PresentationParameters.Bounds;
 
+    public void OpenInBrowser(Uri page)
+    {
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            Sporefall.Engine.Log.Warning($"No browser could open {page}: {exception.Message}");
+        }
+    }
+
     public void Quit() => game.Quit();
 
     public void Relaunch() => RelaunchRequested = true;

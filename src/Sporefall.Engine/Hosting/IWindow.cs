@@ -34,4 +34,6 @@ public interface IWindow
 
     /// <summary>Writes the next frame to a PNG file.</summary>
     void SaveScreenshot(string path);
+
+    void OpenInBrowser(Uri page);
 }

@@ -19,6 +19,10 @@ public sealed class VirtualWindow : IWindow
     public bool RelaunchRequested { get; private set; }
     public string? ScreenshotPath { get; private set; }
 
+    public Uri? LastPage { get; private set; }
+
+    public void OpenInBrowser(Uri page) => LastPage = page;
+
     public void Quit() => QuitRequested = true;
 
     public void Relaunch() => QuitRequested = RelaunchRequested = true;

@@ -35,6 +35,9 @@ public static class UIUtility
         return controller;
     }
 
+    /// <summary>A title with a count in brackets, in place of any that it had.</summary>
+    public static string WithCount(string title, int count) => $"{title.Split('(')[0]}({count})";
+
     /// <summary>Stands a tip on a point of the screen, in design pixels, and keeps it inside the screen.</summary>
     public static void PlaceAbove(Widget tip, Vector2 point)
     {

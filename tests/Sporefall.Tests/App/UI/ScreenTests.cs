@@ -28,6 +28,22 @@ public sealed class ScreenTests
         ["UIUnlock"] = TownShowcase.Achievements,
         ["UIAbyss"] = _ => G.UIManager.OpenWindow<UIAbyss>(),
         ["UIShop"] = TownShowcase.Shop,
+        ["UIStart"] = _ => G.UIManager.OpenWindow<UIStart>(),
+        ["UIUpdate"] = _ => G.UIManager.OpenWindow<UIUpdate>(),
+        ["UIChooseScreen"] = _ => UIChooseScreen.ShowDialog(() => { }, () => { }, null, showTips: true),
+        ["UIFiveStar"] = _ => G.UIManager.OpenWindow<UIFiveStar>(),
+        ["UIMission"] = game => MidRun(game),
+        ["UINotice"] = game => MidRun(game).OnEvent(GameEvents.GroupEnemiesComing, default),
+        ["UIMissionPause"] = game => MidRun(game).OpenPause(),
+        ["UIMissionRevive"] = game => Over<UIMissionRevive>(game),
+        ["UIMissionEnd"] = game => Over<UIMissionEnd>(game, new MissionEndData { isWin = true, totalGold = 940, killCount = 3125, achievementFinished = [.. UnlockDeploy.GetDeployList().TakeLast(3).Select(row => row.id)] }),
+        ["UIMissionEnd.loss"] = game => MidRun(game).ManualEnd(won: false),
+        ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),
+        ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
+        ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
+        ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),
+        ["UINewItem"] = game => Over<UINewItem>(game, new UINewItem.Data(UnlockMgr.GetItemInfo(EUnlockType.Gun, 102), 1)),
+        ["UISkillTips"] = _ => UISkillTips.show(new(300, 600), SkillDeploy.GetDeploy(2004)!),
         ["UIOption"] = _ => G.UIManager.OpenWindow<UIOption>(true),
         ["UIOptionLanguage"] = _ => G.UIManager.OpenWindow<UIOptionLanguage>(),
     };
@@ -46,6 +62,24 @@ public sealed class ScreenTests
             select $"{picture}: {fault}",
         ];
         Assert.True(faults.Length == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>A battle some way in, with a few skills and nothing over it.</summary>
+    private static SceneFight MidRun(TestGame game)
+    {
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        foreach (int skillId in new[] { 2000, 2001, 2103, 2108, 2109, 2110, 2022 })
+            fight.AddSkillById(skillId);
+        game.Run(12);
+        return fight;
+    }
+
+    private static void Over<T>(TestGame game, object? argument = null)
+        where T : UIPanel, new()
+    {
+        MidRun(game);
+        G.UIManager.OpenWindow<T>(argument);
     }
 
     private static string[] Show(string screen, string language, bool portrait, string picture)

@@ -1,19 +1,118 @@
 namespace Sporefall.App.UI;
 
-/// <summary>The HUD of a battle.</summary>
+/// <summary>What shows over a running battle. It touches a widget only when the value behind it changes.</summary>
 public sealed class UIMission : UIPanel
 {
-    public const string ResName = "Blank";
+    public const string ResName = "uiMission";
 
-    public int Gold { get; private set; }
-    public (int Current, int Need, int Level) Exp { get; private set; }
-    public (int Seconds, bool InBossFight) Clock { get; private set; }
+    private readonly Bar m_ProgressBarLevelRight = null!;
+    private readonly Label m_TextLevel = null!;
+    private readonly Button m_btnPause = null!;
+    private readonly Button m_GoldNum = null!;
+    private readonly Group m_ListHeart = null!;
+    private readonly Group m_ListSkill = null!;
+    private readonly Group m_ListSkillOther = null!;
+    private readonly Label m_TextBattleTime = null!;
+    private readonly Picture m_icon = null!;
+    private readonly DropArrows _arrows = new();
+    private SceneFight? _fight;
+    private bool _skillsChanged;
+    private int _level;
+    private (int Current, int Max, int Extra) _health;
+    private (int Seconds, bool InBossFight)? _clock;
 
-    public void UpdateGold(int total) => Gold = total;
+    public void UpdateGold(int total) => m_GoldNum.Text = total.ToString();
 
-    public void UpdateExp(int curExp, int needExp, int curLevel) => Exp = (curExp, needExp, curLevel);
+    public void UpdateExp(int curExp, int needExp, int curLevel)
+    {
+        m_ProgressBarLevelRight.Value = (float)curExp / needExp * 100;
+        if (curLevel != _level)
+            m_TextLevel.Text = $"LEVEL {_level = curLevel}";
+    }
 
-    public void UpdateTime(int curSec, bool inBossFight) => Clock = (curSec, inBossFight);
+    public void UpdateTime(int curSec, bool inBossFight)
+    {
+        if (_clock == (curSec, inBossFight))
+            return;
+        _clock = (curSec, inBossFight);
+        m_TextBattleTime.Text = inBossFight ? G.R("BOSS来袭") : UIManager.FormatTime(curSec);
+    }
 
-    protected override void onAwake(object? arg) { }
+    /// <summary>Shows the furthest step of each class, the slots still free, and the skills of no class.</summary>
+    public void RefreshSkillIcons()
+    {
+        UIManager.DisposeList(m_ListSkill);
+        UIManager.DisposeList(m_ListSkillOther);
+        if (_fight == null)
+            return;
+
+        var learned = _fight.skillMgr.m_learnedSkill.Select(id => SkillSelectDeploy.GetDeploy(SceneFight.GetSkillSelectType(), id)).OfType<SkillSelectDeploy>().ToLookup(row => row.Class > 0);
+        foreach (var row in learned[false])
+            AddIcon(m_ListSkillOther, row);
+
+        SkillSelectDeploy?[] classes = [.. learned[true].GroupBy(row => row.Class).Select(steps => steps.MaxBy(row => row.Seq))];
+        var free = new SkillSelectDeploy?[Math.Max(SkillSelectMgr.MAX_NORMAL_CLASS_COUNT - classes.Length, 0)];
+        foreach (var row in XGameSetting.Vertical ? classes.Concat(free) : free.Concat(classes))
+            AddIcon(m_ListSkill, row);
+    }
+
+    protected override void onAwake(object? arg)
+    {
+        _fight = arg as SceneFight;
+        UpdateGold(0);
+        m_icon.Icon = CharacterDeploy.GetDeploy(MissionCache.DefaultCharacterId)?.Icon;
+        m_btnPause.Clicked += () => G.UIManager.OpenWindow<UIMissionPause>();
+        RefreshSkillIcons();
+        GameEventCenter.AddListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
+    }
+
+    protected override void OnClose(object? arg) => GameEventCenter.RemoveListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
+
+    protected override void onUpdate()
+    {
+        if (_skillsChanged)
+            RefreshSkillIcons();
+        _skillsChanged = false;
+        RefreshHearts(UIDataTransfer.HpInfo);
+        _arrows.Update();
+    }
+
+    private void OnRefreshSkillIcons(object? argument) => _skillsChanged = true;
+
+    private static void AddIcon(Group list, SkillSelectDeploy? row)
+    {
+        string? icon = row == null ? null : SkillDeploy.GetDeploy(row.SkillId)?.Icon;
+        if (row != null && icon == null)
+            return;
+        var slot = list.Add(UIManager.CreateWidget("ButtonSkillIconSmall")).Get<Picture>("icon");
+        (slot.Visible, slot.Icon) = (icon != null, icon);
+    }
+
+    private void RefreshHearts(UIHpInfo health)
+    {
+        if (_health == (health.Current, health.Max, health.Extra))
+            return;
+        _health = (health.Current, health.Max, health.Extra);
+        UIManager.DisposeList(m_ListHeart);
+        for (int i = 0; i < health.Max + Math.Max(health.Extra, 0); i++)
+            m_ListHeart.Add(UIManager.OpenWidget<UIHeart>(new UIHeart.Data(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max))).component);
+    }
+}
+
+/// <summary>One point of health.</summary>
+public sealed class UIHeart : UIWidget
+{
+    public const string ResName = "Heart";
+
+    private readonly Widget m_fore = null!;
+    private readonly Widget m_bg = null!;
+    private readonly Widget m_extra = null!;
+
+    protected override void onAwake(object? args)
+    {
+        var (isExtra, isEmpty) = (Data)args!;
+        (m_fore.Visible, m_bg.Visible, m_extra.Visible) = (!isEmpty, !isExtra, isExtra);
+    }
+
+    public sealed record Data(bool isExtra, bool isEmpty);
 }

@@ -1,12 +1,53 @@
 namespace Sporefall.App.UI;
 
-/// <summary>What the start button does.</summary>
 public sealed record UIStartData(Action OnClick);
 
 /// <summary>The title screen.</summary>
 public sealed class UIStart : UIPanel
 {
-    public const string ResName = "Blank";
+    public const string ResName = "uiStart";
 
-    protected override void onAwake(object? arg) { }
+    private readonly Button m_btnStart = null!;
+    private readonly Button m_btnOption = null!;
+    private readonly Button m_btnUpdate = null!;
+    private readonly Label m_version = null!;
+    private readonly Widget m_bg = null!;
+
+    // Without this, nobody could get past the title with only a keyboard or a controller.
+    public override bool CanJoystickInteract() => true;
+
+    public override void OnJoystickCommand(EJoystickCmd cmd)
+    {
+        if (cmd == EJoystickCmd.Confirm)
+            m_btnStart.Click();
+    }
+
+    protected override void onAwake(object? arg)
+    {
+        UILoading.FitBackdrop(m_bg);
+        ReportArrival();
+        m_version.Text = $"#{RunOptionDataMgr.WebCfg.build_no}, {RunOptionDataMgr.WebCfg.git_ver}";
+        m_btnStart.Clicked += (arg as UIStartData)?.OnClick;
+        m_btnOption.Clicked += () => G.UIManager.OpenWindow<UIOption>();
+        m_btnUpdate.Clicked += () => G.UIManager.OpenWindow<UIUpdate>();
+        ShowUnreadNotes();
+    }
+
+    private static void ReportArrival()
+    {
+        if (LocalStorage.TryRead(GameConfig.GetSaveKeyPlayer(), out _) == EStorageRead.Absent)
+        {
+            SettingDataMgr.GetLanguageId();
+            TrackUser.RegLog();
+        }
+        TrackUser.LoginLog();
+    }
+
+    private static void ShowUnreadNotes()
+    {
+        if (UIUpdateDeploy.GetDeploy() is not { } notes || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer()))
+            return;
+        G.UIManager.OpenWindow<UIUpdate>();
+        PlayerDataMgr.SetUpdateVer(notes.ver);
+    }
 }

@@ -1,0 +1,65 @@
+namespace Sporefall.App.UI;
+
+/// <summary>Points from the edge of the screen to a find that lies beyond it.</summary>
+public sealed class UIArrow : UIPanel
+{
+    public const string ResName = "uiArrow";
+
+    /// <summary>Design pixels at the top that the rest of the display needs.</summary>
+    private const float TopClearance = 150;
+
+    private readonly Picture m_icon = null!;
+    private Vector3 _position;
+
+    /// <summary>None for a drop that describes nothing.</summary>
+    public static string? IconOf(int dropItemId) =>
+        UnlockMgr.GetItemInfoByDropitemId(dropItemId) is not { } item ? null
+        : DropItemDeploy.GetDeploy(dropItemId) is { ShowRandomInMap: true } ? IconURL.Random
+        : item.Icon;
+
+    public void UpdatePos(Vector3 playerPos)
+    {
+        var direction = MathHelper.NormalizeSafe(_position - playerPos);
+        component.Rotation = MathHelper.degrees(MathF.Atan2(direction.X, direction.Y));
+        m_icon.Rotation = -component.Rotation;
+
+        var half = (WidgetRoot.DesignSize - component.Size) / 2;
+        component.Position = new(half.X * (1 + direction.X), Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance));
+        component.Visible = !CameraHelper.IsInScreen(_position, 0, 0, 1);
+    }
+
+    protected override void onAwake(object? arg)
+    {
+        (int itemId, _position) = (Data)arg!;
+        m_icon.Icon = IconOf(itemId);
+    }
+
+    public sealed record Data(int itemId, Vector3 pos);
+}
+
+/// <summary>Keeps one arrow open for each find that deserves one. They are made anew when their number changes.</summary>
+internal sealed class DropArrows
+{
+    private readonly List<UIArrow> _open = [];
+
+    public void Update()
+    {
+        int wanted = 0;
+        foreach (var drop in UIDataTransfer.DropItemArrows)
+            wanted += DeservesArrow(drop) ? 1 : 0;
+        if (wanted != _open.Count)
+            Reopen();
+        foreach (var arrow in _open)
+            arrow.UpdatePos(UIDataTransfer.PlayerPos);
+    }
+
+    private static bool DeservesArrow(UIDropItemArrow drop) => DropItemDeploy.GetDeploy(drop.DropItemId)?.InMapLevel > 1;
+
+    private void Reopen()
+    {
+        _open.ForEach(arrow => arrow.CloseSelf());
+        _open.Clear();
+        foreach (var drop in UIDataTransfer.DropItemArrows.Where(DeservesArrow))
+            _open.Add(G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(drop.DropItemId, drop.Position), ELayer.Main, EAdapt.None));
+    }
+}
