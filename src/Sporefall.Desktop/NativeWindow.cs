@@ -97,7 +97,11 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
     {
         try
         {
-            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            System
+                .Diagnostics.Process.Start(
+                    new System.Diagnostics.ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true }
+                )
+                ?.Dispose();
         }
         catch (System.ComponentModel.Win32Exception exception)
         {

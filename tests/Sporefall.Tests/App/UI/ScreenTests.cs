@@ -36,13 +36,24 @@ public sealed class ScreenTests
         ["UINotice"] = game => MidRun(game).OnEvent(GameEvents.GroupEnemiesComing, default),
         ["UIMissionPause"] = game => MidRun(game).OpenPause(),
         ["UIMissionRevive"] = game => Over<UIMissionRevive>(game),
-        ["UIMissionEnd"] = game => Over<UIMissionEnd>(game, new MissionEndData { isWin = true, totalGold = 940, killCount = 3125, achievementFinished = [.. UnlockDeploy.GetDeployList().TakeLast(3).Select(row => row.id)] }),
+        ["UIMissionEnd"] = game =>
+            Over<UIMissionEnd>(
+                game,
+                new MissionEndData
+                {
+                    isWin = true,
+                    totalGold = 940,
+                    killCount = 3125,
+                    achievementFinished = [.. UnlockDeploy.GetDeployList().TakeLast(3).Select(row => row.id)],
+                }
+            ),
         ["UIMissionEnd.loss"] = game => MidRun(game).ManualEnd(won: false),
         ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
         ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),
-        ["UINewItem"] = game => Over<UINewItem>(game, new UINewItem.Data(UnlockMgr.GetItemInfo(EUnlockType.Gun, 102), 1)),
+        ["UINewItem"] = game =>
+            Over<UINewItem>(game, new UINewItem.Data(UnlockMgr.GetItemInfo(EUnlockType.Gun, 102), 1)),
         ["UISkillTips"] = _ => UISkillTips.show(new(300, 600), SkillDeploy.GetDeploy(2004)!),
         ["UIOption"] = _ => G.UIManager.OpenWindow<UIOption>(true),
         ["UIOptionLanguage"] = _ => G.UIManager.OpenWindow<UIOptionLanguage>(),

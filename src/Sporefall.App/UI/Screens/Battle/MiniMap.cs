@@ -24,7 +24,8 @@ internal static class MiniMap
         }
     }
 
-    private static float Inside(float offset) => Math.Abs(offset) > Extent / 2 ? MathF.CopySign(Extent / 2 - IconSize, offset) : offset;
+    private static float Inside(float offset) =>
+        Math.Abs(offset) > Extent / 2 ? MathF.CopySign(Extent / 2 - IconSize, offset) : offset;
 
     private static void Mark(Group map, string? icon, Vector2 offset)
     {

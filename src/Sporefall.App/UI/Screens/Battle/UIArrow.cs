@@ -24,7 +24,10 @@ public sealed class UIArrow : UIPanel
         m_icon.Rotation = -component.Rotation;
 
         var half = (WidgetRoot.DesignSize - component.Size) / 2;
-        component.Position = new(half.X * (1 + direction.X), Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance));
+        component.Position = new(
+            half.X * (1 + direction.X),
+            Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance)
+        );
         component.Visible = !CameraHelper.IsInScreen(_position, 0, 0, 1);
     }
 
@@ -53,13 +56,20 @@ internal sealed class DropArrows
             arrow.UpdatePos(UIDataTransfer.PlayerPos);
     }
 
-    private static bool DeservesArrow(UIDropItemArrow drop) => DropItemDeploy.GetDeploy(drop.DropItemId)?.InMapLevel > 1;
+    private static bool DeservesArrow(UIDropItemArrow drop) =>
+        DropItemDeploy.GetDeploy(drop.DropItemId)?.InMapLevel > 1;
 
     private void Reopen()
     {
         _open.ForEach(arrow => arrow.CloseSelf());
         _open.Clear();
         foreach (var drop in UIDataTransfer.DropItemArrows.Where(DeservesArrow))
-            _open.Add(G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(drop.DropItemId, drop.Position), ELayer.Main, EAdapt.None));
+            _open.Add(
+                G.UIManager.OpenWindow<UIArrow>(
+                    new UIArrow.Data(drop.DropItemId, drop.Position),
+                    ELayer.Main,
+                    EAdapt.None
+                )
+            );
     }
 }

@@ -46,11 +46,17 @@ public sealed class UIMission : UIPanel
         if (_fight == null)
             return;
 
-        var learned = _fight.skillMgr.m_learnedSkill.Select(id => SkillSelectDeploy.GetDeploy(SceneFight.GetSkillSelectType(), id)).OfType<SkillSelectDeploy>().ToLookup(row => row.Class > 0);
+        var learned = _fight
+            .skillMgr.m_learnedSkill.Select(id => SkillSelectDeploy.GetDeploy(SceneFight.GetSkillSelectType(), id))
+            .OfType<SkillSelectDeploy>()
+            .ToLookup(row => row.Class > 0);
         foreach (var row in learned[false])
             AddIcon(m_ListSkillOther, row);
 
-        SkillSelectDeploy?[] classes = [.. learned[true].GroupBy(row => row.Class).Select(steps => steps.MaxBy(row => row.Seq))];
+        SkillSelectDeploy?[] classes =
+        [
+            .. learned[true].GroupBy(row => row.Class).Select(steps => steps.MaxBy(row => row.Seq)),
+        ];
         var free = new SkillSelectDeploy?[Math.Max(SkillSelectMgr.MAX_NORMAL_CLASS_COUNT - classes.Length, 0)];
         foreach (var row in XGameSetting.Vertical ? classes.Concat(free) : free.Concat(classes))
             AddIcon(m_ListSkill, row);
@@ -66,7 +72,8 @@ public sealed class UIMission : UIPanel
         GameEventCenter.AddListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
     }
 
-    protected override void OnClose(object? arg) => GameEventCenter.RemoveListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
+    protected override void OnClose(object? arg) =>
+        GameEventCenter.RemoveListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
 
     protected override void onUpdate()
     {
@@ -95,7 +102,13 @@ public sealed class UIMission : UIPanel
         _health = (health.Current, health.Max, health.Extra);
         UIManager.DisposeList(m_ListHeart);
         for (int i = 0; i < health.Max + Math.Max(health.Extra, 0); i++)
-            m_ListHeart.Add(UIManager.OpenWidget<UIHeart>(new UIHeart.Data(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max))).component);
+            m_ListHeart.Add(
+                UIManager
+                    .OpenWidget<UIHeart>(
+                        new UIHeart.Data(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max))
+                    )
+                    .component
+            );
     }
 }
 

@@ -104,7 +104,12 @@ public sealed class UIMissionEnd : UIPanel
             return;
         m_btnad.Visible = false;
         int extra = AdMgr.OnMissionEndGoldExtraReward(MissionCache.EnterMissionId, _result.totalGold);
-        Tween.To(_result.totalGold, _result.totalGold + extra, seconds: 1, gold => m_TxtGold.Text = ((int)gold).ToString());
+        Tween.To(
+            _result.totalGold,
+            _result.totalGold + extra,
+            seconds: 1,
+            gold => m_TxtGold.Text = ((int)gold).ToString()
+        );
     }
 
     private void ReturnToTown()

@@ -51,20 +51,26 @@ public sealed partial class UIMissionPause : UIPanel
 
     /// <summary>The skills that a player knows by name; the rest are the workings of others.</summary>
     private static HashSet<int> NamedSkills(ESkillSelectType table) =>
-    [
-        .. SkillSelectDeploy.GetDeployList(table).Select(row => row.SkillId),
-        .. CharacterDeploy.GetDeploy(MissionCache.DefaultCharacterId)?.HeroSkill ?? [],
-        .. PowerUpDeploy.GetDeployList().SelectMany(row => row.levels_id.Prepend(row.skill_id)),
-        .. ChipsDeploy.GetDeployList().SelectMany(row => row.levelIds),
-    ];
+        [
+            .. SkillSelectDeploy.GetDeployList(table).Select(row => row.SkillId),
+            .. CharacterDeploy.GetDeploy(MissionCache.DefaultCharacterId)?.HeroSkill ?? [],
+            .. PowerUpDeploy.GetDeployList().SelectMany(row => row.levels_id.Prepend(row.skill_id)),
+            .. ChipsDeploy.GetDeployList().SelectMany(row => row.levelIds),
+        ];
 
     private void ShowSkills()
     {
         var table = SceneFight.GetSkillSelectType();
-        var skills = UIDataTransfer.SkillList.Where(NamedSkills(table).Contains).Select(id => (Id: id, Row: SkillSelectDeploy.GetDeployBySkillId(table, id))).ToLookup(skill => skill.Row?.Class > 0);
+        var skills = UIDataTransfer
+            .SkillList.Where(NamedSkills(table).Contains)
+            .Select(id => (Id: id, Row: SkillSelectDeploy.GetDeployBySkillId(table, id)))
+            .ToLookup(skill => skill.Row?.Class > 0);
 
         foreach (var steps in skills[true].GroupBy(skill => skill.Row!.Class))
-            AddGroup(SkillClassDeploy.GetDeploy(steps.Key)?.class_name ?? "", steps.OrderBy(skill => skill.Row!.Seq).Select(skill => skill.Id));
+            AddGroup(
+                SkillClassDeploy.GetDeploy(steps.Key)?.class_name ?? "",
+                steps.OrderBy(skill => skill.Row!.Seq).Select(skill => skill.Id)
+            );
         AddGroup("其他", skills[false].Select(skill => skill.Id));
     }
 
@@ -73,7 +79,10 @@ public sealed partial class UIMissionPause : UIPanel
         var group = m_listSkill.Add(UIManager.CreateWidget("ComponetSkillGroup"));
         group.Text = G.R(name);
         foreach (int skillId in skillIds.Where(id => SkillDeploy.GetDeploy(id) != null))
-            UISkillTips.Explain(group.Get<ListView>("ListSkill").Add(UIManager.CreateWidget("ButtonSkillIcon")), skillId);
+            UISkillTips.Explain(
+                group.Get<ListView>("ListSkill").Add(UIManager.CreateWidget("ButtonSkillIcon")),
+                skillId
+            );
     }
 
     private sealed class Finds

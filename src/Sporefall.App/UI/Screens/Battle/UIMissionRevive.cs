@@ -15,7 +15,8 @@ public sealed class UIMissionRevive : UIPanel
 
     public override bool CanJoystickInteract() => true;
 
-    public override void OnJoystickCommand(EJoystickCmd cmd) => JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
+    public override void OnJoystickCommand(EJoystickCmd cmd) =>
+        JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
 
     protected override void onAwake(object? arg)
     {
@@ -37,7 +38,8 @@ public sealed class UIMissionRevive : UIPanel
     }
 
     /// <summary>Minus one is no limit.</summary>
-    private static int CountedRevives(SceneFight fight) => GameConfig.IsMobileMode ? AdMgr.ReviveLeft(fight.m_missionId) : 0;
+    private static int CountedRevives(SceneFight fight) =>
+        GameConfig.IsMobileMode ? AdMgr.ReviveLeft(fight.m_missionId) : 0;
 
     private void OfferRevive(SceneFight fight)
     {

@@ -7,5 +7,7 @@ internal static class FreeReroll
 
     /// <summary>The button's title, or none when there is no re-roll to offer.</summary>
     public static string? TitleFor(int missionId) =>
-        GameConfig.IsMobileMode && AdMgr.ReSelSkillLeft(missionId) is (NoLimit or > 0) and var left ? $"{G.R("免费重选")}({left})" : null;
+        GameConfig.IsMobileMode && AdMgr.ReSelSkillLeft(missionId) is (NoLimit or > 0) and var left
+            ? $"{G.R("免费重选")}({left})"
+            : null;
 }

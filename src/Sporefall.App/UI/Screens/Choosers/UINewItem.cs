@@ -12,7 +12,8 @@ public sealed class UINewItem : UIPanel
 
     public override bool CanJoystickInteract() => true;
 
-    public override void OnJoystickCommand(EJoystickCmd cmd) => JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
+    public override void OnJoystickCommand(EJoystickCmd cmd) =>
+        JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
 
     protected override void onAwake(object? arg)
     {
@@ -33,14 +34,15 @@ public sealed class UINewItem : UIPanel
         SceneFight.SendCloseSkillPanel();
     }
 
-    private static string HeadingOf(EUnlockType type) => type switch
-    {
-        EUnlockType.Gun => "发现新的武器!",
-        EUnlockType.Character => "发现新的角色!",
-        EUnlockType.Mission => "发现新的宝藏!",
-        EUnlockType.Skill => "发现新的技能!",
-        _ => "发现新道具!",
-    };
+    private static string HeadingOf(EUnlockType type) =>
+        type switch
+        {
+            EUnlockType.Gun => "发现新的武器!",
+            EUnlockType.Character => "发现新的角色!",
+            EUnlockType.Mission => "发现新的宝藏!",
+            EUnlockType.Skill => "发现新的技能!",
+            _ => "发现新道具!",
+        };
 
     public sealed record Data(UIItemInfo itemInfo, int dropItemId);
 }

@@ -11,7 +11,8 @@ public sealed class UINewSkill : UIPanel
 
     public override bool CanJoystickInteract() => true;
 
-    public override void OnJoystickCommand(EJoystickCmd cmd) => JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
+    public override void OnJoystickCommand(EJoystickCmd cmd) =>
+        JoystickHelper.Steer(cmd, _buttons, EListStyle.Horiz, cancel: null);
 
     protected override void onAwake(object? arg)
     {

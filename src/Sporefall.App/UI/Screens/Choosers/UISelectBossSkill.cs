@@ -64,5 +64,11 @@ public sealed class UISelectBossSkill : UIPanel
     }
 
     /// <param name="canAd">Whether the offer may be re-rolled.</param>
-    public sealed record Data(List<SkillData> randomList, int missionId, bool canAd = false, bool isChip = false, Action? onClose = null);
+    public sealed record Data(
+        List<SkillData> randomList,
+        int missionId,
+        bool canAd = false,
+        bool isChip = false,
+        Action? onClose = null
+    );
 }

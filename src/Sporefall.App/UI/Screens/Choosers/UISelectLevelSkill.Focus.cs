@@ -38,7 +38,12 @@ public sealed partial class UISelectLevelSkill
     {
         _cardFocus = new(_cards.Select(card => card.Card));
         JoystickHelper.InitCustomList(_cardFocus, showArrow: true, () => _chainFocus != null, () => FocusReroll(false));
-        JoystickHelper.InitCustomList(new(m_BtnRefresh), showArrow: false, () => _chainFocus != null, () => FocusReroll(true));
+        JoystickHelper.InitCustomList(
+            new(m_BtnRefresh),
+            showArrow: false,
+            () => _chainFocus != null,
+            () => FocusReroll(true)
+        );
     }
 
     private void FocusReroll(bool on)

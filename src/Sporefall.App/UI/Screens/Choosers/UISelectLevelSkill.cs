@@ -13,7 +13,8 @@ public sealed partial class UISelectLevelSkill : UIPanel
 
     // A re-roll opens the next chooser before the battle has heard that one was spent.
     private static int BuffRerolls =>
-        UIDataTransfer.BuffReselectCount - UIDataTransfer.UIEvents.Count(pending => pending.Command == UIEventToCSharp.ReselectSkill);
+        UIDataTransfer.BuffReselectCount
+        - UIDataTransfer.UIEvents.Count(pending => pending.Command == UIEventToCSharp.ReselectSkill);
 
     protected override void onAwake(object? arg)
     {
@@ -28,7 +29,10 @@ public sealed partial class UISelectLevelSkill : UIPanel
         }
         else
         {
-            AddCard(new(0, ESkillType.Gold, 0, 0), grant: () => SceneLoader.GetFightScene()?.AddPickGold(ConsolationGold));
+            AddCard(
+                new(0, ESkillType.Gold, 0, 0),
+                grant: () => SceneLoader.GetFightScene()?.AddPickGold(ConsolationGold)
+            );
             AddCard(new(0, ESkillType.Hp, 0, 0), grant: SceneFight.AddHeart);
         }
         InitFocus();

@@ -14,5 +14,6 @@ public readonly record struct SkillFace(string Icon, string Name, string Desc)
     public void ShowIn(Widget icon, Widget name, Widget desc) => (icon.Icon, name.Text, desc.Text) = (Icon, Name, Desc);
 
     /// <summary>Fills the children "icon", "title" and "desc".</summary>
-    public void ShowIn(Group card) => ShowIn(card.Get<Widget>("icon"), card.Get<Widget>("title"), card.Get<Widget>("desc"));
+    public void ShowIn(Group card) =>
+        ShowIn(card.Get<Widget>("icon"), card.Get<Widget>("title"), card.Get<Widget>("desc"));
 }

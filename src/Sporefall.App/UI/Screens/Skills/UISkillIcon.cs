@@ -17,7 +17,10 @@ public sealed class UISkillIcon : UIWidget
             return;
         }
 
-        var face = offer.type == ESkillType.Chip ? SkillFace.OfChip(skill, offer.chipId, offer.chipLevel) : SkillFace.Of(skill);
+        var face =
+            offer.type == ESkillType.Chip
+                ? SkillFace.OfChip(skill, offer.chipId, offer.chipLevel)
+                : SkillFace.Of(skill);
         face.ShowIn(card);
         card.Get<Label>("extraCount").Text = Copies(offer) is > 1 and var copies ? $"X{copies}" : "";
         card.Get<Picture>("bg").Icon = offer.type switch
@@ -36,5 +39,7 @@ public sealed class UISkillIcon : UIWidget
     protected override void onAwake(object? args) => refresh((UISkillInfo)args!, component);
 
     private static int Copies(SkillData offer) =>
-        offer.type == ESkillType.Upgrade && SceneLoader.GetFightScene() is { } fight ? fight.skillMgr.m_nextMultiple_UpgradeSkill + 1 : 1;
+        offer.type == ESkillType.Upgrade && SceneLoader.GetFightScene() is { } fight
+            ? fight.skillMgr.m_nextMultiple_UpgradeSkill + 1
+            : 1;
 }

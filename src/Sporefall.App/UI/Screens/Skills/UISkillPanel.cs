@@ -36,12 +36,13 @@ public sealed class UISkillPanel : UIWidget
         component.Disposed += UISkillTips.CloseInst;
     }
 
-    private static SkillFace? ConsolationOf(ESkillType type) => type switch
-    {
-        ESkillType.Gold => new(IconURL.Gold, G.R("金币"), G.R("立即获得100金币")),
-        ESkillType.Hp => new(IconURL.Heart, G.R("血量"), G.R("立即恢复1点血量")),
-        _ => null,
-    };
+    private static SkillFace? ConsolationOf(ESkillType type) =>
+        type switch
+        {
+            ESkillType.Gold => new(IconURL.Gold, G.R("金币"), G.R("立即获得100金币")),
+            ESkillType.Hp => new(IconURL.Heart, G.R("血量"), G.R("立即恢复1点血量")),
+            _ => null,
+        };
 
     private void ShowChain(UISkillInfo info)
     {

@@ -50,7 +50,10 @@ public sealed class UISkillTips : UIPanel
 
     private static SkillFace FaceOf(SkillDeploy skill)
     {
-        if (PlayerDataMgr.IsLocked(EUnlockType.Skill, skill.id) && UnlockDeploy.GetDeployByUnlockType(EUnlockType.Skill, skill.id) is { } goal)
+        if (
+            PlayerDataMgr.IsLocked(EUnlockType.Skill, skill.id)
+            && UnlockDeploy.GetDeployByUnlockType(EUnlockType.Skill, skill.id) is { } goal
+        )
             return new(skill.Icon, "???", G.R("解锁条件：") + AchievementText.GoalOf(goal));
         return ChipsDeploy.GetDeployList().FindLast(chip => chip.levelIds.Contains(skill.id)) is { } chip
             ? SkillFace.OfChip(skill, chip.id, Array.IndexOf(chip.levelIds, skill.id) + 1)

@@ -17,7 +17,8 @@ public sealed class UIChooseScreen : UIPanel
 
     public override bool CanJoystickInteract() => true;
 
-    public override void OnJoystickCommand(EJoystickCmd cmd) => JoystickHelper.Steer(cmd, _choices, EListStyle.Vert, cancel: null);
+    public override void OnJoystickCommand(EJoystickCmd cmd) =>
+        JoystickHelper.Steer(cmd, _choices, EListStyle.Vert, cancel: null);
 
     protected override void onAwake(object? arg)
     {

@@ -21,7 +21,8 @@ public sealed class UIFiveStar : UIPanel
     protected override void onAwake(object? arg)
     {
         m_btnGo.Clicked += VisitStore;
-        m_btnClose.Clicked += () => UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("指挥官，确定放弃评论吗？"), () => CloseSelf());
+        m_btnClose.Clicked += () =>
+            UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("指挥官，确定放弃评论吗？"), () => CloseSelf());
     }
 
     private void VisitStore()
@@ -29,7 +30,13 @@ public sealed class UIFiveStar : UIPanel
         var pages = CommentDeploy.GetDeploy();
 
         // A table can be replaced from outside, and the system would run any other kind of address.
-        if (Uri.TryCreate(XPlatform.Platform == EPlatform.iOS ? pages?.ios : pages?.google, UriKind.Absolute, out var page) && page.Scheme is "https" or "http")
+        if (
+            Uri.TryCreate(
+                XPlatform.Platform == EPlatform.Ios ? pages?.ios : pages?.google,
+                UriKind.Absolute,
+                out var page
+            ) && page.Scheme is "https" or "http"
+        )
             Runtime.Current.Host.Window.OpenInBrowser(page);
         Tween.DelayedCall(SecondsBeforeReward, Reward, unscaled: true);
     }

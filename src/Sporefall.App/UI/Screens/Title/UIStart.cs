@@ -45,7 +45,10 @@ public sealed class UIStart : UIPanel
 
     private static void ShowUnreadNotes()
     {
-        if (UIUpdateDeploy.GetDeploy() is not { } notes || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer()))
+        if (
+            UIUpdateDeploy.GetDeploy() is not { } notes
+            || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer())
+        )
             return;
         G.UIManager.OpenWindow<UIUpdate>();
         PlayerDataMgr.SetUpdateVer(notes.ver);
