@@ -16,6 +16,7 @@ internal static class SystemLanguage
             "es" => "Spanish",
             "fr" => "French",
             "hi" => "Hindi",
+            "hu" => "Hungarian",
             "id" => "Indonesian",
             "it" => "Italian",
             "ja" => "Japanese",

@@ -96,13 +96,20 @@ public sealed class FactoryEffectSystem(World world) : FactorySystem(world)
         }
     }
 
-    private bool StillWants(Entity parent, uint uid)
+    private bool StillWants(Entity parent, uint uid) =>
+        !TakeCancellation(parent, uid) && World.Has<LocalTransform>(parent) && !IsDead(parent);
+
+    // Left in its queue, a cancellation would search for an effect that never comes in every later frame.
+    private bool TakeCancellation(Entity parent, uint uid)
     {
-        foreach (var cancelled in World.Buffer<DestroyEffectChild>(parent))
+        var cancelled = World.Buffer<DestroyEffectChild>(parent);
+        for (int i = 0; i < cancelled.Length; i++)
         {
-            if (cancelled.Uid == uid)
-                return false;
+            if (cancelled[i].Uid != uid)
+                continue;
+            cancelled.RemoveAt(i);
+            return true;
         }
-        return World.Has<LocalTransform>(parent) && !IsDead(parent);
+        return false;
     }
 }

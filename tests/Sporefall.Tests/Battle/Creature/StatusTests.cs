@@ -59,6 +59,81 @@ public class StatusTests
     }
 
     [Fact]
+    public void A_shield_that_breaks_in_its_first_frame_leaves_neither_an_effect_nor_a_request_behind()
+    {
+        using var battle = TestBattle.Start();
+        battle.World.Raise(battle.Hero, new AddShieldTag(1, 0, TestBattle.LoopingResourceId, 0));
+        battle.Hit(battle.Hero, 1);
+        battle.Step(3);
+
+        Assert.Empty(battle.Children<EffectProperties>(battle.Hero));
+        Assert.False(battle.World.IsEnabled<DestroyEffectChild>(battle.Hero));
+    }
+
+    [Theory]
+    [InlineData(0.5f, -0.5f, 0.2f, 1.2f)]
+    [InlineData(-1, 0, 0, 0.5f)]
+    [InlineData(0.2f, 0.3f, 1, 3)]
+    public void Size_changes_of_one_frame_add_up_before_they_apply(float first, float second, float flat, float size)
+    {
+        using var battle = TestBattle.Start();
+        battle.World.Append(battle.Hero, new AddScaleBuffer(first, flat));
+        battle.World.Append(battle.Hero, new AddScaleBuffer(second, 0));
+        battle.Step(2);
+        Assert.Equal(size, battle.World.Get<LocalTransform>(battle.Hero).Scale, tolerance: 0.001);
+    }
+
+    [Fact]
+    public void The_ring_grows_unseen_until_it_is_switched_on()
+    {
+        using var battle = TestBattle.Start(t =>
+            t.Row("Character", $"id=1 ViewRange=2 ViewRangeEffect={TestBattle.LoopingResourceId}")
+        );
+        battle.Step();
+        var ring = battle.World.Get<PlayerViewRange>(battle.Hero);
+        foreach (float growth in new[] { 0.2f, 0.3f })
+        {
+            battle.World.Append(battle.Hero, new AddViewRangeBuffer(growth));
+            battle.Step();
+            Assert.Equal(0, ShownSize());
+        }
+
+        battle.World.Enable<ViewRangeActiveTag>(battle.Hero);
+        battle.Step();
+        Assert.Equal(1.56, ShownSize() / ring.CurrentScale, tolerance: 0.001);
+
+        float ShownSize() => battle.World.Get<LocalTransform>(ring.Effect).Scale;
+    }
+
+    [Fact]
+    public void A_scheduled_bullet_leaves_once_its_time_has_passed_and_death_cancels_the_rest()
+    {
+        using var battle = TestBattle.Start();
+        var hero = battle.Hero;
+        foreach (int delay in new[] { -1, 0, 1 })
+            battle.World.Append(
+                hero,
+                new CreatureShootSkillBulletBuffer
+                {
+                    ShootTime = battle.Global.Time + delay,
+                    ShootPos = new(3, 0, 0),
+                    LocalMuzzlePos = new(0, 1, 0),
+                    DamageFactor = 2,
+                }
+            );
+
+        battle.RunGroup("CreatureSystemGroup");
+        battle.World.Enable<InDeadTag>(hero);
+        battle.Global.Time += 2;
+        battle.RunGroup("CreatureSystemGroup");
+
+        Assert.Equal(1, battle.Global.BulletCreateBuffer.Length);
+        var shot = battle.Global.BulletCreateBuffer[0];
+        Assert.Equal((new(3, 1, 0), 2 * battle.Creature(hero).AtkValue.Atk), (shot.ShootPos, shot.AtkValue.Atk));
+        Assert.False(battle.World.IsEnabled<CreatureShootSkillBulletBuffer>(hero));
+    }
+
+    [Fact]
     public void A_stray_thaw_or_a_second_freeze_leaves_the_monster_as_it_should()
     {
         using var battle = TestBattle.Start(t => t.Row("Monster", "id=1 Mass=2"));

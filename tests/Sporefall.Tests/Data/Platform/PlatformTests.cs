@@ -57,6 +57,7 @@ public class PlatformTests
     [InlineData("zh_CN.UTF-8", "ChineseSimplified")]
     [InlineData("zh_TW.UTF-8", "ChineseTraditional")]
     [InlineData("de_DE@euro", "German")]
+    [InlineData("hu_HU.UTF-8", "Hungarian")]
     [InlineData("C.UTF-8", "Unknown")]
     public void The_locale_names_the_language(string locale, string language)
     {
