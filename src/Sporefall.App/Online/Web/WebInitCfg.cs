@@ -18,6 +18,9 @@ public sealed class WebInitCfg
     /// <summary>The telemetry server's scheme and host.</summary>
     public string log_server { get; set; } = "";
 
+    /// <summary>Positions in the list of heroes that, clicked in turn, open the developer tools. Empty shuts them.</summary>
+    public string dev_access_code { get; set; } = "";
+
     internal string Entry => XPlatform.isMobile && channel != "debug" ? entry_url : entry_urld;
 
     public string GetRequestUrl() =>

@@ -54,6 +54,12 @@ public sealed class ScreenTests
         ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),
         ["UINewItem"] = game =>
             Over<UINewItem>(game, new UINewItem.Data(UnlockMgr.GetItemInfo(EUnlockType.Gun, 102), 1)),
+        ["UITalent"] = _ => G.UIManager.OpenWindow<UITalent>(),
+        ["UITalent.combos"] = _ => G.UIManager.OpenWindow<UITalent>().component.SetPage("tab", 1),
+        ["UISelectHero"] = _ => G.UIManager.OpenWindow<UISelectHero>(),
+        ["UISelectGun"] = _ => G.UIManager.OpenWindow<UISelectGun>(),
+        ["UISelectStage"] = _ => AsVeteran<UISelectStage>(),
+        ["UIChips"] = _ => AsVeteran<UIChips>(new UIChips.Data(configMode: true)),
         ["UISkillTips"] = _ => UISkillTips.show(new(300, 600), SkillDeploy.GetDeploy(2004)!),
         ["UIOption"] = _ => G.UIManager.OpenWindow<UIOption>(true),
         ["UIOptionLanguage"] = _ => G.UIManager.OpenWindow<UIOptionLanguage>(),
@@ -84,6 +90,14 @@ public sealed class ScreenTests
             fight.AddSkillById(skillId);
         game.Run(12);
         return fight;
+    }
+
+    private static void AsVeteran<T>(object? argument = null)
+        where T : UIPanel, new()
+    {
+        Veteran.UnlockEverything();
+        PlayerDataMgr.AddSelectMissionMode(MissionMode.Speed);
+        G.UIManager.OpenWindow<T>(argument);
     }
 
     private static void Over<T>(TestGame game, object? argument = null)
