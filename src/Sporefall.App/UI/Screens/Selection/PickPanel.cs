@@ -75,7 +75,8 @@ public abstract class PickPanel : UIPanelFull
         Choices.ScrollToView(index);
     }
 
-    protected void ShowTooLittleGold(int price) => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(() => CloseSelf(), price));
+    protected void ShowTooLittleGold(int price) =>
+        G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(() => CloseSelf(), price));
 
     private void Focus(EJoystickViewStatus focus)
     {

@@ -28,7 +28,8 @@ public sealed class UISelectGun() : EquipmentPanel(EUnlockType.Gun, GameEvent.On
 
     protected override Button PriceTag => m_btnPrice;
 
-    protected override IEnumerable<(int Id, string Icon)> Listed => GunDeploy.GetCanSelectDeployList().Select(gun => (gun.id, gun.Icon));
+    protected override IEnumerable<(int Id, string Icon)> Listed =>
+        GunDeploy.GetCanSelectDeployList().Select(gun => (gun.id, gun.Icon));
 
     protected override int Chosen
     {
@@ -60,10 +61,12 @@ public sealed class UISelectGun() : EquipmentPanel(EUnlockType.Gun, GameEvent.On
         CloseSelf();
     }
 
-    private static string DamageOf(GunDeploy gun) => BulletDeploy.GetDeploy(gun.BulletId) switch
-    {
-        null => Unknown,
-        { SplitCount: < 2 } bullet => $"{bullet.DamageFactor}",
-        var pellet => $"{pellet.DamageFactor * pellet.SplitCount:0.####}({pellet.DamageFactor}X{pellet.SplitCount})",
-    };
+    private static string DamageOf(GunDeploy gun) =>
+        BulletDeploy.GetDeploy(gun.BulletId) switch
+        {
+            null => Unknown,
+            { SplitCount: < 2 } bullet => $"{bullet.DamageFactor}",
+            var pellet =>
+                $"{pellet.DamageFactor * pellet.SplitCount:0.####}({pellet.DamageFactor}X{pellet.SplitCount})",
+        };
 }

@@ -25,7 +25,8 @@ public sealed class UISelectHero() : EquipmentPanel(EUnlockType.Character, GameE
 
     protected override Button PriceTag => m_btnPrice;
 
-    protected override IEnumerable<(int Id, string Icon)> Listed => CharacterDeploy.GetCanSelectDeployList().Select(hero => (hero.id, hero.Icon));
+    protected override IEnumerable<(int Id, string Icon)> Listed =>
+        CharacterDeploy.GetCanSelectDeployList().Select(hero => (hero.id, hero.Icon));
 
     protected override int Chosen
     {

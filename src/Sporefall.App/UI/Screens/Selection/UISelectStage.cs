@@ -28,13 +28,18 @@ public sealed class UISelectStage : SelectionPanel
     protected override bool CanConfirm => _stage != null && !IsLocked(_stage);
 
     public static bool CheckSelect(int stageId) =>
-        PlayerDataMgr.GetSelectStage() is var saved && (saved == stageId || (saved <= 0 && MissionCfgDeploy.GetDeploy(stageId)?.defaultOpen == 1));
+        PlayerDataMgr.GetSelectStage() is var saved
+        && (saved == stageId || (saved <= 0 && MissionCfgDeploy.GetDeploy(stageId)?.defaultOpen == 1));
 
     protected override void onAwake(object? arg)
     {
         base.onAwake(arg);
         m_btnSelect.Clicked += StartBattle;
-        var stages = MissionDeploy.GetDeployList().Where(stage => stage.CanSelect && MissionCfgDeploy.GetDeploy(stage.id) != null).OrderBy(stage => MissionCfgDeploy.GetDeploy(stage.id)!.seqNo).ToList();
+        var stages = MissionDeploy
+            .GetDeployList()
+            .Where(stage => stage.CanSelect && MissionCfgDeploy.GetDeploy(stage.id) != null)
+            .OrderBy(stage => MissionCfgDeploy.GetDeploy(stage.id)!.seqNo)
+            .ToList();
         foreach (var stage in stages)
         {
             var card = CardOf(stage);
@@ -43,7 +48,8 @@ public sealed class UISelectStage : SelectionPanel
         Preselect(stages.FindLastIndex(stage => CheckSelect(stage.id)));
     }
 
-    protected override void MoveChoice(EJoystickCmd cmd) => JoystickHelper.MoveList(cmd, m_listStage, EListStyle.Horiz, () => JoystickHelper.ClickSelected(m_listStage));
+    protected override void MoveChoice(EJoystickCmd cmd) =>
+        JoystickHelper.MoveList(cmd, m_listStage, EListStyle.Horiz, () => JoystickHelper.ClickSelected(m_listStage));
 
     protected override void SteerSecondList(EJoystickCmd cmd)
     {

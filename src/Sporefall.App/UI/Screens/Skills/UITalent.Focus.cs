@@ -10,7 +10,10 @@ public sealed partial class UITalent
     private CustomList _row = new();
     private bool _inPage;
 
-    private bool AtLeftEdge => Page == m_Ultimate ? Page.SelectedIndex % Math.Max(JoystickHelper.GetColumnCount(Page), 1) == 0 : _row.index == 0;
+    private bool AtLeftEdge =>
+        Page == m_Ultimate
+            ? Page.SelectedIndex % Math.Max(JoystickHelper.GetColumnCount(Page), 1) == 0
+            : _row.index == 0;
 
     public override bool CanJoystickInteract() => true;
 
@@ -35,7 +38,11 @@ public sealed partial class UITalent
 
     protected override void OnJoystickInit()
     {
-        JoystickHelper.InitCustomList(_tabs = new(m_btnTabNoraml, m_btnTabBuild, m_btnTabUltimate), showArrow: true, () => _inPage);
+        JoystickHelper.InitCustomList(
+            _tabs = new(m_btnTabNoraml, m_btnTabBuild, m_btnTabUltimate),
+            showArrow: true,
+            () => _inPage
+        );
 
         // A click on a tab takes the page from under the focus.
         m_tab.Changed += () => FocusPage(false);

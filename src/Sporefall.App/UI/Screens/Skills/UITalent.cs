@@ -22,7 +22,13 @@ public sealed partial class UITalent : UIPanel
     private readonly Dictionary<ListView, Button> _first = [];
     private Button? _shown;
 
-    private ListView Page => m_tab.Page switch { 0 => m_Normal, 1 => m_Build, _ => m_Ultimate };
+    private ListView Page =>
+        m_tab.Page switch
+        {
+            0 => m_Normal,
+            1 => m_Build,
+            _ => m_Ultimate,
+        };
 
     protected override void onAwake(object? arg)
     {
@@ -46,7 +52,12 @@ public sealed partial class UITalent : UIPanel
         if (steps.Count == 0)
             return;
         bool known = IsKnown(steps[0]);
-        AddRow(m_Normal, "btnTalentNormal", known ? G.R(skillClass.class_name) : Unknown, [.. steps.Take(StepsShown).Select(step => NewButton(m_Normal, step.SkillId, known))]);
+        AddRow(
+            m_Normal,
+            "btnTalentNormal",
+            known ? G.R(skillClass.class_name) : Unknown,
+            [.. steps.Take(StepsShown).Select(step => NewButton(m_Normal, step.SkillId, known))]
+        );
     }
 
     private void AddCombo(SkillSelectDeploy combo, ESkillSelectType table)
@@ -54,8 +65,20 @@ public sealed partial class UITalent : UIPanel
         bool known = IsKnown(combo);
         var result = NewButton(m_Build, combo.SkillId, known);
         var needs = combo.NeedIds.Select(id => SkillSelectDeploy.GetDeploy(table, id)).OfType<SkillSelectDeploy>();
-        List<Widget> parts = [.. needs.SelectMany(need => new Widget[] { UIManager.CreateWidget("ButtonPlus"), NewButton(m_Build, need.SkillId, known) }).Skip(1)];
-        AddRow(m_Build, "btnTalentBuild", known ? G.R(SkillBuildDeploy.GetDeploy(combo.id)?.build_name ?? "") : Unknown, [.. parts, UIManager.CreateWidget("ButtonYields"), result]);
+        List<Widget> parts =
+        [
+            .. needs
+                .SelectMany(need =>
+                    new Widget[] { UIManager.CreateWidget("ButtonPlus"), NewButton(m_Build, need.SkillId, known) }
+                )
+                .Skip(1),
+        ];
+        AddRow(
+            m_Build,
+            "btnTalentBuild",
+            known ? G.R(SkillBuildDeploy.GetDeploy(combo.id)?.build_name ?? "") : Unknown,
+            [.. parts, UIManager.CreateWidget("ButtonYields"), result]
+        );
     }
 
     private void AddRow(ListView page, string layout, string title, List<Widget> parts)

@@ -36,7 +36,10 @@ public sealed class UIChips : PickPanel
         foreach (var chip in ChipsMgr.GetChipsList())
         {
             var item = UIManager.CreateWidget("ButtonChip");
-            (item.Data, item.Icon) = (chip, SkillDeploy.GetDeploy(ChipsDeploy.GetDeploy(chip.Slotid)?.skill_root_id ?? 0)?.Icon);
+            (item.Data, item.Icon) = (
+                chip,
+                SkillDeploy.GetDeploy(ChipsDeploy.GetDeploy(chip.Slotid)?.skill_root_id ?? 0)?.Icon
+            );
             AddChoice(item, () => Describe(chip));
         }
         Preselect(0);
