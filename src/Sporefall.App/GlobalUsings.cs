@@ -1,4 +1,5 @@
 global using System.Collections;
+global using Sporefall.App.DevTools;
 global using Sporefall.App.Game;
 global using Sporefall.App.Online;
 global using Sporefall.App.UI;

@@ -13,6 +13,10 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
-    public static void Write(LogLevel level, string message) =>
-        (Runtime.CurrentOrNull?.Host.Log ?? ConsoleLog.Instance).Write(level, message);
+    public static void Write(LogLevel level, string message)
+    {
+        var runtime = Runtime.CurrentOrNull;
+        (runtime?.Host.Log ?? ConsoleLog.Instance).Write(level, message);
+        runtime?.LogEcho?.Write(level, message);
+    }
 }

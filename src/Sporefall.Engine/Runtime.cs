@@ -29,6 +29,9 @@ public sealed partial class Runtime : IDisposable
 
     public Host Host { get; }
 
+    /// <summary>Also gets every line that is logged on this thread.</summary>
+    public ILogSink? LogEcho { get; set; }
+
     /// <summary>The run's general source of chance, from the host's seed.</summary>
     public Random Random => field ??= new Random(Host.Seed);
 

@@ -1,4 +1,3 @@
-using Sporefall.App.DevTools;
 using Sporefall.Battle.Core;
 using Sporefall.Engine.Scenes;
 
@@ -37,6 +36,7 @@ public static class Boot
             SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
 
         TrackUser.Player = new TrackedPlayer();
+        SdkMgr.Backend ??= LocalStoreClient.CreateBackend();
     }
 
     private static void StepBattle() => (SceneLoader.GetCurrentScene() as MissionScene)?.Battle?.Step(Time.Delta);

@@ -12,6 +12,9 @@ public sealed record Host
     /// <summary>Where saves and downloads live.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>Stands in for a phone store's servers; by default it lies inside the data folder.</summary>
+    public string? ServiceFolder { get; init; }
+
     /// <summary>Drawn once a run; every random choice derives from it.</summary>
     public required int Seed { get; init; }
 

@@ -1,3 +1,4 @@
+using Sporefall.App.DevTools;
 using Sporefall.App.Game;
 using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
@@ -114,7 +115,7 @@ public sealed partial class TestGame : IDisposable
         before?.Invoke();
         Boot.Start();
         _ui = G.UIManager;
-        RunUntil(() => JSManager.inited || StartupFailure.Message != null, maxSeconds: 60);
+        RunUntil(() => JSManager.inited || ResourcePreview.Inst != null || StartupFailure.Message != null, maxSeconds: 60);
     }
 
     private Host Configure(Host host)

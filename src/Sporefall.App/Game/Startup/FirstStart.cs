@@ -39,7 +39,10 @@ public sealed class FirstStart : Behaviour
             yield break;
         S.Inited = true;
         yield return null;
+        CrashReportSdk.Init(Runtime.State<LocalCrashReporter>());
         yield return XAssetBundle.Initialize();
+        if (XPlatform.isWindowsDebug || XPlatform.log)
+            DebugConsole.Open();
         XResource.Init();
         AtlasMgr.Init();
         InternalResource.Init();

@@ -16,10 +16,11 @@ public sealed class GameInit : Behaviour
 
     protected override void Update() => JSManager.Update();
 
-    private static IEnumerator Launch()
+    private IEnumerator Launch()
     {
         XPlatform.Init();
         yield return FirstStart.Init(bFromLauncher: true);
+        Node.GetOrAdd<DebugGUI>();
         TableCheck.CheckSpawnTimeLine();
         Loom.Initialize();
         yield return JSManager.Init();

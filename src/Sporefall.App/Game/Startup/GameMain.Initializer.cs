@@ -19,13 +19,19 @@ public static partial class GameMain
         yield return G.SceneLoader.EnterMaincity();
         XGameSetting.RefreshGameResolutions(XPlatform.CheckIsTablet() ? EnumResolution.High : EnumResolution.Mid);
         G.UIManager.initScaleFactor();
+        G.UIManager.OpenWindow<UIGMBtn>(layer: ELayer.Loading);
         if (XPlatform.isSteam || SettingDataMgr.GetHasSetScreen())
             AfterSelectScreen();
         else
             AskForOrientation();
     }
 
-    public static void AfterSelectScreen() => FightSave.TryResumeFight();
+    public static void AfterSelectScreen()
+    {
+        if (!XPlatform.isSteam)
+            AdSdk.InitSDK();
+        FightSave.TryResumeFight();
+    }
 
     public static void Dispose()
     {

@@ -22,6 +22,8 @@ public sealed class ScreenTests
         ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
         ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
         ["UILoading"] = _ => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading).SetProgress(60),
+        ["UIGM"] = _ => G.UIManager.OpenWindow<Sporefall.App.DevTools.UIGM>(),
+        ["UIDebugSkill"] = _ => G.UIManager.OpenWindow<Sporefall.App.DevTools.UIDebugSkill>(),
         ["UICityBase"] = game => game.EnterTown(),
         ["UIChat"] = TownShowcase.Chat,
         ["UIPowerUp"] = TownShowcase.PowerUps,

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Sporefall.App.DevTools;
+
+/// <summary>Keeps a connection to the editor, off the main thread, and queues what it receives among its own status lines.</summary>
+internal sealed class EditorConnection : IDisposable
+{
+    private const int MostPasses = 3000;
+    private const int ReceiveSize = 1024;
+    private static readonly TimeSpan ConnectPatience = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
+
+    private readonly TaskCompletionSource _stopped = new();
+    private readonly ConcurrentQueue<string> _messages;
+    private readonly IPEndPoint _editor;
+    private volatile Socket? _socket;
+
+    public EditorConnection(IPEndPoint editor, ConcurrentQueue<string> messages)
+    {
+        (_editor, _messages) = (editor, messages);
+        new Thread(Run) { IsBackground = true, Name = "Editor link" }.Start();
+    }
+
+    private enum Ending
+    {
+        Rejected,
+        Closed,
+        Broken,
+    }
+
+    private bool IsStopped => _stopped.Task.IsCompleted;
+
+    public void Dispose()
+    {
+        _stopped.TrySetResult();
+        _socket?.Dispose();
+    }
+
+    private void Run()
+    {
+        for (int pass = 0; pass < MostPasses && !IsStopped; pass++)
+        {
+            var ending = Connect() is { } socket ? Listen(socket) : Ending.Closed;
+            _socket?.Dispose();
+            if (ending == Ending.Broken)
+                return;
+            if (ending == Ending.Closed)
+                _stopped.Task.Wait(Pause);
+        }
+        Report("!!!!!!!!!retry 30 finish，faild connect !");
+    }
+
+    private Socket? Connect()
+    {
+        Report($"ready to connect ip:{_editor.Address}, port:{_editor.Port}");
+        try
+        {
+            var socket = _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            Task.WaitAny([socket.ConnectAsync(_editor)], ConnectPatience);
+            if (socket.Connected && !IsStopped)
+                return socket;
+            Report("connect failed port:" + _editor.Port);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or NotSupportedException or ArgumentException)
+        {
+            Report("failed connect port:" + _editor.Port);
+        }
+        return null;
+    }
+
+    // There is no framing: what one receive brings is one message.
+    private Ending Listen(Socket socket)
+    {
+        var buffer = new byte[ReceiveSize];
+        try
+        {
+            for (bool greeting = true; socket.Receive(buffer) is > 0 and var length; greeting = false)
+            {
+                string text = Encoding.UTF8.GetString(buffer, 0, length);
+                Report(text);
+                if (greeting)
+                    continue;
+                Report($"get message from port:{_editor.Port}, recv string: {text}");
+                if (text == "reject")
+                    return Ending.Rejected;
+            }
+            return Ending.Closed;
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Report(e.ToString());
+            Report("**********server shutdown, exit!**********");
+            return Ending.Broken;
+        }
+    }
+
+    private void Report(string message)
+    {
+        if (!IsStopped)
+            _messages.Enqueue(message);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Sporefall.Engine.Hosting;
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.App.DevTools;
+
+/// <summary>Lets an outside editor drive the preview scene with text commands, of which one runs in each frame.</summary>
+public sealed class TcpClient : Behaviour
+{
+    private readonly ConcurrentQueue<string> _messages = [];
+    private string _address = EditorSettings.DefaultAddress;
+    private bool _debugDisplay;
+
+    public ResourcePreview Preview { get; set; } = null!;
+    public TextRenderer uiText { get; set; } = null!;
+    public TextRenderer uiNetinfo { get; set; } = null!;
+
+    private static Host Host => Runtime.Current.Host;
+
+    /// <summary>Reads the address and the port again, and starts connecting afresh.</summary>
+    public void InitSocket()
+    {
+        string folder = Path.GetFullPath(Path.Join(Host.ContentFolder, ".."));
+        Display(uiText, Host.ContentFolder);
+        Display(uiNetinfo, folder);
+        ReadAddress(Path.Join(folder, "settings.ini"));
+        foreach (string argument in Host.Arguments)
+        {
+            string[] parts = argument.Split(':');
+            Display(uiNetinfo, $"{argument}:{parts[0]}#{parts.ElementAtOrDefault(1)}");
+            Dbg.Log(uiNetinfo.Text);
+        }
+        var editor = new IPEndPoint(IPAddress.Parse(_address), EditorSettings.PortOf(Host.Arguments));
+        Runtime.State<Link>().Open(editor, _messages);
+    }
+
+    public void LoadObj(string path)
+    {
+        Dbg.Log("load obj exec:" + path);
+        if (string.IsNullOrWhiteSpace(path))
+            return;
+        try
+        {
+            UnloadObj();
+            if (path is ['\\' or '/', _, ..])
+                Dbg.Log(path = path[1..]);
+            Preview.ShowPreview(path);
+            Display(uiNetinfo, "load obj ok: " + path);
+        }
+        catch (Exception e)
+        {
+            Dbg.LogError(e.Message);
+            Display(uiText, e.Message);
+            Display(uiNetinfo, e.Message);
+        }
+    }
+
+    public void UnloadObj() => Preview.Clear();
+
+    protected override void Start() => InitSocket();
+
+    protected override void Update()
+    {
+        if (!_messages.TryDequeue(out string? message))
+            return;
+        Display(uiText, message);
+        Dbg.Log(message);
+        Guarded.Run(message, Handle);
+    }
+
+    private void Handle(string message)
+    {
+        string[] parts = message.Split('#');
+        if (CommandOf(parts[0]) is not var (logLine, run))
+            return;
+        string? argument = parts.ElementAtOrDefault(1);
+        Dbg.Log(logLine + argument);
+        if (argument != null || parts[0] == "unloadobj")
+            run(argument ?? "");
+    }
+
+    private (string LogLine, Action<string> Run)? CommandOf(string name) =>
+        name switch
+        {
+            "testgun" => ("test gun exec:", body => Preview.TestGunSkill(TestGunSkillData.Deserialize(body) with { SkillIdList = [] })),
+            "testskill" => ("test skill exec:", body => Preview.TestGunSkill(TestGunSkillData.Deserialize(body))),
+            "loadobj" => ("load obj exec:", LoadObj),
+            "unloadobj" => ("unload obj exec:", _ => UnloadObj()),
+            "debug" => ("debug switch:", SwitchDisplay),
+            _ => null,
+        };
+
+    private void SwitchDisplay(string number)
+    {
+        _debugDisplay = int.Parse(number) == 1;
+        Dbg.Log("debug switch:" + _debugDisplay);
+    }
+
+    private void Display(TextRenderer label, string text)
+    {
+        if (_debugDisplay)
+            label.Text = text;
+    }
+
+    private void ReadAddress(string iniPath)
+    {
+        try
+        {
+            string text = FileHelper.DecodeUTF8CopyTo(Host.Files.ReadAllBytes(iniPath));
+            string? address = EditorSettings.ReadIni(text, "preview", "serverip")?.Trim();
+            _address = string.IsNullOrEmpty(address) ? _address : address;
+            if (address != null)
+                return;
+            Dbg.LogError("section not found");
+            _messages.Enqueue(iniPath + " has no section [preview]");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Dbg.LogWarning(e.Message);
+            _address = EditorSettings.DefaultAddress;
+        }
+    }
+
+    /// <summary>The run's one connection, which ends with it.</summary>
+    private sealed class Link : IDisposable
+    {
+        private EditorConnection? _connection;
+        private int _port;
+
+        public void Open(IPEndPoint editor, ConcurrentQueue<string> messages)
+        {
+            _connection?.Dispose();
+            (_connection, _port) = (new(editor, messages), editor.Port);
+        }
+
+        public void Dispose()
+        {
+            _connection?.Dispose();
+            Dbg.Log("disConnect port:" + _port);
+        }
+    }
+}
