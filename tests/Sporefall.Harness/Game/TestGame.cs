@@ -115,7 +115,10 @@ public sealed partial class TestGame : IDisposable
         before?.Invoke();
         Boot.Start();
         _ui = G.UIManager;
-        RunUntil(() => JSManager.inited || ResourcePreview.Inst != null || StartupFailure.Message != null, maxSeconds: 60);
+        RunUntil(
+            () => JSManager.inited || ResourcePreview.Inst != null || StartupFailure.Message != null,
+            maxSeconds: 60
+        );
     }
 
     private Host Configure(Host host)

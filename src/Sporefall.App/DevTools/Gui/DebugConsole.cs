@@ -71,7 +71,8 @@ public sealed class DebugConsole : Behaviour, ILogSink
         gui.Box(sheet, Backdrop);
         if (gui.Button(new(0, 0, 60, Tab.Y), "Clear"))
             Clear();
-        int pages = (gui.Button(new(62, 0, 40, Tab.Y), "Up") ? 1 : 0) - (gui.Button(new(104, 0, 46, Tab.Y), "Down") ? 1 : 0);
+        int pages =
+            (gui.Button(new(62, 0, 40, Tab.Y), "Up") ? 1 : 0) - (gui.Button(new(104, 0, 46, Tab.Y), "Down") ? 1 : 0);
         _rowsBack += pages * rows + (int)(Mouse.Wheel * RowsPerNotch);
         _rowsBack = Math.Clamp(_rowsBack, 0, Math.Max(_lines.Count - rows, 0));
 

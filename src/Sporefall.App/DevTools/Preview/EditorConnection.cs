@@ -64,7 +64,8 @@ internal sealed class EditorConnection : IDisposable
                 return socket;
             Report("connect failed port:" + _editor.Port);
         }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException or NotSupportedException or ArgumentException)
+        catch (Exception e)
+            when (e is SocketException or ObjectDisposedException or NotSupportedException or ArgumentException)
         {
             Report("failed connect port:" + _editor.Port);
         }

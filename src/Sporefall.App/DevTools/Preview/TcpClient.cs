@@ -83,7 +83,10 @@ public sealed class TcpClient : Behaviour
     private (string LogLine, Action<string> Run)? CommandOf(string name) =>
         name switch
         {
-            "testgun" => ("test gun exec:", body => Preview.TestGunSkill(TestGunSkillData.Deserialize(body) with { SkillIdList = [] })),
+            "testgun" => (
+                "test gun exec:",
+                body => Preview.TestGunSkill(TestGunSkillData.Deserialize(body) with { SkillIdList = [] })
+            ),
             "testskill" => ("test skill exec:", body => Preview.TestGunSkill(TestGunSkillData.Deserialize(body))),
             "loadobj" => ("load obj exec:", LoadObj),
             "unloadobj" => ("unload obj exec:", _ => UnloadObj()),

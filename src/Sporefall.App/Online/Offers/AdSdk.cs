@@ -39,8 +39,10 @@ public static class AdSdk
     private static AdParamsDeploy ReadConfiguration()
     {
         string file = XPlatform.Platform == EPlatform.Ios ? "adcfg_ios.json" : "adcfg_android.json";
-        return JsonSerializer.Deserialize(XResource.LoadUTF8Txt(XPath.JsonCfgPath + file), AdJson.Default.AdParamsDeploy)
-            ?? throw new JsonException(file + " holds no configuration");
+        return JsonSerializer.Deserialize(
+                XResource.LoadUTF8Txt(XPath.JsonCfgPath + file),
+                AdJson.Default.AdParamsDeploy
+            ) ?? throw new JsonException(file + " holds no configuration");
     }
 
     private static void StartSocial(ISocialService social)

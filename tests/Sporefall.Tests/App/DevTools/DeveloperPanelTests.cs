@@ -47,7 +47,12 @@ public sealed class DeveloperPanelTests
             ("清空Steam成就", () => !game.IsOpen<UIGM>()),
             ("暂停", G.IsPausing),
             ("暂停", () => !G.IsPausing()),
-            ("走位逃生流", () => Commands.StartsWith("AddSkill 211, AddSkill 2000", StringComparison.Ordinal) && UIDataTransfer.UIEvents.Count == 20),
+            (
+                "走位逃生流",
+                () =>
+                    Commands.StartsWith("AddSkill 211, AddSkill 2000", StringComparison.Ordinal)
+                    && UIDataTransfer.UIEvents.Count == 20
+            ),
             ("加移动速度", () => Commands == "AddSkill 219"),
             ("秒怪", () => Commands == "AddSkill 350"),
             ("无敌", () => Commands == "AddSkill 211"),
@@ -162,7 +167,9 @@ public sealed class DeveloperPanelTests
 
     private static void Press(TestGame game, string label, string field = "")
     {
-        var panel = (game.IsOpen<UIGM>() ? game.Panel<UIGM>() : G.UIManager.OpenWindow<UIGM>(layer: ELayer.Loading)).component;
+        var panel = (
+            game.IsOpen<UIGM>() ? game.Panel<UIGM>() : G.UIManager.OpenWindow<UIGM>(layer: ELayer.Loading)
+        ).component;
         ((Group)panel.Get<ListView>("listParams")[0]).Get<TextField>("InputTxt").Text = field;
         UIDataTransfer.UIEvents.Clear();
         var buttons = panel.Get<ListView>("list").Children.Concat(panel.Get<ListView>("listFight").Children);

@@ -93,13 +93,25 @@ public sealed class ResourcePreviewTests : IDisposable
             foreach (string rubbish in new[] { "testgun#{.}", "debug#on", "loadobj", "\0\uffff##", "loadobj#../x.mat" })
                 Send(editor, rubbish);
             Assert.Equal(3, _game.TakeErrors().Count);
-            Send(editor, """testskill#{"GunId":101,"Skills":[208,350],"Quantity":6,"Speed":-2.5,"Hp":9,"Stop":4,"Buff":7}""");
+            Send(
+                editor,
+                """testskill#{"GunId":101,"Skills":[208,350],"Quantity":6,"Speed":-2.5,"Hp":9,"Stop":4,"Buff":7}"""
+            );
             _game.Step(5);
 
             var start = MissionCache.Params;
             Assert.NotNull(Preview.Battle);
             Assert.Equal([208, 350], start.PlayerSkills);
-            Assert.Equal((6, 2.5f, 9, 4, 0), (start.MonsterCountLimit, start.MonsterForceMoveSpeed, start.MonsterHpFactor, start.MonsterStopDist, start.MonsterSkillId));
+            Assert.Equal(
+                (6, 2.5f, 9, 4, 0),
+                (
+                    start.MonsterCountLimit,
+                    start.MonsterForceMoveSpeed,
+                    start.MonsterHpFactor,
+                    start.MonsterStopDist,
+                    start.MonsterSkillId
+                )
+            );
         }
         var sinceHangUp = Stopwatch.StartNew();
         using var again = Accept();

@@ -87,7 +87,14 @@ public sealed class StoreTests : IDisposable
                     .Row("Unlock", "id=1 GPGS_ID=one", "id=2 GPGS_ID=two")
                     .Row("Abyss", "id=1 rankName_google=deep rankName_ios=deep"),
             mobile: true,
-            host => host with { DataFolder = device.Path, ServiceFolder = _service.Path, Files = _disk, WallClock = new TestClock(_now = _now.AddHours(1)) },
+            host =>
+                host with
+                {
+                    DataFolder = device.Path,
+                    ServiceFolder = _service.Path,
+                    Files = _disk,
+                    WallClock = new TestClock(_now = _now.AddHours(1)),
+                },
             before: () =>
             {
                 XPlatform.Init();

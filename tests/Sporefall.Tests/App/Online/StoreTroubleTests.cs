@@ -143,11 +143,16 @@ public sealed class StoreTroubleTests : IDisposable
 
         public void ShowLeaderboards() => Later(() => { });
 
-        public void Fetch(Action<IReadOnlyList<SavedGameDataGameCenter>?> done) => Later(() => done([new("", "other", 0)]));
+        public void Fetch(Action<IReadOnlyList<SavedGameDataGameCenter>?> done) =>
+            Later(() => done([new("", "other", 0)]));
 
-        public void Save(byte[] bytes, string name, Action<SavedGameDataGameCenter?> done) => Later(() => done(new("", name, 0)));
+        public void Save(byte[] bytes, string name, Action<SavedGameDataGameCenter?> done) =>
+            Later(() => done(new("", name, 0)));
 
-        public void Watch(Action<IReadOnlyList<SavedGameDataGameCenter>?> conflict, Action<SavedGameDataGameCenter> modified) { }
+        public void Watch(
+            Action<IReadOnlyList<SavedGameDataGameCenter>?> conflict,
+            Action<SavedGameDataGameCenter> modified
+        ) { }
 
         public void Load(SavedGameDataGameCenter game, Action<byte[]?> done) { }
 
