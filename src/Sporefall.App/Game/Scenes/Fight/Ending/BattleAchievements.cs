@@ -34,7 +34,9 @@ internal sealed class BattleAchievements(SceneFight fight)
         if (record.Progress < row.NeedCount)
             return false;
         record.Finished = true;
-        PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam);
+        // The shop may have sold the reward already.
+        if (row.UnlockType == EUnlockType.AddGold || PlayerDataMgr.IsLocked(row.UnlockType, row.UnlockTypeParam))
+            PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam);
         if (row.ChatId > 0)
             PlayerDataMgr.ActiveChat(row.ChatId);
         SdkMgr.SetAchievement(row.id);
