@@ -25,5 +25,5 @@ public sealed class TestTemplates : ITemplateAssets
         new(name, [.. Enumerable.Range(0, 4).Select(frame => Frame($"{name}{frame}", frame, row))], 10, Loops: true);
 
     private Sprite Frame(string name, int column, int row) =>
-        new(name, Atlas, new Rect(column * 100, row * 100, 100, 100)) { Silhouette = new Rect(0, 300, 100, 100) };
+        new(name, Atlas, new Rect(column * 100, row * 100, 100, 100)) { Silhouette = new Rect(0, 300, 50, 50) };
 }

@@ -21,7 +21,7 @@ public sealed class Sprite(string name, Texture texture, Rect source)
 
     public Borders Borders { get; init; }
 
-    /// <summary>Where the same shape lies in plain white, in the same texture; without it a tint multiplies.</summary>
+    /// <summary>Where the same shape lies in plain white, at any size, in the same texture; without it a tint multiplies.</summary>
     public Rect? Silhouette { get; init; }
 
     /// <summary>In world units.</summary>

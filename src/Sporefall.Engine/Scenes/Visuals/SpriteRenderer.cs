@@ -147,7 +147,7 @@ public sealed class SpriteRenderer : Renderer
                 sprite.Texture,
                 quad with
                 {
-                    Source = silhouette with { Width = quad.Source.Width },
+                    Source = silhouette with { Width = silhouette.Width * quad.Source.Width / sprite.Source.Width },
                     Color = color,
                 }
             );

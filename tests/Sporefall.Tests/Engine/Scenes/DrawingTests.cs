@@ -76,8 +76,8 @@ public sealed class DrawingTests : IDisposable
         Make("{ 'sprite': 'Slug', 'SpriteRenderer': { 'Color': '#0000ff80', 'Additive': true } }");
 
         Assert.Equal(
-            [(0f, 0xffffffff), (300f, 0x80000080), (0f, 0x00800000u)],
-            Draw().Select(q => (q.Source.Y, q.Color))
+            [(0f, 100f, 0xffffffff), (300f, 50f, 0x80000080), (0f, 100f, 0x00800000u)],
+            Draw().Select(q => (q.Source.Y, q.Source.Width, q.Color))
         );
     }
 
