@@ -35,7 +35,10 @@ public static class Veteran
     private static void Unlock(params EUnlockType[] types)
     {
         foreach (var row in types.SelectMany(UnlockDeploy.GetDeployListByType))
-            PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam, active: true);
+        {
+            if (PlayerDataMgr.IsLocked(row.UnlockType, row.UnlockTypeParam))
+                PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam, active: true);
+        }
     }
 
     private static void BuyPowerUps(int gold)
