@@ -6,7 +6,7 @@ namespace Sporefall.Battle.View;
 public sealed class PlayerHud : Behaviour
 {
     private bool _inReload;
-    private float _reloadStartTime;
+    private float _reloadElapsed;
     private float _reloadTime;
     private (int Current, int Max) _clip;
 
@@ -23,7 +23,7 @@ public sealed class PlayerHud : Behaviour
 
     public void StartReload(float reloadTime)
     {
-        (_reloadStartTime, _reloadTime) = (Time.Now, reloadTime);
+        (_reloadElapsed, _reloadTime) = (0, reloadTime);
         ShowReload(true);
         PlaceMarker(0);
     }
@@ -53,13 +53,14 @@ public sealed class PlayerHud : Behaviour
 
     protected override void Update()
     {
-        if (!_inReload)
+        // The gun's reload stands still in a pause, so its bar does too.
+        if (!_inReload || UIDataTransfer.InPause)
             return;
-        float elapsed = Time.Now - _reloadStartTime;
-        if (elapsed > _reloadTime)
+        _reloadElapsed += Time.Delta;
+        if (_reloadElapsed > _reloadTime)
             StopReload();
-        else if (elapsed > 0)
-            PlaceMarker(elapsed / _reloadTime);
+        else if (_reloadElapsed > 0)
+            PlaceMarker(_reloadElapsed / _reloadTime);
     }
 
     private void ShowReload(bool show)

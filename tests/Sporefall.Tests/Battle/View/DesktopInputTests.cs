@@ -117,6 +117,22 @@ public sealed class DesktopInputTests : IDisposable
         Assert.Equal(expected, Assert.Single(_heard).Name);
     }
 
+    [Fact]
+    public void In_keyboard_mode_a_right_click_hands_the_aim_to_the_mouse()
+    {
+        MissionCache.Params.KeyboardMode = true;
+        InputFeed.MoveMouse(new(1500, 540));
+        InputFeed.Press(MouseButton.Left);
+        _battle.Step();
+        Assert.Equal(EAttackJoyMode.Auto, Input.AttackMode);
+
+        InputFeed.Press(MouseButton.Right);
+        InputFeed.Release(MouseButton.Right);
+        _battle.Step(3);
+        Assert.Equal(EAttackJoyMode.Semi, Input.AttackMode);
+        Assert.Equal(1, Input.AttackDirection.X, tolerance: 0.01);
+    }
+
     public void Dispose() => _battle.Dispose();
 
     private Gamepad Use(Gamepad pad)

@@ -68,6 +68,24 @@ public sealed class TouchTests : IDisposable
         Assert.False(button.cd.Active);
     }
 
+    [Fact]
+    public void A_buildings_button_waits_for_the_aiming_thumb_to_lift()
+    {
+        var controls = (MobileBattleUI)BattleUI.Instance!;
+        Touch(1, RightThumb, TouchPhase.Began);
+        controls.ShowActiveJoyStick(EBuildings.Shop);
+        _battle.Step();
+        Assert.Equal((true, false), Shown());
+
+        Touch(1, RightThumb, TouchPhase.Ended);
+        Assert.Equal((false, true), Shown());
+
+        controls.HideActiveJoyStick();
+        Assert.Equal((true, false), Shown());
+
+        (bool Stick, bool Button) Shown() => (controls.atkJoystick.Node.Active, controls.activeJoy.Node.Active);
+    }
+
     public void Dispose() => _battle.Dispose();
 
     private void Touch(int finger, Vector2 position, TouchPhase phase)

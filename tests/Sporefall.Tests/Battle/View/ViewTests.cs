@@ -86,5 +86,50 @@ public sealed class ViewTests : IDisposable
         Assert.Equal(_battle.Scale(line) / 2, _battle.World.Get<MatTiling>(line).Value.X);
     }
 
+    [Fact]
+    public void The_reload_bar_waits_out_a_pause_with_the_gun()
+    {
+        _battle.HeroGun.CurrClip = 0;
+        _battle.Run(0.5f);
+        var hud = _battle.World.Get<HybridPlayerController>(_battle.Hero).Value.Hud!;
+
+        UIDataTransfer.Post(UIEventToCSharp.Pause);
+        _battle.Run(2);
+        UIDataTransfer.Post(UIEventToCSharp.UnPause);
+        _battle.Run(0.4f);
+        Assert.Equal((true, true), (_battle.HeroGun.InReload, hud.ReloadObj.Active));
+
+        _battle.Run(0.2f);
+        Assert.Equal((false, false), (_battle.HeroGun.InReload, hud.ReloadObj.Active));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, -1, 0)]
+    public void A_monster_shoots_from_each_slot_of_a_number(bool alongSlot, float x, float y)
+    {
+        var monster = _battle.Spawn(x: 4);
+        _battle.Step(2);
+        var view = _battle.World.Get<HybridTransform>(monster).Value;
+        foreach (var (name, offset) in new[] { ("slot_1", -1), ("slot_2", 2), ("slot_1", 1) })
+            new Node(name, view).Position = view.Position + Vector3.UnitX * offset;
+
+        _battle.World.Raise(
+            monster,
+            new HybridSlotShootBulletTag
+            {
+                BulletId = TestBattle.BulletId,
+                SlotId = 1,
+                UseSlotFwd = alongSlot,
+                Target = _battle.Hero,
+            }
+        );
+        _battle.Step();
+
+        var shots = _battle.Global.BulletCreateBuffer.Span.ToArray();
+        Assert.Equal([3, 5], shots.Select(shot => MathF.Round(shot.ShootPos.X, 2)));
+        Assert.All(shots, shot => Assert.InRange(Vector2.Distance(new(x, y), shot.Direction.AsVector2()), 0, 0.01));
+    }
+
     public void Dispose() => _battle.Dispose();
 }
