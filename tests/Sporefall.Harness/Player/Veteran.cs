@@ -26,8 +26,10 @@ public static class Veteran
         BuyPowerUps(Spent[stage - 1]);
 
         var choice = new Random(seed);
-        PlayerDataMgr.SetSelectHero(GameDefault.DefaultHeroId + choice.Next(stage + 1));
-        PlayerDataMgr.SetSelectGun(GameDefault.DefaultGunId + choice.Next(stage + 1));
+        MissionCache.DefaultCharacterId = GameDefault.DefaultHeroId + choice.Next(stage + 1);
+        MissionCache.DefaultGunId = GameDefault.DefaultGunId + choice.Next(stage + 1);
+        PlayerDataMgr.SetSelectHero(MissionCache.DefaultCharacterId);
+        PlayerDataMgr.SetSelectGun(MissionCache.DefaultGunId);
     }
 
     public static void UnlockEverything() => Unlock([.. Enum.GetValues<EUnlockType>().Except([EUnlockType.AddGold])]);
