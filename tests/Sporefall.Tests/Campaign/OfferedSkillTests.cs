@@ -82,7 +82,6 @@ public sealed class OfferedSkillTests
     {
         var (hero, here) = (battle.Hero, battle.Position(battle.Hero));
         battle.Drop(second % 2 == 0 ? Coin : Shard, here.X, here.Y, amount: 1);
-        battle.Hit(hero, damage: 1);
         battle.World.RaiseOnSkills<SkillTrigger_OnLevelUp>(hero);
         if (second % 3 == 0)
             battle.Spawn(here.X + 2, here.Y, hp: 150, id: Chaser);
@@ -90,6 +89,10 @@ public sealed class OfferedSkillTests
         {
             battle.World.Append(hero, new CureBuffer(Value: 0, Percent: 1));
             battle.World.RaiseOnSkills<SkillTrigger_OnRevive>(hero);
+        }
+        else
+        {
+            battle.Hit(hero, damage: 1);
         }
         Brawl(battle, second, walks: second % 5 != 4);
         return Describe(battle);
