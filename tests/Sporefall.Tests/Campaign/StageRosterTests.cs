@@ -10,6 +10,7 @@ public sealed class StageRosterTests
     private const int WarningCircle = 21;
     private const int Twinjelly = 14002;
     private const int Driblet = 14006;
+    private const int Fusecap = 16005;
 
     public static TheoryData<int> Monsters => Pooled("Normal", "Stray", "Carrier", "Elite", "Boss");
 
@@ -59,6 +60,23 @@ public sealed class StageRosterTests
         var left = battle.All<MonsterProperties>();
         Assert.Equal([Driblet, Driblet], left.Select(monster => battle.World.Get<MonsterProperties>(monster).Id));
         Assert.All(left, driblet => Assert.InRange(battle.Position(driblet).X, 5, 9));
+    }
+
+    [Theory]
+    [InlineData(false, Tough - 1)]
+    [InlineData(true, Tough)]
+    public void A_lit_fusecap_blows_itself_up_unless_it_is_shot_first(bool shot, int heartsLeft)
+    {
+        using var battle = StartUnarmed();
+        var bomber = battle.Spawn(6, 0, hp: 100, id: Fusecap);
+        battle.RunUntil(() => ShowsWarning(battle));
+
+        if (shot)
+            battle.Hit(bomber, Tough);
+        battle.Run(3);
+
+        Assert.True(battle.IsDead(bomber));
+        Assert.Equal(heartsLeft, battle.Hp(battle.Hero));
     }
 
     private static TestBattle StartUnarmed()
