@@ -54,6 +54,9 @@ internal sealed class DesktopGame : Xna.Game
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, SmallestSide, SmallestSide);
         _renderer = new QuadRenderer(GraphicsDevice);
         Cursors = new Cursors(GraphicsDevice);
+        // Some drivers learn the window's size only when a frame is shown, and would crop the splash.
+        GraphicsDevice.Clear(Xna.Color.Black);
+        GraphicsDevice.Present();
         StartRun();
     }
 

@@ -63,8 +63,8 @@ public sealed class RealWindow : IDisposable
         return start;
     }
 
-    /// <param name="key">As X names it: "space", "Return", "w".</param>
-    public void Press(string key) => Display.Do($"key {key}");
+    /// <param name="keys">As X names them: "space", "Return", "w".</param>
+    public void Press(params string[] keys) => Display.Do($"key --delay 300 {string.Join(' ', keys)}");
 
     public void Click(Vector2 at) => Display.Do($"mousemove {(int)at.X} {(int)at.Y} click 1");
 
@@ -82,6 +82,13 @@ public sealed class RealWindow : IDisposable
             picture.Save(path);
             throw new TimeoutException($"The window never showed {what}; see {path}\n{string.Join('\n', Errors)}");
         }
+    }
+
+    /// <summary>Waits for the game to open a screen, by its component's name, and for the screen to slide in.</summary>
+    public void WaitForScreen(string component)
+    {
+        WaitFor(component, _ => Output.Any(line => line.EndsWith("name:" + component)));
+        Thread.Sleep(TimeSpan.FromSeconds(1));
     }
 
     /// <summary>Of all that the game has played so far; 1 is full scale.</summary>

@@ -13,6 +13,7 @@ internal sealed class MenuNavigation
     private float _wait = FirstWait;
     private float _lastStepAt = float.NegativeInfinity;
     private string? _heldStep;
+    private bool _awaitsRelease;
 
     public static void RaiseButtons(ControllerActions actions)
     {
@@ -24,14 +25,17 @@ internal sealed class MenuNavigation
             UIDataTransfer.Raise(GameEvents.JoyChange);
     }
 
+    /// <summary>The push is walking the hero: a menu that opens under it must not scroll away.</summary>
+    public void Ignore(Vector2 push) => _awaitsRelease = StepOf(push) != null;
+
     public void RaiseSteps(Vector2 push)
     {
         if (StepOf(push) is not { } step)
         {
-            (_heldStep, _wait, _lastStepAt) = (null, FirstWait, float.NegativeInfinity);
+            (_heldStep, _wait, _lastStepAt, _awaitsRelease) = (null, FirstWait, float.NegativeInfinity, false);
             return;
         }
-        if (Time.UnscaledNow - _lastStepAt <= _wait)
+        if (_awaitsRelease || Time.UnscaledNow - _lastStepAt <= _wait)
             return;
 
         _wait = step == _heldStep ? Math.Max(LeastWait, _wait - Hastening * Time.UnscaledDelta) : FirstWait;

@@ -152,6 +152,7 @@ public sealed class PcController : Behaviour
 
     private void Walk()
     {
+        _menus.Ignore(_actions.Move.Value);
         if (_actions.Move.IsHeld)
             Move.Walk(Directions.Unit(_actions.Move.Value));
         else if (_actions.Move.WasReleased)

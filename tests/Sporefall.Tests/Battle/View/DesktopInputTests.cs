@@ -106,6 +106,23 @@ public sealed class DesktopInputTests : IDisposable
         Assert.All(gaps[2..], gap => Assert.InRange(gap, 6, 7));
     }
 
+    [Fact]
+    public void A_direction_held_from_the_battle_moves_no_menu_until_it_is_pushed_anew()
+    {
+        var pad = InputFeed.Attach();
+        InputFeed.Tilt(pad, GamepadStick.Left, Vector2.UnitX);
+        _battle.Run(0.1f);
+        UIDataTransfer.InFight = false;
+        _battle.Run(1);
+        Assert.Empty(_heard);
+
+        InputFeed.Tilt(pad, GamepadStick.Left, Vector2.Zero);
+        _battle.Run(0.1f);
+        InputFeed.Tilt(pad, GamepadStick.Left, Vector2.UnitX);
+        _battle.Run(0.1f);
+        Assert.Equal("joyRight", Assert.Single(_heard).Name);
+    }
+
     [Theory]
     [InlineData(true, "pauseFight")]
     [InlineData(false, "joyCancel")]

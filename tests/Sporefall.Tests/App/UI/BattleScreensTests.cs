@@ -1,0 +1,175 @@
+using Sporefall.App.Game;
+using Sporefall.App.Online;
+using Sporefall.App.UI;
+using Sporefall.Engine.Input;
+using Sporefall.Engine.Widgets;
+using Sporefall.Tests.App.Game;
+
+namespace Sporefall.Tests.App.UI;
+
+public sealed class BattleScreensTests
+{
+    private const int Rerolls = 900003;
+    private const int Revive = 900004;
+    private const string Once = "TriggerMethod=OnCreate TargetMethod=Self CastMethod=Imminently CastCount=1";
+
+    [Fact]
+    public void The_battle_stays_held_until_the_last_queued_level_is_chosen()
+    {
+        using var game = Fight();
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+
+        game.Press(Key.Enter);
+        Assert.True(game.IsOpen<UISelectLevelSkill>() && UIDataTransfer.InPause);
+
+        int gold = game.Fight.m_totalGold;
+        game.Press(Key.Enter);
+        Assert.False(game.IsOpen<UISelectLevelSkill>() || UIDataTransfer.InPause);
+        Assert.Equal([1], game.Fight.skillMgr.m_learnedSkill);
+        Assert.Equal(gold + 100, game.Fight.m_totalGold);
+    }
+
+    [Fact]
+    public void Each_re_roll_shows_the_count_that_is_really_left()
+    {
+        using var game = Fight();
+        game.Fight.AddSkillById(Rerolls);
+        game.Step(30);
+        game.Fight.AddLevel();
+
+        Assert.EndsWith("(2)", Reroll().Text);
+        Reroll().Click();
+        Assert.EndsWith("(1)", Reroll().Text);
+        Reroll().Click();
+        Assert.False(Reroll().Visible);
+
+        Button Reroll() => game.Panel<UISelectLevelSkill>().component.Get<Button>("BtnRefresh");
+    }
+
+    [Fact]
+    public void The_display_follows_health_and_allocates_nothing_while_nothing_changes()
+    {
+        using var game = Fight();
+        var hearts = game.Panel<UIMission>().component.Get<Group>("ListHeart");
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 1, 3, 2);
+        game.Run(2.2f);
+        Assert.Equal(
+            "fore bg bg extra extra",
+            string.Join(
+                ' ',
+                hearts.Children.Cast<Group>().Select(heart => heart.Children.Last(part => part.Visible).Name)
+            )
+        );
+
+        long[] bytes = new long[21];
+        foreach (ref long frame in bytes.AsSpan())
+        {
+            frame = -GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            frame += GC.GetAllocatedBytesForCurrentThread();
+        }
+        Assert.Equal(0, bytes.Order().ElementAt(bytes.Length / 2));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void A_fallen_hero_gets_up_only_with_a_revive_to_spend(bool mobile, bool hasBuff, bool revives)
+    {
+        using var game = Fight(mobile);
+        game.Fight.AddSkillById(hasBuff ? Revive : QuietGame.Found);
+        game.Step(30);
+        game.Battle.World.Raise<EnterDieTag>(game.Battle.Global.LocalPlayer);
+        var button = game.WaitFor<UIMissionRevive>().component.Get<Button>("btnRevival");
+
+        Assert.Equal(revives, button.Visible);
+        button.Click();
+        game.Step(5);
+        Assert.Equal(revives, !game.Battle.World.IsEnabled<InDeadTag>(game.Battle.Global.LocalPlayer));
+    }
+
+    [Fact]
+    public void Giving_up_pays_once_a_phone_may_double_it_once_and_the_replay_starts_afresh()
+    {
+        using var game = Fight(mobile: true);
+        game.Raise(GameEvents.AddGold, 600);
+        game.Raise(GameEvents.Dead);
+        game.WaitFor<UIMissionRevive>();
+        game.Step(30);
+        game.Click<UIMissionRevive>("btnGiveup");
+
+        var extra = game.Panel<UIMissionEnd>().component.Get<Button>("btnad");
+        extra.Click();
+        extra.Click();
+        game.Run(1.5f);
+        Assert.Equal(
+            ("1200", 1200),
+            (game.Panel<UIMissionEnd>().component.Get<Label>("TxtGold").Text, PlayerDataMgr.GetGold())
+        );
+
+        var first = game.Fight;
+        game.Click<UIMissionEnd>("btnReplay");
+        game.RunUntil(() => SceneLoader.GetFightScene() is { m_spentTime: > 0.5f } next && next != first);
+        Assert.Equal((0, false), (game.Fight.m_totalGold, G.IsPausing()));
+    }
+
+    [Fact]
+    public void The_keyboard_pauses_reads_a_skill_and_the_skill_book_and_goes_on()
+    {
+        using var game = Fight();
+        game.Fight.AddSkillById(QuietGame.Heart);
+        game.Step(10);
+        game.Press(Key.Escape);
+        game.Step(10);
+
+        game.Press(Key.E, Key.Enter);
+        Assert.True(game.IsOpen<UISkillTips>());
+        game.Press(Key.Escape, Key.Escape, Key.Left, Key.Enter);
+        Assert.True(game.IsOpen<UITalent>());
+
+        game.Press(Key.Down, Key.Down, Key.Right, Key.Escape, Key.Escape);
+        game.Step(10);
+        Assert.False(G.IsPausing());
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [Fact]
+    public void A_box_may_be_left_and_a_found_skill_taken()
+    {
+        using var game = Fight();
+        game.Fight.ShowBossSkillSelect(delaySeconds: 0);
+        game.WaitFor<UISelectBossSkill>();
+        game.Step(3);
+        game.Press(Key.Down, Key.Enter);
+        Assert.Empty(game.Fight.skillMgr.m_learnedSkill);
+
+        G.UIManager.OpenWindow<UINewSkill>(QuietGame.Heart);
+        game.Step(3);
+        game.Press(Key.Enter);
+        Assert.Single(game.Fight.skillMgr.m_learnedSkill);
+        Assert.False(G.IsPausing());
+    }
+
+    private static TestGame Fight(bool mobile = false)
+    {
+        var game = QuietGame.Start(
+            tables =>
+                tables
+                    .Clear("Ad/AdRevive", "Ad/AdMissionEndFactor")
+                    .Row("Ad/AdRevive", "id=1 refId=0 dayLimit=9 stageLimit=1")
+                    .Row("Ad/AdMissionEndFactor", "id=1 refId=0 dayLimit=9 goldFactor=2")
+                    .Row("Character", "id=1 HeroSkill= CanReselectSkill=false")
+                    .Row(
+                        "Skill",
+                        $"id={Rerolls} {Once} End_1=AddReselectSkillCount End_1_Param1=2",
+                        $"id={Revive} {Once} End_1=AddReviveCount End_1_Param1=1"
+                    ),
+            mobile
+        );
+        game.EnterFight();
+        return game;
+    }
+}
