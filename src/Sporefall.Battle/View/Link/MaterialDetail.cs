@@ -11,6 +11,9 @@ public sealed class MaterialDetail : Behaviour
     /// <summary>Forgives the rounding of summed frame times.</summary>
     private const float Tolerance = 1e-5f;
 
+    /// <summary>The drawing shows through any tint, or a boss under steady fire would be a blank shape.</summary>
+    private const float FullTint = 0.6f;
+
     private SpriteRenderer? _sprite;
     private float _passTime;
     private int _curFrame;
@@ -53,7 +56,7 @@ public sealed class MaterialDetail : Behaviour
     public void UpdateBlendColor(float value, Color color)
     {
         if (_sprite != null)
-            (_sprite.TintStrength, _sprite.Tint) = (value, color);
+            (_sprite.TintStrength, _sprite.Tint) = (value * FullTint, color);
     }
 
     /// <summary>Runs a sequence that does not loop; after its last frame the view is destroyed.</summary>
