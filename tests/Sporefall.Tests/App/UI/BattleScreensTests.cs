@@ -49,6 +49,45 @@ public sealed class BattleScreensTests
     }
 
     [Fact]
+    public void A_chooser_that_waited_beneath_another_offers_no_re_roll_that_has_been_spent()
+    {
+        using var game = Fight();
+        game.Fight.AddSkillById(Rerolls);
+        game.Step(30);
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+
+        game.Press(Key.Up, Key.Enter);
+        var beneath = G.UIManager.Panels.OfType<UISelectLevelSkill>().First();
+        game.Press(Key.Up, Key.Enter, Key.Enter);
+
+        Assert.Same(beneath, G.UIManager.CommandTaker);
+        Assert.False(beneath.component.Get<Button>("BtnRefresh").Visible);
+    }
+
+    [Fact]
+    public void A_tab_clicked_in_the_skill_book_takes_the_focus_from_the_page_it_leaves()
+    {
+        using var game = Fight();
+        var book = G.UIManager.OpenWindow<UITalent>().component;
+        game.Step(30);
+        game.Press(Key.Down, Key.Down, Key.Right);
+        game.Click(book.Get<Button>("btnTabNoraml"));
+
+        Group[] candidates =
+        [
+            (Group)book.Get<ListView>("Ultimate")[0],
+            book.Get<Button>("btnTabNoraml"),
+            book.Get<Button>("btnTabUltimate"),
+        ];
+        Assert.Equal(
+            [false, true, false],
+            candidates.Select(item => item.GetController(Button.FocusController)?.Page == 1)
+        );
+    }
+
+    [Fact]
     public void The_display_follows_health_and_allocates_nothing_while_nothing_changes()
     {
         using var game = Fight();

@@ -53,6 +53,9 @@ public sealed class SelectionTests : IDisposable
         Open<UISelectHero>();
         _game.Press(Key.Right, Key.Enter, Key.Enter);
         Assert.Equal(gold < Price, _game.IsOpen<UIInsufficient>());
+        if (gold >= Price)
+            _game.Press(Key.Enter);
+        Assert.Equal(gold >= Price, _game.IsOpen<UISelectGun>());
 
         _game.Restart();
         Assert.Equal((heroAfter, goldAfter), (PlayerDataMgr.GetSelectHero(), PlayerDataMgr.GetGold()));
@@ -104,6 +107,18 @@ public sealed class SelectionTests : IDisposable
         _game.Press(Key.E, Key.Right, Key.Enter, Key.Escape, Key.Enter, Key.Enter);
         _game.WaitFor<UIMission>();
         Assert.True(MissionCache.Params.TimeFactor > 1);
+    }
+
+    [Fact]
+    public void Confirming_a_stage_twice_in_haste_starts_one_battle()
+    {
+        PlayerDataMgr.SetSelectStage(1);
+        Open<UISelectStage>();
+        for (int press = 0; press < 3; press++)
+            G.UIManager.onJoystickCommand(EJoystickCmd.Confirm);
+
+        _game.Step(2);
+        Assert.Single(G.UIManager.Panels.OfType<UILoading>());
     }
 
     [Fact]

@@ -29,11 +29,8 @@ public sealed class UISelectBossSkill : UIPanel
         _data = (Data)arg!;
         m_title.Text = G.R(_data.isChip ? "选择一项科技" : "请选择其中一个");
         m_ButtonGiveUp.Clicked += () => CloseSelf();
-
-        string? reroll = _data.canAd ? FreeReroll.TitleFor(_data.missionId) : null;
-        (m_BtnRefresh.Visible, m_BtnRefresh.Text) = (reroll != null, reroll ?? "");
-        if (reroll != null)
-            m_BtnRefresh.Clicked += Reroll;
+        m_BtnRefresh.Clicked += Reroll;
+        ShowReroll();
 
         foreach (var offer in _data.randomList)
             m_ListSkill.Add(UIManager.OpenWidget<UISkillIcon>(new UISkillInfo(offer, () => CloseSelf())).component);
@@ -49,8 +46,18 @@ public sealed class UISelectBossSkill : UIPanel
         SceneFight.SendCloseSkillPanel();
     }
 
+    private void ShowReroll()
+    {
+        string? title = _data.canAd ? FreeReroll.TitleFor(_data.missionId) : null;
+        (m_BtnRefresh.Visible, m_BtnRefresh.Text) = (title != null, title ?? "");
+    }
+
     private void Reroll()
     {
+        // Another chooser may have spent the last one meanwhile.
+        ShowReroll();
+        if (!m_BtnRefresh.Visible)
+            return;
         AdMgr.DecReSelSkillCount(_data.missionId);
         CloseSelf();
         SceneLoader.GetFightScene()?.ShowSpecialSkill();

@@ -10,6 +10,8 @@ public sealed partial class UISelectLevelSkill : UIPanel
     private readonly Button m_BtnRefresh = null!;
     private readonly ListView m_ListSkill = null!;
     private readonly List<UISkillPanel> _cards = [];
+    private Data _data = null!;
+    private bool _wasOnTop;
 
     // A re-roll opens the next chooser before the battle has heard that one was spent.
     private static int BuffRerolls =>
@@ -19,13 +21,13 @@ public sealed partial class UISelectLevelSkill : UIPanel
     protected override void onAwake(object? arg)
     {
         PauseGame(nameof(UISelectLevelSkill));
-        var data = (Data)arg!;
-        m_BtnRefresh.Visible = false;
-        if (data.list is [_, ..])
+        _data = (Data)arg!;
+        m_BtnRefresh.Clicked += Reroll;
+        ShowReroll();
+        if (_data.list is [_, ..])
         {
-            OfferReroll(data);
-            foreach (var offer in data.list)
-                AddCard(offer, data.learned);
+            foreach (var offer in _data.list)
+                AddCard(offer, _data.learned);
         }
         else
         {
@@ -36,6 +38,15 @@ public sealed partial class UISelectLevelSkill : UIPanel
             AddCard(new(0, ESkillType.Hp, 0, 0), grant: SceneFight.AddHeart);
         }
         InitFocus();
+    }
+
+    // A chooser above this one may have spent the re-roll that the button shows.
+    protected override void onUpdate()
+    {
+        bool onTop = G.UIManager.CommandTaker == this;
+        if (onTop && !_wasOnTop)
+            ShowReroll();
+        _wasOnTop = onTop;
     }
 
     protected override void OnClose(object? arg)
@@ -55,25 +66,35 @@ public sealed partial class UISelectLevelSkill : UIPanel
         _cards.Add(card);
     }
 
-    private void OfferReroll(Data data)
+    /// <summary>The cheapest re-roll that the player has now, if any.</summary>
+    private (string Title, Action? Pay)? FindReroll()
     {
-        if (data.fromLevelUp && CharacterDeploy.GetDeploy(PlayerDataMgr.GetSelectHero()) is { CanReselectSkill: true })
-            ShowReroll(G.R("重选"), pay: null);
-        else if (BuffRerolls >= 1)
-            ShowReroll($"{G.R("重选")}({BuffRerolls})", SceneFight.OnReselectSkill);
-        else if (FreeReroll.TitleFor(data.missionId) is { } title)
-            ShowReroll(title, () => AdMgr.DecReSelSkillCount(data.missionId));
+        if (_data.list is not [_, ..])
+            return null;
+        if (_data.fromLevelUp && CharacterDeploy.GetDeploy(PlayerDataMgr.GetSelectHero()) is { CanReselectSkill: true })
+            return (G.R("重选"), null);
+        if (BuffRerolls >= 1)
+            return ($"{G.R("重选")}({BuffRerolls})", SceneFight.OnReselectSkill);
+        return FreeReroll.TitleFor(_data.missionId) is { } title
+            ? (title, () => AdMgr.DecReSelSkillCount(_data.missionId))
+            : null;
     }
 
-    private void ShowReroll(string title, Action? pay)
+    private void ShowReroll()
     {
-        (m_BtnRefresh.Visible, m_BtnRefresh.Text) = (true, title);
-        m_BtnRefresh.Clicked += () =>
-        {
-            pay?.Invoke();
-            CloseSelf();
-            SceneLoader.GetFightScene()?.ShowLevelSkillSelect(fromLevelUp: false);
-        };
+        string? title = FindReroll()?.Title;
+        (m_BtnRefresh.Visible, m_BtnRefresh.Text) = (title != null, title ?? "");
+        if (_onReroll && title == null)
+            FocusReroll(false);
+    }
+
+    private void Reroll()
+    {
+        if (FindReroll() is not { } reroll)
+            return;
+        reroll.Pay?.Invoke();
+        CloseSelf();
+        SceneLoader.GetFightScene()?.ShowLevelSkillSelect(fromLevelUp: false);
     }
 
     /// <param name="fromLevelUp">False for an offer that was re-rolled.</param>

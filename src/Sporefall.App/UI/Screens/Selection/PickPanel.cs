@@ -35,7 +35,7 @@ public abstract class PickPanel : UIPanelFull
                 SteerSecondList(cmd);
                 break;
             case (EJoystickViewStatus.Confirming, EJoystickCmd.Confirm):
-                ConfirmButton.Click();
+                PressConfirm();
                 break;
             case (_, EJoystickCmd.Confirm) when CanConfirm:
                 Focus(EJoystickViewStatus.Confirming);
@@ -77,6 +77,14 @@ public abstract class PickPanel : UIPanelFull
 
     protected void ShowTooLittleGold(int price) =>
         G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(() => CloseSelf(), price));
+
+    /// <summary>A purchase rebuilds the list, which would take the focus off the button.</summary>
+    private void PressConfirm()
+    {
+        ConfirmButton.Click();
+        if (!IsClosed)
+            Focus(EJoystickViewStatus.Confirming);
+    }
 
     private void Focus(EJoystickViewStatus focus)
     {

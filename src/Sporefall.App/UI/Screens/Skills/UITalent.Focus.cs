@@ -45,7 +45,12 @@ public sealed partial class UITalent
         );
 
         // A click on a tab takes the page from under the focus.
-        m_tab.Changed += () => FocusPage(false);
+        m_tab.Changed += () =>
+        {
+            JoystickHelper.ShowCustomSelectedArrow(_tabs, false);
+            _tabs.index = m_tab.Page;
+            FocusPage(false);
+        };
     }
 
     private void FocusPage(bool on)
@@ -53,7 +58,8 @@ public sealed partial class UITalent
         _inPage = on;
         JoystickHelper.ShowCustomSelectedArrow(_tabs, !on);
         JoystickHelper.ShowCustomSelectedArrow(_row, false);
-        JoystickHelper.ShowArrow(Page.SelectedItem, false);
+        foreach (var item in m_Normal.Children.Concat(m_Build.Children).Concat(m_Ultimate.Children))
+            JoystickHelper.ShowArrow(item, false);
         if (!on)
             return;
         JoystickHelper.InitList(Page);
