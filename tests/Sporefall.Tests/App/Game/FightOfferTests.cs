@@ -46,6 +46,27 @@ public sealed class FightOfferTests
     }
 
     [Fact]
+    public void A_phone_is_offered_the_first_two_steps_of_a_class_at_the_start()
+    {
+        using var game = QuietGame.Start(
+            tables =>
+                tables
+                    .Row("Ad/AdMissionStartSkill", "id=1 dayLimit=3")
+                    .Row("SkillSelect", "id=1 Class=1", $"id=3 SkillId={QuietGame.Found} Type=Upgrade Class=1 Seq=1"),
+            mobile: true
+        );
+        var fight = game.EnterFight();
+        game.Run(0.5f);
+        Assert.True(G.IsPausing());
+
+        game.Click<UIAdTwoSkill>("btnPlayAd");
+
+        Assert.Equal([1, 3], fight.skillMgr.m_learnedSkill);
+        Assert.Equal(2, PlayerDataMgr.GetData().AdData.AdMissionExpData[1].LeftCount);
+        Assert.False(G.IsPausing());
+    }
+
+    [Fact]
     public void The_last_piece_of_debris_brings_the_new_skill()
     {
         using var game = QuietGame.Start();

@@ -2,6 +2,8 @@ using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
+using Sporefall.Data.Tables;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Scenes;
 using Sporefall.Harness;
@@ -22,6 +24,42 @@ public sealed class StartupTests
         game.Restart();
 
         Assert.Equal(40, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
+    public void The_title_leads_a_new_player_into_the_first_battle_and_later_into_the_town()
+    {
+        using var game = QuietGame.Start();
+        PlayerDataMgr.SetUpdateVer(UIUpdateDeploy.GetDeploy()!.ver);
+
+        Assert.Equal(1, Assert.IsType<SceneFight>(RestartAndPlay()).m_missionId);
+        Assert.IsType<SceneCityBase>(RestartAndPlay());
+
+        SceneBase? RestartAndPlay()
+        {
+            game.Restart();
+            game.Run(0.5f);
+            game.Click<UIStart>("btnStart");
+            game.RunUntil(() => SceneLoader.GetCurrentScene() is MissionScene);
+            return SceneLoader.GetCurrentScene();
+        }
+    }
+
+    [Theory]
+    [InlineData("btnVertical", true)]
+    [InlineData("btnClose", true)]
+    [InlineData("btnHoriz", false)]
+    public void A_phone_asks_once_which_way_up_and_relaunches_only_to_turn(string button, bool upright)
+    {
+        using var game = TestGame.Start(mobile: true);
+        game.Run(0.5f);
+
+        game.Click<UIChooseScreen>(button);
+        Assert.Equal(!upright, game.Window.RelaunchRequested);
+        game.Restart();
+
+        Assert.Equal(upright, XGameSetting.Vertical);
+        Assert.False(game.IsOpen<UIChooseScreen>());
     }
 
     [Theory]

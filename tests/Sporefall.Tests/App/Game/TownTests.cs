@@ -49,6 +49,28 @@ public sealed class TownTests
     }
 
     [Fact]
+    public void The_abyss_opens_once_the_seventh_hero_is_paid_for()
+    {
+        int[] heroes = [];
+        using var game = QuietGame.Start(tables =>
+        {
+            heroes = [.. CharacterDeploy.GetCanSelectDeployList().Select(hero => hero.id)];
+            foreach (int id in heroes[6..])
+                tables.Row("Unlock", $"id={id} UnlockType=Character UnlockTypeParam={id} NeedGold=5");
+        });
+        game.EnterTown();
+        PlayerDataMgr.Unlock(EUnlockType.Character, heroes[6]);
+        SceneCityBase.OnClickEvents(EBuildings.Endless);
+        Assert.False(game.IsOpen<UIAbyss>());
+
+        PlayerDataMgr.AddGold(5, EGoldAct.none);
+        PlayerDataMgr.ActiveUnlockItem(EUnlockType.Character, heroes[6]);
+        SceneCityBase.OnClickEvents(EBuildings.Endless);
+
+        Assert.True(game.IsOpen<UIAbyss>());
+    }
+
+    [Fact]
     public void The_rating_prompt_follows_a_win_and_pays_once()
     {
         using var game = QuietGame.Start(tables => tables.Row("Comment", "id=1 cd=3600 gold=250"));
