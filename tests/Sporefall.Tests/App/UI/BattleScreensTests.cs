@@ -70,6 +70,7 @@ public sealed class BattleScreensTests
     public void A_tab_clicked_in_the_skill_book_takes_the_focus_from_the_page_it_leaves()
     {
         using var game = Fight();
+        G.UIManager.OpenWindow<UIMissionPause>();
         var book = G.UIManager.OpenWindow<UITalent>().component;
         game.Step(30);
         game.Press(Key.Down, Key.Down, Key.Right);
