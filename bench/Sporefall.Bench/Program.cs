@@ -5,6 +5,7 @@ SortedDictionary<string, Func<string[], string>> scenarios = new()
 {
     ["crowd"] = CrowdScenario.Run,
     ["ecs"] = EcsScenario.Run,
+    ["endure"] = EndureScenario.Run,
     ["horde"] = HordeScenario.Run,
     ["stage"] = StageScenario.Run,
     ["views"] = ViewsScenario.Run,

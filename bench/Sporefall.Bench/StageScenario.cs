@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Sporefall.Battle.Monster;
 using Sporefall.Data.Tables;
 using Sporefall.Engine;
@@ -10,11 +11,12 @@ namespace Sporefall.Bench;
 /// <summary>
 /// <c>stage ID SEED</c>: the scripted player takes on a stage through the real game, from a save that suits it.
 /// SEED may be a range, as in <c>1-10</c>. <c>--still</c> never walks; <c>--minutes</c> reports each minute;
-/// <c>--pictures</c> saves one of each minute to artifacts/stages.
+/// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
     private const int FramesAMinute = 3600;
+    private const double StallMs = 8;
     private const float LongestBattle = 3600;
 
     private readonly int _missionId;
@@ -23,6 +25,7 @@ internal sealed class StageScenario : IDisposable
     private readonly TestGame _game;
     private readonly DrawList _picture = new();
     private readonly List<double> _frameMs = [];
+    private readonly List<double> _workMs = [];
     private float _firstLevelAt;
     private int _mostMonsters;
 
@@ -34,6 +37,11 @@ internal sealed class StageScenario : IDisposable
 
     public static string Run(string[] args)
     {
+        // A player spends these seconds on the title and in the town; the pilot goes straight to the battle.
+        long start = Stopwatch.GetTimestamp();
+        App.Game.Boot.Precompile().Wait();
+        Console.WriteLine($"precompile_ms={Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} methods={JitInfo.GetCompiledMethodCount()} process_mb={Environment.WorkingSet / 1e6:F0}");
+
         int[] ends = [.. args[1].Split('-').Select(int.Parse)];
         string[] lines =
         [
@@ -76,15 +84,23 @@ internal sealed class StageScenario : IDisposable
         return $"seed={_seed} hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId} won={(result.isWin ? 1 : 0)} seconds={result.totalTime} level={result.currLevel} "
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
             + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
-            + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > 8)}";
+            + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
+ + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)}";
     }
 
     private void Step()
     {
+        _game.Disk.Operations.Clear();
+        var jit = JitInfo.GetCompilationTime(currentThread: true);
+        double worked = WorkClock.Milliseconds;
+        var collecting = GC.GetTotalPauseDuration();
         long start = Stopwatch.GetTimestamp();
         _game.Step();
         Runtime.Current.Draw(_picture);
         _frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        _workMs.Add(WorkClock.Milliseconds - worked);
+        if (_workMs[^1] > StallMs && _options.Contains("--stalls"))
+            ReportStall(JitInfo.GetCompilationTime(currentThread: true) - jit, GC.GetTotalPauseDuration() - collecting);
 
         _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
         if (_game.Fight.m_currLevel == 1)
@@ -92,6 +108,12 @@ internal sealed class StageScenario : IDisposable
         if (_frameMs.Count % FramesAMinute == 0)
             ReportMinute(_frameMs.Count / FramesAMinute);
     }
+
+    private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>
+        Console.WriteLine(
+            $"frame={_frameMs.Count} ms={_frameMs[^1]:F1} work_ms={_workMs[^1]:F1} jit_ms={compiling.TotalMilliseconds:F1} gc_ms={collecting.TotalMilliseconds:F1} "
+                + $"saved={(_game.Disk.Operations.Contains("FlushToDisk") ? 1 : 0)} top={_game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name}"
+        );
 
     private void ReportMinute(int minute)
     {

@@ -18,6 +18,7 @@ try
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
 
+    _ = Sporefall.App.Game.Boot.Precompile();
     game.Run();
     return 0;
 }

@@ -39,6 +39,8 @@ public sealed class Pilot(TestGame game, int seed)
             InputFeed.Tap(_pad, GamepadButton.RightBumper);
     }
 
+    public void Unplug() => InputFeed.Detach(_pad);
+
     /// <summary>Plays until the battle is settled.</summary>
     /// <param name="maxSeconds">Of frames played, pauses included.</param>
     /// <param name="step">Runs a frame in place of the game's own step, for instance to time it.</param>

@@ -102,6 +102,7 @@ public sealed class SceneLoader
     private IEnumerator OpenFight(int missionId)
     {
         yield return OpenScene<SceneFight>(missionId, ScenePath.FightScene, SceneMode.Additive);
+        FightSave.Rehearse();
         if (GameConfig.IsMobileMode)
             AdMgr.OnEnterFight(missionId);
     }

@@ -1,0 +1,95 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace Sporefall.Engine.Hosting;
+
+/// <summary>
+/// Compiles the game's code on a spare core while the player is still in the menus. Left to its first use, the code
+/// of the first shot or the first chooser would be compiled in the middle of a battle's frame.
+/// </summary>
+public sealed class Precompiler
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly Assembly[] _assemblies;
+    private readonly HashSet<MethodBase> _seen = [];
+    private readonly Queue<MethodBase> _waiting = [];
+    private readonly Dictionary<short, OperandType> _operands = typeof(OpCodes)
+        .GetFields()
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value, code => code.OperandType);
+
+    private Precompiler(Assembly[] assemblies) => _assemblies = assemblies;
+
+    /// <summary>Takes the assemblies in the order given. The game need not wait for the task.</summary>
+    public static Task Start(params Assembly[] assemblies) => Task.Run(() => new Precompiler(assemblies).Run());
+
+    private void Run()
+    {
+        foreach (var type in _assemblies.SelectMany(assembly => assembly.GetTypes()))
+        {
+            AddMethodsOf(type);
+            while (_waiting.TryDequeue(out var method))
+                Compile(method);
+        }
+    }
+
+    private void AddMethodsOf(Type type)
+    {
+        foreach (var method in type.GetMembers(Declared).OfType<MethodBase>())
+        {
+            // Records come with many of these, and no frame calls them.
+            if (method.Name is not ("ToString" or "PrintMembers" or "Equals" or "GetHashCode" or "Deconstruct" or "op_Equality" or "op_Inequality"))
+                Add(method);
+        }
+    }
+
+    private void Add(MethodBase method)
+    {
+        if (method is { IsAbstract: false, ContainsGenericParameters: false, DeclaringType.ContainsGenericParameters: false } && _seen.Add(method))
+            _waiting.Enqueue(method);
+    }
+
+    // Generic code is compiled once for each set of type arguments, and only its callers tell which sets there are.
+    private void Compile(MethodBase method)
+    {
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } code)
+            return;
+        var owner = method.DeclaringType!;
+        Type[] ofMethod = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        Type[] arguments = [.. owner.GenericTypeArguments, .. ofMethod];
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(arguments, type => type.TypeHandle));
+
+        if (!IsOurs(owner) && !arguments.Any(type => type.IsValueType && IsOurs(type)))
+            return;
+        if (method.IsConstructor && owner.IsGenericType && IsOurs(owner))
+            AddMethodsOf(owner);
+        foreach (int token in CallsIn(code))
+            Add(method.Module.ResolveMethod(token, owner.GenericTypeArguments, ofMethod)!);
+    }
+
+    private bool IsOurs(Type type) => _assemblies.Contains(type.Assembly);
+
+    private IEnumerable<int> CallsIn(byte[] code)
+    {
+        const byte TwoByteCode = 0xFE;
+        for (int at = 0; at < code.Length; )
+        {
+            byte first = code[at++];
+            var operand = _operands[first == TwoByteCode ? (short)(first << 8 | code[at++]) : first];
+            if (operand == OperandType.InlineMethod)
+                yield return BitConverter.ToInt32(code, at);
+            at += operand switch
+            {
+                OperandType.InlineNone => 0,
+                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                OperandType.InlineVar => 2,
+                OperandType.InlineI8 or OperandType.InlineR => 8,
+                OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(code, at),
+                _ => 4,
+            };
+        }
+    }
+}
