@@ -32,7 +32,7 @@ internal sealed class StageScenario : IDisposable
     private StageScenario(int missionId, int seed, string[] options)
     {
         (_missionId, _seed, _options) = (missionId, seed, options);
-        _game = TestGame.Start(host: host => host with { Seed = seed });
+        _game = TestGame.Start(host: host => host with { Seed = seed, IsRealTime = true });
     }
 
     public static string Run(string[] args)

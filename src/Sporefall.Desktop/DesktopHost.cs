@@ -16,6 +16,7 @@ internal static class DesktopHost
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
             Arguments = arguments,
             Window = window,
+            IsRealTime = true,
             Device = DeviceInfo.OfThisMachine() with { GraphicsDevice = GraphicsAdapter.DefaultAdapter.Description },
         };
 

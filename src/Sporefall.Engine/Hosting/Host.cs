@@ -30,6 +30,9 @@ public sealed record Host
 
     public IWindow Window { get; init; } = new VirtualWindow();
 
+    /// <summary>Frames are due on time, so a loading screen does chores that would otherwise stall one of them.</summary>
+    public bool IsRealTime { get; init; }
+
     /// <summary>Plays a numbered haptic pattern; null on a device without a motor of its own.</summary>
     public Action<int>? Haptics { get; init; }
 }

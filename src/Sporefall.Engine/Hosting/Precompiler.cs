@@ -62,15 +62,18 @@ public sealed class Precompiler
         Type[] arguments = [.. owner.GenericTypeArguments, .. ofMethod];
         RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(arguments, type => type.TypeHandle));
 
-        if (!IsOurs(owner) && !arguments.Any(type => type.IsValueType && IsOurs(type)))
+        if (!IsOurs(owner) && !arguments.Any(type => type.IsValueType && (IsOurs(type) || IsCollection(owner))))
             return;
-        if (method.IsConstructor && owner.IsGenericType && IsOurs(owner))
+        // These, the library's nested iterators among them, are called through interfaces.
+        if (method.IsConstructor && owner.IsGenericType && (IsOurs(owner) || owner.IsNested))
             AddMethodsOf(owner);
         foreach (int token in CallsIn(code))
             Add(method.Module.ResolveMethod(token, owner.GenericTypeArguments, ofMethod)!);
     }
 
     private bool IsOurs(Type type) => _assemblies.Contains(type.Assembly);
+
+    private static bool IsCollection(Type type) => type.Namespace is "System.Collections.Generic" or "System.Linq";
 
     private IEnumerable<int> CallsIn(byte[] code)
     {

@@ -102,7 +102,8 @@ public sealed class SceneLoader
     private IEnumerator OpenFight(int missionId)
     {
         yield return OpenScene<SceneFight>(missionId, ScenePath.FightScene, SceneMode.Additive);
-        FightSave.Rehearse();
+        if (Runtime.Current.Host.IsRealTime)
+            BattleWarmUp.Run();
         if (GameConfig.IsMobileMode)
             AdMgr.OnEnterFight(missionId);
     }
