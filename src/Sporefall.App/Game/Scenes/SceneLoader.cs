@@ -46,6 +46,7 @@ public sealed class SceneLoader
         var fight = CurrentScene;
         CloudDataMgr.SyncCloudData();
         yield return Wait.Seconds(SettleSeconds);
+        BattleWarmUp.Run();
         yield return Reveal(loading);
         if (fight == CurrentScene)
             TryOpenChipsSelect(() => TryOfferStartSkills(missionId));
@@ -57,6 +58,7 @@ public sealed class SceneLoader
         var loading = OpenLoading();
         yield return OpenFight(data.missionId);
         GetFightScene()?.CountSavesFrom(data.time);
+        BattleWarmUp.Run();
         yield return Reveal(loading);
     }
 
@@ -102,8 +104,6 @@ public sealed class SceneLoader
     private IEnumerator OpenFight(int missionId)
     {
         yield return OpenScene<SceneFight>(missionId, ScenePath.FightScene, SceneMode.Additive);
-        if (Runtime.Current.Host.IsRealTime)
-            BattleWarmUp.Run();
         if (GameConfig.IsMobileMode)
             AdMgr.OnEnterFight(missionId);
     }
