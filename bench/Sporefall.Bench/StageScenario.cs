@@ -40,7 +40,9 @@ internal sealed class StageScenario : IDisposable
         // A player spends these seconds on the title and in the town; the pilot goes straight to the battle.
         long start = Stopwatch.GetTimestamp();
         App.Game.Boot.Precompile().Wait();
-        Console.WriteLine($"precompile_ms={Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} methods={JitInfo.GetCompiledMethodCount()} process_mb={Environment.WorkingSet / 1e6:F0}");
+        Console.WriteLine(
+            $"precompile_ms={Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} methods={JitInfo.GetCompiledMethodCount()} process_mb={Environment.WorkingSet / 1e6:F0}"
+        );
 
         int[] ends = [.. args[1].Split('-').Select(int.Parse)];
         string[] lines =
@@ -85,7 +87,7 @@ internal sealed class StageScenario : IDisposable
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
             + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
- + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)}";
+            + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)}";
     }
 
     private void Step()
@@ -99,7 +101,7 @@ internal sealed class StageScenario : IDisposable
         Runtime.Current.Draw(_picture);
         _frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         _workMs.Add(WorkClock.Milliseconds - worked);
-        if (_workMs[^1] > StallMs && _options.Contains("--stalls"))
+        if (_frameMs[^1] > StallMs && _options.Contains("--stalls"))
             ReportStall(JitInfo.GetCompilationTime(currentThread: true) - jit, GC.GetTotalPauseDuration() - collecting);
 
         _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());

@@ -22,7 +22,12 @@ public static class Boot
 
     /// <summary>Once for a process that is played in real time, so that no battle has to wait for the compiler.</summary>
     public static Task Precompile() =>
-        Engine.Hosting.Precompiler.Start(typeof(BattleWorld).Assembly, typeof(Boot).Assembly, typeof(Runtime).Assembly, typeof(BaseDeploy).Assembly);
+        Engine.Hosting.Precompiler.Start(
+            typeof(BattleWorld).Assembly,
+            typeof(Boot).Assembly,
+            typeof(Runtime).Assembly,
+            typeof(BaseDeploy).Assembly
+        );
 
     private static void Wire()
     {

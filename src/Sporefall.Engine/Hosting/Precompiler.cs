@@ -11,7 +11,11 @@ namespace Sporefall.Engine.Hosting;
 public sealed class Precompiler
 {
     private const BindingFlags Declared =
-        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
 
     private readonly Assembly[] _assemblies;
     private readonly HashSet<MethodBase> _seen = [];
@@ -41,14 +45,33 @@ public sealed class Precompiler
         foreach (var method in type.GetMembers(Declared).OfType<MethodBase>())
         {
             // Records come with many of these, and no frame calls them.
-            if (method.Name is not ("ToString" or "PrintMembers" or "Equals" or "GetHashCode" or "Deconstruct" or "op_Equality" or "op_Inequality"))
+            if (
+                method.Name
+                is not (
+                    "ToString"
+                    or "PrintMembers"
+                    or "Equals"
+                    or "GetHashCode"
+                    or "Deconstruct"
+                    or "op_Equality"
+                    or "op_Inequality"
+                )
+            )
                 Add(method);
         }
     }
 
     private void Add(MethodBase method)
     {
-        if (method is { IsAbstract: false, ContainsGenericParameters: false, DeclaringType.ContainsGenericParameters: false } && _seen.Add(method))
+        if (
+            method
+                is {
+                    IsAbstract: false,
+                    ContainsGenericParameters: false,
+                    DeclaringType.ContainsGenericParameters: false
+                }
+            && _seen.Add(method)
+        )
             _waiting.Enqueue(method);
     }
 

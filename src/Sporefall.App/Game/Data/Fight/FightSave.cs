@@ -12,7 +12,8 @@ public static partial class FightSave
     }
 
     /// <summary>The first text of a record takes a whole frame to make, so one is made and dropped while a battle loads.</summary>
-    internal static void Rehearse() => SaveJson.ToText(new FightSaveData { monsterInfo = [new(0, 0)], learnedSkillList = [0] });
+    internal static void Rehearse() =>
+        SaveJson.ToText(new FightSaveData { monsterInfo = [new(0, 0)], learnedSkillList = [0] });
 
     /// <summary>Null when there is no battle to take up.</summary>
     public static FightSaveData? Load()

@@ -14,7 +14,15 @@ internal static class BattleWarmUp
 
     private static void RehearseScreens()
     {
-        string[] screens = [UISelectLevelSkill.ResName, UISelectBossSkill.ResName, UINotice.ResName, UIMissionPause.ResName, UIMissionRevive.ResName, UIMissionEnd.ResName];
+        string[] screens =
+        [
+            UISelectLevelSkill.ResName,
+            UISelectBossSkill.ResName,
+            UINotice.ResName,
+            UIMissionPause.ResName,
+            UIMissionRevive.ResName,
+            UIMissionEnd.ResName,
+        ];
         foreach (string screen in screens)
             UIManager.CreateWidget(screen).Dispose();
     }
