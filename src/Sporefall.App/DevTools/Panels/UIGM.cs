@@ -38,7 +38,10 @@ public sealed partial class UIGM : UIPanel
     private static void UnlockEverything()
     {
         foreach (var row in UnlockDeploy.GetDeployList())
-            PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam);
+        {
+            if (row.UnlockType == EUnlockType.AddGold || PlayerDataMgr.IsLocked(row.UnlockType, row.UnlockTypeParam))
+                PlayerDataMgr.Unlock(row.UnlockType, row.UnlockTypeParam);
+        }
     }
 
     private void AddGeneralButtons()

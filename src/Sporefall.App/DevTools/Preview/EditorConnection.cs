@@ -76,9 +76,10 @@ internal sealed class EditorConnection : IDisposable
     private Ending Listen(Socket socket)
     {
         var buffer = new byte[ReceiveSize];
+        bool greeting = true;
         try
         {
-            for (bool greeting = true; socket.Receive(buffer) is > 0 and var length; greeting = false)
+            for (; socket.Receive(buffer) is > 0 and var length; greeting = false)
             {
                 string text = Encoding.UTF8.GetString(buffer, 0, length);
                 Report(text);
@@ -93,6 +94,8 @@ internal sealed class EditorConnection : IDisposable
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
             Report(e.ToString());
+            if (greeting)
+                return Ending.Closed;
             Report("**********server shutdown, exit!**********");
             return Ending.Broken;
         }

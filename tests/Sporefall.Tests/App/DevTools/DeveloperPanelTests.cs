@@ -15,6 +15,9 @@ namespace Sporefall.Tests.App.DevTools;
 
 public sealed class DeveloperPanelTests
 {
+    public static TheoryData<string> SkillButtons =>
+        [.. PresetBuilds.All.Select(build => build.Label), "加移动速度", "秒怪", "获得所有技能", "解锁所有技能"];
+
     private static string Commands =>
         string.Join(", ", UIDataTransfer.UIEvents.Select(sent => $"{sent.Command} {sent.Param1}"));
 
@@ -37,14 +40,17 @@ public sealed class DeveloperPanelTests
     {
         using var game = Start();
         game.EnterFight();
+        Dbg.ShowDbg = true;
         (string Label, Func<bool> Acted)[] buttons =
         [
             ("金币+10000", () => PlayerDataMgr.GetGold() == 10000),
             ("解锁全部英雄枪械关卡", () => !PlayerDataMgr.IsLocked(EUnlockType.Skill, QuietGame.Found)),
             ("分辨率 480P", () => SettingDataMgr.GetData().Resolution == EnumResolution.Low),
+            ("分辨率 720P", () => SettingDataMgr.GetData().Resolution == EnumResolution.Mid),
             ("分辨率 1080P", () => SettingDataMgr.GetData().Resolution == EnumResolution.High),
             ("重载配置表", () => LocalStorage.Read(GameConfig.GetSaveKeyHotFix()) == XResource.HotFixAddress),
             ("清空Steam成就", () => !game.IsOpen<UIGM>()),
+            ("隐藏Gm按钮", () => !Dbg.ShowDbg && game.IsOpen<UIGM>()),
             ("暂停", G.IsPausing),
             ("暂停", () => !G.IsPausing()),
             (
@@ -62,6 +68,7 @@ public sealed class DeveloperPanelTests
             ("解锁所有技能", () => Commands == $"AddSkill {QuietGame.Found}"),
             ("物品掉落", () => Commands == "AddDropItem 3"),
             ("10倍速", () => Time.Scale == 10),
+            ("3倍速", () => Time.Scale == 3),
             ("1倍速", () => Time.Scale == 1),
             ("选升级技能", game.IsOpen<UISelectLevelSkill>),
             ("选角色技能", () => !game.IsOpen<UIGM>()),
@@ -78,8 +85,39 @@ public sealed class DeveloperPanelTests
             {
                 Press(game, button.Label, field: "3");
                 Assert.True(button.Acted(), button.Label);
+                Assert.Empty(game.TakeErrors());
             }
         );
+    }
+
+    [Fact, Trait("Category", "Slow")]
+    public void Each_stage_button_leads_from_one_shipped_battle_into_the_next()
+    {
+        using var game = TestGame.Start();
+        foreach (int stage in (int[])[1, 2, 3, 4, 5, 6, 7, 10000])
+        {
+            Press(game, "关卡 " + (stage == 10000 ? "Test" : stage));
+            game.RunUntil(() => SceneLoader.GetFightScene()?.m_missionId == stage && !game.IsOpen<UILoading>());
+            game.Run(5);
+
+            Assert.Equal(stage, game.Battle.Global.MissionId);
+            Assert.True(game.Battle.Global.Time > 4, game.Describe());
+            Assert.Empty(game.TakeErrors());
+        }
+    }
+
+    [Theory, MemberData(nameof(SkillButtons)), Trait("Category", "Slow")]
+    public void Each_bundle_of_shipped_skills_reaches_the_hero_and_fights_cleanly(string label)
+    {
+        using var game = TestGame.Start();
+        game.EnterFight(startSec: 60);
+        Press(game, label);
+        int[] given = [.. UIDataTransfer.UIEvents.Select(sent => sent.Param1)];
+
+        Assert.All(given, id => Assert.NotNull(SkillDeploy.GetDeploy(id)));
+        game.RunUntil(() => SkillsIn(game.Battle.World).Contains(given[^1]), maxSeconds: 5);
+        game.Run(15);
+        Assert.Empty(game.TakeErrors());
     }
 
     [Theory, InlineData("12.7", 12), InlineData("soon", 0)]
@@ -164,6 +202,14 @@ public sealed class DeveloperPanelTests
                 $"id=2 UnlockMethod=KillEnemy NeedCount=99 UnlockType=Skill UnlockTypeParam={QuietGame.Found}"
             )
         );
+
+    private static List<int> SkillsIn(World world)
+    {
+        List<int> ids = [];
+        foreach (var skill in world.EntitiesWith<SkillProperties>())
+            ids.Add(world.Get<SkillProperties>(skill).SkillId);
+        return ids;
+    }
 
     private static void Press(TestGame game, string label, string field = "")
     {

@@ -133,6 +133,20 @@ public sealed class ResourcePreviewTests : IDisposable
         Await(() => editor.Poll(0, SelectMode.SelectRead));
     }
 
+    [Fact, Trait("Category", "Slow")]
+    public void An_editor_that_drops_the_line_before_its_first_word_is_called_again()
+    {
+        Open();
+        using (var editor = Accept())
+        {
+            Thread.Sleep(300);
+            editor.Close(timeout: 0);
+        }
+        using var again = Accept();
+        Send(again, "loadobj#/" + Effect);
+        Assert.True(ShowsSomething);
+    }
+
     [Theory]
     [InlineData("[preview]\r\nserverip=10.0.0.5\r\n", "10.0.0.5")]
     [InlineData("serverip=1\n[preview]\n[later]\nserverip=2=3", "2")]
