@@ -7,6 +7,8 @@ SortedDictionary<string, Func<string[], string>> scenarios = new()
     ["ecs"] = EcsScenario.Run,
     ["endure"] = EndureScenario.Run,
     ["horde"] = HordeScenario.Run,
+    ["kills"] = KillsScenario.Run,
+    [KillsVictim.Command] = KillsVictim.Run,
     ["stage"] = StageScenario.Run,
     ["views"] = ViewsScenario.Run,
 };

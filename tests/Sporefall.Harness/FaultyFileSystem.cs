@@ -11,11 +11,17 @@ public sealed class FaultyFileSystem : IFileSystem
     private int _firstFailure = int.MaxValue;
     private int _lastFailure;
 
+    /// <summary>Raised with the name of each operation, just before it.</summary>
+    public event Action<string>? Attempting;
+
     /// <summary>The name of every operation tried since the last <see cref="Heal"/>.</summary>
     public List<string> Operations { get; } = [];
 
     /// <summary>Bytes that still fit on the disk.</summary>
     public long FreeSpace { get; set; } = long.MaxValue;
+
+    /// <summary>Nothing can be written, moved or deleted.</summary>
+    public bool ReadOnly { get; set; }
 
     /// <summary>Names of files that exist but cannot be opened for reading.</summary>
     public HashSet<string> Unreadable { get; } = [];
@@ -31,6 +37,7 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         _firstFailure = int.MaxValue;
         FreeSpace = long.MaxValue;
+        ReadOnly = false;
         Operations.Clear();
         Unreadable.Clear();
     }
@@ -68,9 +75,11 @@ public sealed class FaultyFileSystem : IFileSystem
 
     private bool Fails(string operation)
     {
+        Attempting?.Invoke(operation);
         int index = Operations.Count;
         Operations.Add(operation);
-        return index >= _firstFailure && index <= _lastFailure;
+        return (index >= _firstFailure && index <= _lastFailure)
+            || (ReadOnly && operation is not (nameof(OpenRead) or nameof(ListFiles) or nameof(ListFolders)));
     }
 
     private static IOException Fault(string operation) => new($"Input/output error in {operation}");

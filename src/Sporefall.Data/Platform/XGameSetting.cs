@@ -51,7 +51,7 @@ public static class XGameSetting
         set
         {
             S.Vertical = value;
-            LocalStorage.Write(VerticalKey, value.ToString());
+            LocalStorage.Remember(VerticalKey, value.ToString());
         }
     }
 

@@ -67,7 +67,7 @@ public static class XPlatform
         if (LocalStorage.Read(DeviceIdKey) is [_, ..] stored)
             return stored;
         string id = Runtime.Current.Host.Device.UniqueId is [_, ..] own ? own : "unkown";
-        LocalStorage.Write(DeviceIdKey, id);
+        LocalStorage.Remember(DeviceIdKey, id);
         return S.DeviceId = id;
     }
 

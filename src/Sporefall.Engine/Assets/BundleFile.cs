@@ -2,15 +2,18 @@ using System.Text;
 
 namespace Sporefall.Engine.Assets;
 
-/// <summary>A file of named entries: a fingerprint of its contents, the names and lengths, then the data.</summary>
+/// <summary>A file of named entries: a fingerprint of its contents, a checksum, the names and lengths, then the data.</summary>
 public sealed class BundleFile : IDisposable
 {
     /// <summary>"SPB" and the version of every format inside.</summary>
-    private const uint Signature = 0x01_425053;
+    private const uint Signature = 0x02_425053;
+
+    private const int ChunkBytes = 1 << 16;
 
     private readonly BinaryReader _reader;
     private readonly Dictionary<string, (long Offset, int Length)> _entries = [];
     private readonly long _dataStart;
+    private readonly uint _checksum;
 
     private BundleFile(string path, BinaryReader reader)
     {
@@ -18,6 +21,7 @@ public sealed class BundleFile : IDisposable
         if (reader.ReadUInt32() != Signature)
             throw new IOException("It is not a bundle.");
         Fingerprint = reader.ReadString();
+        _checksum = reader.ReadUInt32();
         long offset = 0;
         for (int left = reader.ReadInt32(); left > 0; left--)
         {
@@ -57,6 +61,7 @@ public sealed class BundleFile : IDisposable
         using var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
         writer.Write(Signature);
         writer.Write(fingerprint);
+        writer.Write(entries.Aggregate(0u, (sum, entry) => Checksum.Crc32C(SumOf(sum, entry.Name), entry.Data)));
         writer.Write(entries.Count);
         foreach (var (name, data) in entries)
         {
@@ -65,6 +70,25 @@ public sealed class BundleFile : IDisposable
         }
         foreach (var (_, data) in entries)
             writer.Write(data);
+    }
+
+    /// <summary>Reads the whole file to see that no name and no data has changed since it was written.</summary>
+    public bool IsWhole()
+    {
+        Span<byte> chunk = stackalloc byte[ChunkBytes];
+        uint sum = 0;
+        foreach (var (name, entry) in _entries.OrderBy(pair => pair.Value.Offset))
+        {
+            sum = SumOf(sum, name);
+            var stream = Seek(name)!.BaseStream;
+            for (int left = entry.Length; left > 0; left -= ChunkBytes)
+            {
+                var part = chunk[..Math.Min(left, ChunkBytes)];
+                stream.ReadExactly(part);
+                sum = Checksum.Crc32C(sum, part);
+            }
+        }
+        return sum == _checksum;
     }
 
     public byte[]? Read(string name) => Seek(name)?.ReadBytes(_entries[name].Length);
@@ -79,4 +103,6 @@ public sealed class BundleFile : IDisposable
     }
 
     public void Dispose() => _reader.Dispose();
+
+    private static uint SumOf(uint sum, string name) => Checksum.Crc32C(sum, Encoding.UTF8.GetBytes(name));
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Sporefall.Engine.Assets;
 
 namespace Sporefall.Engine.Rendering;
 
@@ -40,7 +41,7 @@ public static class Png
     {
         file.Write(BigEndian(nameAndData.Length - 4));
         file.Write(nameAndData);
-        file.Write(BigEndian((int)Crc32(nameAndData)));
+        file.Write(BigEndian((int)Checksum.Crc32(nameAndData)));
     }
 
     private static byte[] BigEndian(int value)
@@ -48,17 +49,5 @@ public static class Png
         var bytes = new byte[sizeof(int)];
         BinaryPrimitives.WriteInt32BigEndian(bytes, value);
         return bytes;
-    }
-
-    private static uint Crc32(ReadOnlySpan<byte> bytes)
-    {
-        uint crc = uint.MaxValue;
-        foreach (byte value in bytes)
-        {
-            crc ^= value;
-            for (int bit = 0; bit < 8; bit++)
-                crc = (crc >> 1) ^ (0xedb88320 * (crc & 1));
-        }
-        return ~crc;
     }
 }

@@ -72,7 +72,7 @@ internal sealed class ContentWriter(string folder, Problems problems)
         string path = Path.Join(folder, name);
         string fingerprint = Blob.Hash(keys.Prepend(Version));
         using (var old = BundleFile.Open(path))
-            if (old?.Fingerprint == fingerprint)
+            if (old?.Fingerprint == fingerprint && old.IsWhole())
                 return;
         var made = entries();
         AtomicFile.Write(path, file => BundleFile.Write(file, fingerprint, made));

@@ -63,7 +63,7 @@ public sealed partial class UIGM : UIPanel
     private void ReloadTables()
     {
         XResource.HotFixAddress = m_parameter2.Text;
-        LocalStorage.Write(GameConfig.GetSaveKeyHotFix(), m_parameter2.Text);
+        LocalStorage.Remember(GameConfig.GetSaveKeyHotFix(), m_parameter2.Text);
         XResource.LoadHotFix();
     }
 

@@ -6,6 +6,9 @@ namespace Sporefall.App.Game;
 /// <summary>Looks over the installed content before anything relies on it.</summary>
 internal static class ContentCheck
 {
+    /// <summary>In bytes. Only the sound is larger: reading it would hold up every start, and a flaw in it is a click.</summary>
+    private const long LargestReadThrough = 16 << 20;
+
     /// <summary>The names of the files that are missing, cut short or not what they should be.</summary>
     public static List<string> FindDamagedFiles()
     {
@@ -20,20 +23,15 @@ internal static class ContentCheck
     private static BundleManifest? ReadManifest()
     {
         using var file = BundleFile.Open(XPath.GetAbPath(XPath.ManifestBundleName));
-        try
-        {
-            return file?.Read(XPath.ManifestAssetName) is { } json ? BundleManifest.Read(json) : null;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
+        return file?.IsWhole() == true && file.Read(XPath.ManifestAssetName) is { } json
+            ? BundleManifest.Read(json)
+            : null;
     }
 
     private static bool IsBundle(string name)
     {
         using var file = BundleFile.Open(XPath.GetAbPath(name));
-        return file != null;
+        return file != null && (new FileInfo(file.Path).Length > LargestReadThrough || file.IsWhole());
     }
 
     private static bool IsWholeArchive(string path)
@@ -41,7 +39,7 @@ internal static class ContentCheck
         try
         {
             using var zip = ZipFile.OpenRead(path);
-            return zip.Entries.All(entry => XResource.ZipEntityToMemoryStream(entry).Length == entry.Length);
+            return zip.Entries.All(entry => Checksum.Crc32(XResource.ZipEntityToMemoryStream(entry)) == entry.Crc32);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -82,19 +82,11 @@ public static class TrackUser
 
     private static void BaseLog(string type, string ownQuery)
     {
-        try
-        {
-            string query = CommonQuery(type, NextSeqNo()) + ownQuery;
-            if (WebRequestManager.GetLogUrl() is not [_, ..] endpoint)
-                return;
-            UrlQueue.Enqueue(endpoint + query);
-            UrlQueue.SendQueue();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A report is never worth breaking off the purchase or the battle that it describes.
-            Dbg.LogException(e);
-        }
+        string query = CommonQuery(type, NextSeqNo()) + ownQuery;
+        if (WebRequestManager.GetLogUrl() is not [_, ..] endpoint)
+            return;
+        UrlQueue.Enqueue(endpoint + query);
+        UrlQueue.SendQueue();
     }
 
     private static string CommonQuery(string type, int seqNo)
@@ -111,7 +103,7 @@ public static class TrackUser
         string key = GameConfig.GetSaveKeyTrack();
         S.SeqNo ??= int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0;
         int next = (++S.SeqNo).Value;
-        LocalStorage.Write(key, next.ToString());
+        LocalStorage.Remember(key, next.ToString());
         return next;
     }
 

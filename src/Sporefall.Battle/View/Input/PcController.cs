@@ -96,7 +96,15 @@ public sealed class PcController : Behaviour
         _rumbling = null;
     }
 
-    private void OnDetached(Gamepad pad) => Use(pad == _curDevice ? null : _curDevice);
+    /// <summary>A hero whose controller is gone would stand helpless, so the battle waits.</summary>
+    private void OnDetached(Gamepad pad)
+    {
+        if (pad != _curDevice)
+            return;
+        Use(null);
+        if (InRunningBattle)
+            UIDataTransfer.Raise(GameEvents.PauseFight);
+    }
 
     private void FollowDevice()
     {

@@ -66,6 +66,20 @@ public static class LocalStorage
             }
         );
 
+    /// <summary>For a value that the game can do without: a failure is only logged, and a damaged file is set aside.</summary>
+    public static void Remember(string key, string value)
+    {
+        try
+        {
+            if (TryRead(key, out _) != EStorageRead.Unreadable || SetAside(key) != null)
+                Write(key, value);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Dbg.LogError($"Could not save {key}: {e.Message}");
+        }
+    }
+
     /// <inheritdoc cref="WriteObj"/>
     public static bool Write(string key, string? value) => WriteObj(key, value);
 

@@ -3,6 +3,7 @@ using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Battle.View;
 using Sporefall.Data.Tables;
+using Sporefall.Engine.Input;
 using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
@@ -80,6 +81,29 @@ public sealed class FightOfferTests
         Assert.True(game.IsOpen<UINewSkill>());
         Assert.DoesNotContain(UIDataTransfer.UIEvents, sent => sent.Command == UIEventToCSharp.AddSkill);
         Assert.Equal(default, fight.skillMgr.collectionDebrisData);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unplugging_a_controller_pauses_the_battle_only_if_it_was_in_use(bool inUse)
+    {
+        using var game = QuietGame.Start();
+        game.EnterFight();
+        var pad = InputFeed.Attach();
+        InputFeed.Tilt(pad, GamepadStick.Left, inUse ? Vector2.UnitX : Vector2.Zero);
+        game.Step(5);
+
+        InputFeed.Detach(pad);
+        game.Run(0.5f);
+        Assert.Equal(inUse, game.IsOpen<UIMissionPause>());
+        if (inUse)
+            game.Press(Key.Escape);
+        game.Run(0.5f);
+
+        Assert.False(G.IsPausing());
+        Assert.Equal(EMoveJoyMode.None, game.Battle.Global.Input.MoveMode);
+        Assert.Empty(game.TakeErrors());
     }
 
     [Fact]

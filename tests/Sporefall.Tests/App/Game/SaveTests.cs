@@ -75,7 +75,7 @@ public sealed class SaveTests
         using var profile = new Profile();
         SaveEverything(gold: 70);
         profile.Disk.FreeSpace = 0;
-        FightSave.ClearData();
+        FightSave.MarkPaid();
         PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
         RunFrames(profile, 300);
         Assert.Single(profile.Log.Errors, error => error.Contains(Player));
@@ -92,7 +92,7 @@ public sealed class SaveTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Whichever_disk_operation_of_a_payout_fails_the_battle_is_never_both_paid_and_resumable(bool fatally)
+    public void Whichever_disk_operation_of_a_payout_fails_the_battle_is_either_paid_or_resumable(bool fatally)
     {
         HashSet<(int Gold, bool Resumable)> outcomes = [];
         for (int operations = 0; operations < 20; operations++)
@@ -101,14 +101,14 @@ public sealed class SaveTests
             SaveEverything(gold: 70);
             (fatally ? (Action<int>)profile.Disk.CrashAfter : profile.Disk.FailAfter)(operations);
             PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
-            FightSave.ClearData();
+            FightSave.MarkPaid();
             PlayerDataMgr.UpdateSave();
 
             profile.Disk.Heal();
             profile.Restart();
             outcomes.Add((PlayerDataMgr.GetGold(), FightSave.Load() != null));
         }
-        Assert.Subset(new HashSet<(int, bool)> { (70, true), (70, false), (100, false) }, outcomes);
+        Assert.Subset(new HashSet<(int, bool)> { (70, true), (100, false) }, outcomes);
         Assert.Contains((100, false), outcomes);
     }
 

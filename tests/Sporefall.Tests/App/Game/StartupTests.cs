@@ -68,16 +68,19 @@ public sealed class StartupTests
     [InlineData(XPath.TextZipName, "cut short")]
     [InlineData("ui_public_desc", "missing")]
     [InlineData("ui_public_desc", "cut short")]
+    [InlineData("ui_public_desc", "garbled")]
+    [InlineData(XPath.ManifestBundleName, "garbled")]
+    [InlineData(XPath.TextZipName, "garbled")]
     public void Damaged_content_is_named_on_the_screen(string file, string damage)
     {
         using var content = new TempFolder();
         foreach (var packed in new DirectoryInfo(PackedContent.Folder).GetFiles().Where(packed => packed.Name != file))
             File.CreateSymbolicLink(Path.Join(content.Path, packed.Name), packed.FullName);
-        if (damage == "cut short")
-            File.WriteAllBytes(
-                Path.Join(content.Path, file),
-                File.ReadAllBytes(Path.Join(PackedContent.Folder, file))[..^100]
-            );
+        byte[] bytes = File.ReadAllBytes(Path.Join(PackedContent.Folder, file));
+        if (damage == "garbled")
+            bytes[bytes.Length / 2] ^= 1;
+        if (damage != "missing")
+            File.WriteAllBytes(Path.Join(content.Path, file), damage == "cut short" ? bytes[..^100] : bytes);
 
         using var game = TestGame.Start(host: host => host with { ContentFolder = content.Path });
 

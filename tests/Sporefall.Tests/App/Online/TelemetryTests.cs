@@ -95,7 +95,9 @@ public sealed class TelemetryTests : IDisposable
         using var run = Start();
         _disk.CrashAfter(0);
         TrackUser.LogGold(-30, 70, EGoldAct.Shop);
-        Assert.Single(run.Log.Errors);
+        Assert.Contains(run.Log.Errors, error => error.Contains("Input/output error"));
+        AwaitRequests(run, 1);
+        Assert.Equal("70", Sent("left").Single());
     }
 
     private TestRuntime Start(bool mobile = true)

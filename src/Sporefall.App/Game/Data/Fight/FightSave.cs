@@ -5,10 +5,13 @@ public static partial class FightSave
 {
     private static State S => Runtime.State<State>();
 
+    private static bool IsPaid => S.StampOnDisk != 0 && S.StampOnDisk == PlayerDataMgr.GetData().PaidFight;
+
     public static void Save(FightSaveData data)
     {
+        data.stamp = Math.Max(TimeMgr.GetTimeStamp(), PlayerDataMgr.GetData().PaidFight + 1);
         if (S.File.Write(SaveJson.ToText(data)))
-            S.MustClear = false;
+            (S.MustClear, S.StampOnDisk) = (false, data.stamp);
     }
 
     /// <summary>The first text of a record takes a whole frame to make, so one is made and dropped while a battle loads.</summary>
@@ -20,12 +23,32 @@ public static partial class FightSave
     {
         var data = S.MustClear ? null : S.File.Load(SaveJson.Parse<FightSaveData>);
         data?.FillGaps();
-        return data;
+        S.StampOnDisk = data?.stamp ?? 0;
+        return IsPaid ? null : data;
+    }
+
+    /// <summary>
+    /// Ends a battle that is being paid. The player's record names the save, so the one write that brings the pay also
+    /// forbids the resume: wherever the game dies, the player has the battle or its pay, and never both.
+    /// </summary>
+    public static void MarkPaid()
+    {
+        if (S.StampOnDisk == 0)
+            ClearData();
+        else
+            PlayerDataMgr.GetData().PaidFight = S.StampOnDisk;
+    }
+
+    /// <summary>For when the player's record has reached the disk.</summary>
+    internal static void ClearIfPaid()
+    {
+        if (IsPaid)
+            ClearData();
     }
 
     public static void ClearData()
     {
-        S.MustClear = true;
+        (S.MustClear, S.StampOnDisk) = (true, 0);
         FinishClearing();
     }
 
@@ -43,5 +66,6 @@ public static partial class FightSave
             "FightSave load data from storage parse error! {0} excep:{1}"
         );
         public bool MustClear;
+        public long StampOnDisk;
     }
 }

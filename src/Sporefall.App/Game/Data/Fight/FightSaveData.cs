@@ -3,6 +3,8 @@ namespace Sporefall.App.Game;
 /// <summary>A battle in progress, as far as it is needed to take it up again. Saves depend on these names.</summary>
 public sealed class FightSaveData
 {
+    /// <summary>Tells this save from every other; 0 in one that has none.</summary>
+    public long stamp;
     public int missionId;
 
     /// <summary>Seconds on the battle's clock.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sporefall.App.Game;
 
 /// <summary>All of the player's progress. Saves depend on the names of these fields and of the records below.</summary>
@@ -36,6 +38,10 @@ public sealed class PlayerData
     public CommentData Comment = new();
     public List<int> ActiveChatId = [];
     public List<int> FinishChatId = [];
+
+    /// <summary>The stamp of the last battle save whose pay is in this record.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public long PaidFight;
 
     /// <summary>Makes good every null that a stored text can hold.</summary>
     internal void FillGaps()

@@ -58,7 +58,7 @@ public static partial class PlayerDataMgr
     /// <summary>Writes a pending change now. False when it is still pending.</summary>
     public static bool Flush()
     {
-        // A battle's pay may only reach the disk once that battle can no longer be resumed.
+        // A battle that ended without a stamp to name it by must be off the disk before its pay reaches it.
         if (!FightSave.FinishClearing())
             return false;
         if (!S.Changed)
@@ -66,7 +66,10 @@ public static partial class PlayerDataMgr
         var data = GetData();
         data.tm = TimeMgr.GetTimeStamp();
         S.Changed = !S.File.Write(SaveJson.ToText(data));
-        return !S.Changed;
+        if (S.Changed)
+            return false;
+        FightSave.ClearIfPaid();
+        return true;
     }
 
     public static int GetGold() => GetData().Gold;

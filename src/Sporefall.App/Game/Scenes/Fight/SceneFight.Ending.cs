@@ -27,7 +27,7 @@ public sealed partial class SceneFight
             return _result;
         _result = Summarise(won);
         Tween.KillAll(this);
-        FightSave.ClearData();
+        FightSave.MarkPaid();
         _result.achievementFinished.AddRange(new BattleAchievements(this).CheckAchievement());
         PlayerDataMgr.RecordMissionTimeMax(m_missionId, (int)m_spentTime);
         if (m_missionId == MissionDeploy.ABYSS_ID)
