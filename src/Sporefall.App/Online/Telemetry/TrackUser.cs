@@ -82,11 +82,19 @@ public static class TrackUser
 
     private static void BaseLog(string type, string ownQuery)
     {
-        string query = CommonQuery(type, NextSeqNo()) + ownQuery;
-        if (WebRequestManager.GetLogUrl() is not [_, ..] endpoint)
-            return;
-        UrlQueue.Enqueue(endpoint + query);
-        UrlQueue.SendQueue();
+        try
+        {
+            string query = CommonQuery(type, NextSeqNo()) + ownQuery;
+            if (WebRequestManager.GetLogUrl() is not [_, ..] endpoint)
+                return;
+            UrlQueue.Enqueue(endpoint + query);
+            UrlQueue.SendQueue();
+        }
+        catch (Exception e) when (e.GetBaseException() is IOException or UnauthorizedAccessException)
+        {
+            // A report is never worth breaking off the purchase or the battle that it describes.
+            Dbg.LogException(e);
+        }
     }
 
     private static string CommonQuery(string type, int seqNo)

@@ -100,6 +100,19 @@ public sealed class TelemetryTests : IDisposable
         Assert.Equal("70", Sent("left").Single());
     }
 
+    [Fact]
+    public void A_queue_file_that_cannot_be_read_is_logged_and_left_as_it_is()
+    {
+        using var run = Start();
+        File.WriteAllText(QueueFile, "earlier");
+        _disk.Unreadable.Add(Path.GetFileName(QueueFile));
+
+        TrackUser.LogGold(-30, 70, EGoldAct.Shop);
+
+        Assert.Single(run.Log.Errors);
+        Assert.Equal("earlier", File.ReadAllText(QueueFile));
+    }
+
     private TestRuntime Start(bool mobile = true)
     {
         var run = new TestRuntime(host =>
