@@ -48,7 +48,6 @@ public sealed class DeveloperPanelTests
             ("分辨率 480P", () => SettingDataMgr.GetData().Resolution == EnumResolution.Low),
             ("分辨率 720P", () => SettingDataMgr.GetData().Resolution == EnumResolution.Mid),
             ("分辨率 1080P", () => SettingDataMgr.GetData().Resolution == EnumResolution.High),
-            ("重载配置表", () => LocalStorage.Read(GameConfig.GetSaveKeyHotFix()) == XResource.HotFixAddress),
             ("清空Steam成就", () => !game.IsOpen<UIGM>()),
             ("隐藏Gm按钮", () => !Dbg.ShowDbg && game.IsOpen<UIGM>()),
             ("暂停", G.IsPausing),
@@ -88,6 +87,10 @@ public sealed class DeveloperPanelTests
                 Assert.Empty(game.TakeErrors());
             }
         );
+
+        // Last, because its request is refused in some later frame, and that is logged.
+        Press(game, "重载配置表", field: "3");
+        Assert.Equal(XResource.HotFixAddress, LocalStorage.Read(GameConfig.GetSaveKeyHotFix()));
     }
 
     [Fact, Trait("Category", "Slow")]
