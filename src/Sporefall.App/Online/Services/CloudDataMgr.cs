@@ -11,6 +11,9 @@ public static class CloudDataMgr
     // The cloud copy gives its length in 16 bits.
     private const int MaxBytes = ushort.MaxValue;
 
+    // Stored once this device has compared its progress with the cloud's.
+    private const string MetKey = "cloud_met";
+
     private static State S => Runtime.State<State>();
 
     public static IEnumerator LoadCloudData()
@@ -24,6 +27,8 @@ public static class CloudDataMgr
         S.CloudUnknown = !read.Arrived || read.Value.Failed;
         if (read.Value.Text is [_, ..] text)
             Merge(text);
+        if (!S.CloudUnknown && SdkMgr.m_sdkPlatform != ESdkPlatform.None)
+            LocalStorage.Remember(MetKey, "1");
     }
 
     /// <summary>Uploads without waiting, but never over a cloud copy that this run could not read.</summary>
@@ -43,9 +48,10 @@ public static class CloudDataMgr
         try
         {
             var cloud = PlayerDataMgr.ParseJson(text);
-            long localStamp = PlayerDataMgr.ReadStored()?.tm ?? 0;
+            var local = PlayerDataMgr.ReadStored();
+            long localStamp = local?.tm ?? 0;
             Dbg.Log($"云存档对比时间, 本地:{localStamp} cloud:{cloud.tm}");
-            if (cloud.tm < localStamp)
+            if (cloud.tm < localStamp && !IsFalseStart(local!, cloud))
                 return;
             Dbg.Log("load data from cloud");
             PlayerDataMgr.Install(cloud);
@@ -56,6 +62,13 @@ public static class CloudDataMgr
             PlayerDataMgr.Forget();
         }
     }
+
+    /// <summary>A game begun on a new device while the cloud was out of reach is newer, but must not replace more.</summary>
+    private static bool IsFalseStart(PlayerData local, PlayerData cloud) =>
+        !LocalStorage.Contains(MetKey) && Achievements(local) < Achievements(cloud);
+
+    private static int Achievements(PlayerData data) =>
+        data.AchievementList?.Values.Count(one => one is { Finished: true }) ?? 0;
 
     private sealed class State
     {

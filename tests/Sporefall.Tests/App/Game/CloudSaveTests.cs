@@ -58,6 +58,24 @@ public sealed class CloudSaveTests
         Assert.Single(profile.Log.Errors);
     }
 
+    [Theory]
+    [InlineData("fails", 900)]
+    [InlineData("", 1)]
+    public void A_newer_game_with_less_achieved_wins_only_on_a_device_that_had_reached_the_cloud(
+        string firstRead,
+        int gold
+    )
+    {
+        using var profile = new Profile(mobile: true);
+        SignInAndLoad(profile, new() { Read = firstRead });
+        LocalStorage.Write(GameConfig.GetSaveKeyPlayer(), """{"tm":100,"Gold":1}""");
+        PlayerDataMgr.Forget();
+
+        SignInAndLoad(profile, new() { Cloud = """{"tm":5,"Gold":900,"AchievementList":{"1":{"Finished":true}}}""" });
+
+        Assert.Equal(gold, PlayerDataMgr.GetGold());
+    }
+
     [Fact]
     public void A_sign_in_that_comes_too_late_is_a_refusal()
     {
