@@ -86,8 +86,6 @@ public abstract partial class Widget
     /// <summary>Does all that a real click does: a toggle flips before the handlers run.</summary>
     public virtual void Tap() => Click();
 
-    public void ClearClicks() => Clicked = null;
-
     public void RemoveFromParent() => Parent?.Remove(this);
 
     public virtual void Dispose()

@@ -36,9 +36,6 @@ public sealed class WidgetRoot : Group
     /// <summary>Where the mouse or the last finger was, in design pixels.</summary>
     public Vector2 PointerPosition => _pointer.Position;
 
-    /// <summary>A text field has the keyboard.</summary>
-    public bool IsTyping => LastPressed is TextField { IsDisposed: false };
-
     internal Widget? LastPressed { get; set; }
 
     /// <summary>Whether a widget takes the pointer at a screen pixel, and so keeps it from the game beneath.</summary>

@@ -1,5 +1,4 @@
 using Sporefall.App.Game;
-using Sporefall.Harness;
 using static Sporefall.Data.Tables.EUnlockMethod;
 using static Sporefall.Tests.Campaign.ProvingGround;
 

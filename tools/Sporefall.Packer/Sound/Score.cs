@@ -49,24 +49,11 @@ internal sealed class Score
 
     private void Obey(Statement line)
     {
-        float Value(float min, float max) => line.Number(line.OnlyWord(), min, max, line.Keyword);
-        float Send() =>
-            Tempo == null ? Value(0, 1)
-            : line.Words.Count == 0 ? 0
-            : throw line.Error($"In music, each part sets its own {line.Keyword}=.");
-
         switch (line.Keyword)
         {
-            case "tempo" when Layers.Count == 0:
-                Tempo = new Tempo(
-                    Value(30, 300),
-                    (int?)line.Take("beats", 2, 12) ?? 4,
-                    line.Take("swing", 0, 0.7f) ?? 0
-                );
-                Room = new Room(EchoTime: (float)Tempo.Beat * 0.75f, ReverbTime: 1.8f);
-                break;
             case "tempo":
-                throw line.Error("An effect has no tempo; in music, layers belong to an instrument.");
+                SetTempo(line);
+                break;
             case "instrument":
                 _instruments[line.OnlyWord()] = _openInstrument = new Instrument(new Placement().With(line));
                 break;
@@ -80,27 +67,57 @@ internal sealed class Score
                 PlaysOnce = true;
                 break;
             case "loop":
-                LoopLength = Value(0.05f, 60);
+                LoopLength = ValueOf(line, 0.05f, 60);
                 break;
             case "level":
-                Level = Value(0.01f, 1);
+                Level = ValueOf(line, 0.01f, 1);
                 break;
             case "echo":
-                Placement = Placement with { Echo = Send() };
-                Room = Room with
-                {
-                    EchoTime = line.Take("time", 0.01f, 2) ?? Room.EchoTime,
-                    Feedback = line.Take("feedback", 0, 0.8f) ?? Room.Feedback,
-                };
+                SetEcho(line);
                 break;
             case "reverb":
-                Placement = Placement with { Reverb = Send() };
-                Room = Room with { ReverbTime = line.Take("time", 0.1f, 8) ?? Room.ReverbTime };
+                SetReverb(line);
                 break;
             default:
                 throw line.Error($"'{line.Keyword}' is not a wave or a keyword, and no pattern follows it.");
         }
     }
+
+    private void SetTempo(Statement line)
+    {
+        if (Layers.Count > 0)
+            throw line.Error("An effect has no tempo; in music, layers belong to an instrument.");
+        Tempo = new Tempo(
+            ValueOf(line, 30, 300),
+            (int?)line.Take("beats", 2, 12) ?? 4,
+            line.Take("swing", 0, 0.7f) ?? 0
+        );
+        Room = new Room(EchoTime: (float)Tempo.Beat * 0.75f, ReverbTime: 1.8f);
+    }
+
+    private void SetEcho(Statement line)
+    {
+        Placement = Placement with { Echo = SendOf(line) };
+        Room = Room with
+        {
+            EchoTime = line.Take("time", 0.01f, 2) ?? Room.EchoTime,
+            Feedback = line.Take("feedback", 0, 0.8f) ?? Room.Feedback,
+        };
+    }
+
+    private void SetReverb(Statement line)
+    {
+        Placement = Placement with { Reverb = SendOf(line) };
+        Room = Room with { ReverbTime = line.Take("time", 0.1f, 8) ?? Room.ReverbTime };
+    }
+
+    private float SendOf(Statement line) =>
+        Tempo == null ? ValueOf(line, 0, 1)
+        : line.Words.Count == 0 ? 0
+        : throw line.Error($"In music, each part sets its own {line.Keyword}=.");
+
+    private static float ValueOf(Statement line, float min, float max) =>
+        line.Number(line.OnlyWord(), min, max, line.Keyword);
 
     private void AddLayer(Layer layer, Statement line)
     {

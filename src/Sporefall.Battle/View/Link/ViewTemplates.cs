@@ -7,9 +7,6 @@ public static class ViewTemplates
 {
     private static Dictionary<string, Template?> Known => Runtime.State<State>().Known;
 
-    /// <summary>Answers for a path in place of the packed content.</summary>
-    public static void Provide(string path, Template? template) => Known[path] = template;
-
     public static Template? Find(string path)
     {
         if (!Known.TryGetValue(path, out var template))

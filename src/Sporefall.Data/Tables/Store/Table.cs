@@ -12,8 +12,6 @@ public sealed class Table(Type rowType, Type keyType) : IEnumerable<object>
         Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, typeof(int)))!;
     private object? _view;
 
-    public Type RowType => rowType;
-
     public int Count => _rows.Count;
 
     /// <summary>Look-ups by other columns than the key, each under the function that reads those columns.</summary>

@@ -15,8 +15,6 @@ public sealed class NodeButton : HitArea
 
     public void Click() => Clicked?.Invoke();
 
-    public void RemoveAllListeners() => Clicked = null;
-
     protected override void Update()
     {
         foreach (var touch in Touches.All)

@@ -11,8 +11,6 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
 
     public string Name => name;
 
-    public IReadOnlyCollection<string> ComponentNames => _components.Keys;
-
     internal Dictionary<string, XElement> Styles { get; } = [];
     internal Dictionary<string, XElement> Transitions { get; } = [];
     internal Dictionary<string, string> Palette { get; } = [];

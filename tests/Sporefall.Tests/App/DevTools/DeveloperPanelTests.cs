@@ -1,14 +1,11 @@
 using Sporefall.App.DevTools;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Battle.View;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 using Sporefall.Tests.App.Game;
 
 namespace Sporefall.Tests.App.DevTools;

@@ -3,9 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Sporefall.App.DevTools;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Input;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.DevTools;
 

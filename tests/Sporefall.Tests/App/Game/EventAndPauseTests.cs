@@ -1,6 +1,4 @@
 using Sporefall.App.Game;
-using Sporefall.Battle.View;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

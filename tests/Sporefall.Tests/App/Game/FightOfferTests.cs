@@ -1,10 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
-using Sporefall.Battle.View;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Input;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

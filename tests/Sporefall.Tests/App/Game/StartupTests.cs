@@ -3,10 +3,8 @@ using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Scenes;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

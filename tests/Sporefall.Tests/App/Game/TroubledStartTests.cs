@@ -1,10 +1,8 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
-using Sporefall.Battle.View;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

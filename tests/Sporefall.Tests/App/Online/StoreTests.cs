@@ -2,7 +2,6 @@ using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Platform;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Online;
 

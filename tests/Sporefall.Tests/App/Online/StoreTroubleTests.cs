@@ -1,5 +1,4 @@
 using Sporefall.App.Online;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Online;
 

@@ -2,7 +2,6 @@ using System.Web;
 using Sporefall.App.Online;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine;
 
 namespace Sporefall.Tests.App.Online;

@@ -1,10 +1,8 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Data.Tables;
 using Sporefall.Engine;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 using static Sporefall.App.UI.EJoystickCmd;
 
 namespace Sporefall.Tests.App.UI;

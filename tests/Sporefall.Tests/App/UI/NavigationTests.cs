@@ -2,7 +2,6 @@ using Sporefall.App.UI;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 using static Sporefall.App.UI.EJoystickCmd;
 
 namespace Sporefall.Tests.App.UI;

@@ -1,7 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
 

@@ -2,7 +2,6 @@ using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
 

@@ -1,9 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
 

@@ -1,6 +1,5 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
 

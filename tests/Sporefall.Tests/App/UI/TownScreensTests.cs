@@ -1,9 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 using Sporefall.Tests.App.Game;
 
 namespace Sporefall.Tests.App.UI;

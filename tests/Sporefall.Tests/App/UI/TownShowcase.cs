@@ -1,7 +1,5 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Data.Tables;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.UI;
 

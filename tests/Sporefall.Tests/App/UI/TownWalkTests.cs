@@ -1,11 +1,8 @@
 using System.Numerics;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
-using Sporefall.Battle.View;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
-using Sporefall.Harness;
 using Sporefall.Tests.App.Game;
 
 namespace Sporefall.Tests.App.UI;

@@ -1,10 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Battle.Skill;
-using Sporefall.Battle.View;
-using Sporefall.Data.Tables;
-using Sporefall.Engine.Ecs;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class AttachmentFactoryTests

@@ -1,6 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Engine.Ecs;
-
 namespace Sporefall.Tests.Battle.Core;
 
 /// <summary>A battle without a mission, hero or factories, in which a test runs just the systems that it is about.</summary>

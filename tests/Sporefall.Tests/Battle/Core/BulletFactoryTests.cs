@@ -1,9 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Player;
-using Sporefall.Battle.Skill;
-using Sporefall.Battle.View;
-using Sporefall.Engine.Ecs;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class BulletFactoryTests

@@ -1,6 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Player;
-using Sporefall.Battle.View;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;

@@ -1,11 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Battle.Monster;
-using Sporefall.Battle.Player;
-using Sporefall.Battle.Skill;
-using Sporefall.Data.Tables;
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class CreatureFactoryTests

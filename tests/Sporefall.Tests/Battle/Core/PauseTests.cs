@@ -1,7 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Engine.Ecs;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class PauseTests

@@ -1,9 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Data.Tables;
-using Sporefall.Engine.Ecs;
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class PhysicsHelperTests : BareBattle

@@ -1,5 +1,3 @@
-using Sporefall.Battle.Core;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class RandomSeedTests

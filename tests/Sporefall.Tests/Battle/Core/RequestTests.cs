@@ -1,10 +1,3 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Battle.Player;
-using Sporefall.Battle.Skill;
-using Sporefall.Battle.View;
-using Sporefall.Data.Tables;
-
 namespace Sporefall.Tests.Battle.Core;
 
 public sealed class RequestTests

@@ -1,6 +1,4 @@
-using Sporefall.Battle.Core;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 
 namespace Sporefall.Tests.Battle.Core;
 

@@ -1,6 +1,4 @@
-using Sporefall.Battle.Core;
 using Sporefall.Data.Content;
-using Sporefall.Engine.Ecs;
 
 namespace Sporefall.Tests.Battle.Core;
 

@@ -1,12 +1,4 @@
-using Sporefall.Battle.Core;
-using Sporefall.Battle.Creature;
-using Sporefall.Battle.Monster;
-using Sporefall.Battle.Player;
-using Sporefall.Battle.Skill;
-using Sporefall.Battle.View;
 using Sporefall.Data.Content;
-using Sporefall.Data.Tables;
-using Sporefall.Engine.Ecs;
 
 namespace Sporefall.Tests.Battle.Player;
 

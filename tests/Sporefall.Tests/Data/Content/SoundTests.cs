@@ -1,6 +1,5 @@
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Audio;
 
 namespace Sporefall.Tests.Data.Content;

@@ -1,5 +1,4 @@
 using Sporefall.Data.Content;
-using Sporefall.Data.Tables;
 
 namespace Sporefall.Tests.Data.Content;
 

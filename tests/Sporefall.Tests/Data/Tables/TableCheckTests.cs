@@ -1,5 +1,3 @@
-using Sporefall.Data.Tables;
-
 namespace Sporefall.Tests.Data.Tables;
 
 public sealed class TableCheckTests : IDisposable

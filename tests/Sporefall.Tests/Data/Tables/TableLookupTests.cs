@@ -1,5 +1,4 @@
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Tests.Data.Tables;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
-using Sporefall.Data.Tables;
 
 namespace Sporefall.Tests.Data.Tables;
 

@@ -1,5 +1,4 @@
 using CsCheck;
-using Sporefall.Engine.Ecs;
 
 namespace Sporefall.Tests.Engine.Ecs;
 

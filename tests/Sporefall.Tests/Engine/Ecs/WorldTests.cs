@@ -1,5 +1,3 @@
-using Sporefall.Engine.Ecs;
-
 namespace Sporefall.Tests.Engine.Ecs;
 
 public class WorldTests

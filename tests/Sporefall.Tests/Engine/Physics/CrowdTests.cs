@@ -1,6 +1,3 @@
-using Sporefall.Engine.Ecs;
-using Sporefall.Engine.Physics;
-
 namespace Sporefall.Tests.Engine.Physics;
 
 public sealed class CrowdTests

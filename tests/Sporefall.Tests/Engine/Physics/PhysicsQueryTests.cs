@@ -1,6 +1,4 @@
 using CsCheck;
-using Sporefall.Engine.Ecs;
-using Sporefall.Engine.Physics;
 
 namespace Sporefall.Tests.Engine.Physics;
 

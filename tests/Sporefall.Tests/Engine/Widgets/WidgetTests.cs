@@ -4,7 +4,6 @@ using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 using Sporefall.Engine.Widgets;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.Engine.Widgets;
 
