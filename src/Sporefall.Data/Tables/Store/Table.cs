@@ -3,7 +3,7 @@ using System.Collections;
 namespace Sporefall.Data.Tables;
 
 /// <summary>The rows of one parsed table, in the order their keys first appeared.</summary>
-public sealed class Table(Type rowType, Type keyType) : IEnumerable<object>
+public sealed class Table(Type keyType) : IEnumerable<object>
 {
     private readonly List<object> _rows = [];
 

@@ -21,7 +21,7 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
             return null;
         }
 
-        var table = new Table(rowType, key.Field.FieldType);
+        var table = new Table(key.Field.FieldType);
         foreach (string line in lines.AsSpan(header + 1))
         {
             if (HoldsRow(line))
