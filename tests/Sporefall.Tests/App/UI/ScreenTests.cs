@@ -56,6 +56,7 @@ public sealed class ScreenTests
             Over<UINewItem>(game, new UINewItem.Data(UnlockMgr.GetItemInfo(EUnlockType.Gun, 102), 1)),
         ["UITalent"] = _ => G.UIManager.OpenWindow<UITalent>(),
         ["UITalent.combos"] = _ => G.UIManager.OpenWindow<UITalent>().component.SetPage("tab", 1),
+        ["UITalent.bossBoxes"] = _ => G.UIManager.OpenWindow<UITalent>().component.SetPage("tab", 2),
         ["UISelectHero"] = _ => G.UIManager.OpenWindow<UISelectHero>(),
         ["UISelectGun"] = _ => G.UIManager.OpenWindow<UISelectGun>(),
         ["UISelectStage"] = _ => AsVeteran<UISelectStage>(),
