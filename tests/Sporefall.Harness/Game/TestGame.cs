@@ -1,6 +1,5 @@
 using Sporefall.App.DevTools;
 using Sporefall.App.Game;
-using Sporefall.Engine;
 using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Rendering;
 

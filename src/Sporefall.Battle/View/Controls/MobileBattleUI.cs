@@ -1,5 +1,4 @@
 using Sporefall.Data.Platform;
-using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Battle.View;
 

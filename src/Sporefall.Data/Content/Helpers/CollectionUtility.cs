@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Sporefall.Engine;
 
 namespace Sporefall.Data.Content;
 

@@ -1,4 +1,3 @@
-using Sporefall.Engine;
 using Sporefall.Engine.Assets;
 
 namespace Sporefall.Data.Content;

@@ -1,4 +1,3 @@
-using Sporefall.Engine;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Sporefall.Data.Platform;
 using Sporefall.Engine;
 using Sporefall.Engine.Assets;
 

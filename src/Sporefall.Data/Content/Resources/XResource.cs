@@ -1,5 +1,4 @@
 using System.Collections;
-using Sporefall.Engine;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Data.Content;

@@ -2,9 +2,7 @@ using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Data.Tables;
 using Sporefall.Engine;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

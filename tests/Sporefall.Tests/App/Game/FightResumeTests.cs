@@ -1,7 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
-using Sporefall.Battle.View;
 using Sporefall.Data.Tables;
 using Sporefall.Harness;
 

@@ -1,6 +1,5 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
-using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine;
 

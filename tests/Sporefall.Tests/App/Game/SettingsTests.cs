@@ -1,8 +1,6 @@
 using Sporefall.App.Game;
-using Sporefall.App.Online;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
-using Sporefall.Engine;
 
 namespace Sporefall.Tests.App.Game;
 

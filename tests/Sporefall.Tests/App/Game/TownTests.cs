@@ -1,10 +1,8 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
-using Sporefall.Data.Tables;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
-using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
 

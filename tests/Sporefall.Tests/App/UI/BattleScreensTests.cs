@@ -1,5 +1,4 @@
 using Sporefall.App.Game;
-using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;

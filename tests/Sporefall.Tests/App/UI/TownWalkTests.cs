@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;

@@ -1,5 +1,3 @@
-using Sporefall.Data.Content;
-
 namespace Sporefall.Tests.Battle.Player;
 
 /// <summary>Each buff that the hero, its gun, its bullets or its pickups read, seen by its effect in play.</summary>

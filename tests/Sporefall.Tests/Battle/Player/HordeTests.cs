@@ -1,5 +1,3 @@
-using Sporefall.Data.Content;
-
 namespace Sporefall.Tests.Battle.Player;
 
 public sealed class HordeTests

@@ -1,5 +1,3 @@
-using Sporefall.Data.Content;
-
 namespace Sporefall.Tests.Battle.Player;
 
 /// <summary>Ways to see what the hero, its gun and its bullets do.</summary>

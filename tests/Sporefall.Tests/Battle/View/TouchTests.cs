@@ -1,6 +1,5 @@
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
-using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Tests.Battle.View;
 
