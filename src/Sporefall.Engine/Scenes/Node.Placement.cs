@@ -83,8 +83,6 @@ public sealed partial class Node
     public static Quaternion Turn(float degrees) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(degrees));
 
-    public Vector3 ToWorld(Vector3 local) => new(Vector2.Transform(local.AsVector2(), World.Matrix), World.Z + local.Z);
-
     /// <summary>A node that is scaled to nothing maps every point to its origin.</summary>
     public Vector3 ToLocal(Vector3 world) =>
         new(
