@@ -70,10 +70,15 @@ public sealed partial class TestTables
         return cells;
     }
 
+    // A repeated key is the shipped tables' fault, which their own test reports; here, as in the game, the later row
+    // takes the earlier one's place.
     private static OrderedDictionary<string, Cells> ReadShipped(string table)
     {
         var lines = TableCatalog.CellsOf(XResource.LoadTableText($"Tables/{table}.tab"));
-        return new(lines.Skip(1).Select(cells => KeyValuePair.Create(cells[0], lines[0].Zip(cells).ToDictionary())));
+        OrderedDictionary<string, Cells> rows = [];
+        foreach (var cells in lines.Skip(1))
+            rows[cells[0]] = lines[0].Zip(cells).ToDictionary();
+        return rows;
     }
 
     private void Install(string table)
