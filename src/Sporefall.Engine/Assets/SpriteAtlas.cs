@@ -50,7 +50,7 @@ public sealed class SpriteAtlas
         using var reader = new BinaryReader(new MemoryStream(file.Read(name)!));
         int page = 0;
         var pages = reader.ReadList(() =>
-            new Texture(name, (int)reader.ReadSingle(), (int)reader.ReadSingle(), ReadPage(file.Path, page++))
+            new Texture(name, (int)reader.ReadSingle(), (int)reader.ReadSingle(), new PagePatches(file.Path, page++))
         );
         var drawings = reader.ReadList(() =>
         {
@@ -110,4 +110,15 @@ public sealed class SpriteAtlas
             Borders = new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
             Silhouette = reader.ReadRect() is { Width: > 0 } white ? white : null,
         };
+
+    /// <summary>
+    /// A page read afresh at each enumeration. An iterator is its own first enumerator, and would hold its buffer, the
+    /// size of the largest patch, for as long as the texture lives.
+    /// </summary>
+    private sealed class PagePatches(string path, int page) : IEnumerable<TexturePatch>
+    {
+        public IEnumerator<TexturePatch> GetEnumerator() => ReadPage(path, page).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Sporefall.Data.Content;
 using Sporefall.Engine.Assets;
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 using Sporefall.Tests.Packer;
 
@@ -34,6 +36,19 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(XAssetBundle.GetLoadedAssetBundle("default"));
         Assert.Single(sprite.Texture.Patches!);
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_texture_holds_no_pixels_once_they_have_been_read()
+    {
+        _assets.Start();
+        var texture = XResource.LoadGameObject("Default/A.prefab")!.Get<SpriteRenderer>()!.Sprite!.Texture;
+
+        var pixels = ReadPatches(texture);
+        GC.Collect();
+
+        Assert.False(pixels.IsAlive);
+        Assert.Single(texture.Patches!);
     }
 
     [Fact]
@@ -118,6 +133,9 @@ public sealed class ResourceTests : IDisposable
         InternalResource.Inst.Node.Destroy();
         Assert.Null(InternalResource.Inst);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ReadPatches(Texture texture) => new(texture.Patches!.Single().Pixels);
 
     private static IEnumerable<int> Counts() =>
         new[] { "default", "common", "uibattle" }.Select(name =>
