@@ -11,8 +11,6 @@ internal sealed class LoadedClip(AudioClip clip) : IDisposable
     private readonly Stack<SoundEffectInstance> _free = [];
     private int _lastHeard;
 
-    public AudioClip Original => clip;
-
     public bool IsIdleSince(int frame) => _free.Count == _players.Count && _lastHeard < frame;
 
     public SoundEffectInstance Rent()

@@ -20,6 +20,7 @@ internal sealed class SoundOutput : IDisposable
     private readonly Dictionary<AudioClip, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, Voice> _tracks = [];
     private readonly List<Voice> _oneShots = [];
+    private readonly List<ClipStream> _streams = [];
     private int _frame;
 
     private SoundOutput() { }
@@ -44,8 +45,10 @@ internal sealed class SoundOutput : IDisposable
     {
         _frame++;
         for (int i = _oneShots.Count - 1; i >= 0; i--)
-            if (_oneShots[i].Instance.State == SoundState.Stopped)
+            if (_oneShots[i].IsOver)
                 EndOneShot(i);
+        foreach (var stream in _streams)
+            stream.Fill();
         foreach (var command in commands)
             Obey(command);
         UnloadIdleClips();
@@ -55,6 +58,8 @@ internal sealed class SoundOutput : IDisposable
     {
         foreach (var clip in _clips.Values)
             clip.Dispose();
+        foreach (var stream in _streams)
+            stream.Dispose();
     }
 
     private void Obey(in SoundCommand command)
@@ -86,19 +91,33 @@ internal sealed class SoundOutput : IDisposable
 
     private Voice Start(in SoundCommand command)
     {
+        var voice = command.Clip!.IsStreamed ? Streamed(command) : Loaded(command);
+        voice.Instance.Volume = VolumeOf(command);
+        voice.Instance.Play();
+        return voice;
+    }
+
+    private Voice Loaded(in SoundCommand command)
+    {
         if (!_clips.TryGetValue(command.Clip!, out var clip))
             _clips[command.Clip!] = clip = new LoadedClip(command.Clip!);
         var instance = clip.Rent();
-        (instance.IsLooped, instance.Volume) = (command.Loop, VolumeOf(command));
-        instance.Play();
-        return new Voice(clip, instance);
+        instance.IsLooped = command.Loop;
+        return new Voice(command.Clip!, instance, Stream: null);
+    }
+
+    private Voice Streamed(in SoundCommand command)
+    {
+        var stream = new ClipStream(command.Clip!, command.Loop);
+        _streams.Add(stream);
+        return new Voice(command.Clip!, stream.Player, stream);
     }
 
     private void MakeRoomFor(AudioClip clip)
     {
         int copies = 0;
         for (int i = _oneShots.Count - 1; i >= 0; i--)
-            if (_oneShots[i].Clip.Original == clip && ++copies >= OneShotsPerClip)
+            if (_oneShots[i].Clip == clip && ++copies >= OneShotsPerClip)
                 EndOneShot(i);
         if (_oneShots.Count >= MaxOneShots)
             EndOneShot(0);
@@ -116,7 +135,13 @@ internal sealed class SoundOutput : IDisposable
             End(voice);
     }
 
-    private void End(Voice voice) => voice.Clip.Return(voice.Instance, _frame);
+    private void End(Voice voice)
+    {
+        if (voice.Stream is { } stream && _streams.Remove(stream))
+            stream.Dispose();
+        else if (voice.Stream == null)
+            _clips[voice.Clip].Return(voice.Instance, _frame);
+    }
 
     private void UnloadIdleClips()
     {
@@ -130,5 +155,9 @@ internal sealed class SoundOutput : IDisposable
     private static float VolumeOf(in SoundCommand command) =>
         command.Volume > 0 ? Math.Min(command.Volume, 1) * Headroom : 0;
 
-    private readonly record struct Voice(LoadedClip Clip, SoundEffectInstance Instance);
+    /// <param name="Stream">Null for a clip that is on the device whole.</param>
+    private readonly record struct Voice(AudioClip Clip, SoundEffectInstance Instance, ClipStream? Stream)
+    {
+        public bool IsOver => Stream?.IsOver ?? Instance.State == SoundState.Stopped;
+    }
 }

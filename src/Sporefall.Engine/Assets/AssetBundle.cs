@@ -1,4 +1,5 @@
 using System.Text;
+using Sporefall.Engine.Audio;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
@@ -7,6 +8,9 @@ namespace Sporefall.Engine.Assets;
 /// <summary>A loaded bundle. An asset is decoded, as its extension says, the first time it is asked for.</summary>
 public sealed class AssetBundle : IDisposable
 {
+    /// <summary>About six seconds of stereo: effects are shorter, and music far longer.</summary>
+    private const int StreamedBytes = 1 << 20;
+
     private readonly BundleFile _file;
     private readonly Neighbours _neighbours;
     private readonly Dictionary<string, object?> _assets = [];
@@ -61,11 +65,22 @@ public sealed class AssetBundle : IDisposable
             ".mat" => ReadClips(name)?[0],
             ".anim" => ReadClips(name),
             ".spriteatlas" => SpriteAtlas.Read(_file, name),
-            ".wav" => Audio.AudioClip.FromWave(Path.GetFileNameWithoutExtension(name), _file.Read(name)),
+            ".wav" => ReadSound(name),
             ".xml" or ".json" or ".txt" => ReadText(name),
             _ when name == BundleManifest.AssetName => BundleManifest.Read(_file.Read(name)!),
             _ => _file.Read(name),
         };
+
+    /// <summary>A long one, such as music, stays in the file and is read as it plays.</summary>
+    private AudioClip ReadSound(string name)
+    {
+        string title = Path.GetFileNameWithoutExtension(name);
+        var (offset, length) = _file.Find(name)!.Value;
+        if (length <= StreamedBytes)
+            return AudioClip.FromWave(title, _file.Read(name));
+        byte[] header = _file.Seek(name)!.ReadBytes(Math.Min(length, AudioClip.LargestHeader));
+        return AudioClip.FromWaveIn(title, _file.Path, header, offset, length);
+    }
 
     private string ReadText(string name) => Encoding.UTF8.GetString(_file.Read(name)!);
 

@@ -93,6 +93,10 @@ public sealed class BundleFile : IDisposable
 
     public byte[]? Read(string name) => Seek(name)?.ReadBytes(_entries[name].Length);
 
+    /// <returns>Null when there is no such entry.</returns>
+    public (long Offset, int Length)? Find(string name) =>
+        _entries.TryGetValue(name, out var entry) ? (_dataStart + entry.Offset, entry.Length) : null;
+
     /// <summary>The file's one reader, placed at the start of an entry.</summary>
     public BinaryReader? Seek(string name)
     {
