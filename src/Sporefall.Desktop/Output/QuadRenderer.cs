@@ -16,6 +16,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     /// <param name="picture">The part of the window that is the game's screen; the rest stays black.</param>
     public void Draw(DrawList list, Xna.Rectangle picture)
     {
+        _textures.NextFrame();
         device.Viewport = new Viewport(device.PresentationParameters.Bounds);
         device.Clear(Xna.Color.Black);
         device.Viewport = new Viewport(picture);

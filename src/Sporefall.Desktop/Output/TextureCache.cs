@@ -2,11 +2,23 @@ using System.Runtime.CompilerServices;
 
 namespace Sporefall.Desktop;
 
-/// <summary>The graphics card's copy of each texture: made on first use, freed when the game has let go of it.</summary>
+/// <summary>
+/// The graphics card's copy of each texture: made on first use, and freed when the game has let go of the texture or
+/// has not drawn it for a while. The software driver keeps these copies in the game's own memory.
+/// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
+    /// <summary>
+    /// In frames. A scene that has been left, such as the title or the last battle's stage, gives its pictures back,
+    /// and a screen that comes and goes does not upload its own each time.
+    /// </summary>
+    private const int KeepUndrawnFor = 10 * 60;
+
+    private const int FramesBetweenChecks = 60;
+
     private readonly ConditionalWeakTable<Texture, Copy> _copies = [];
     private readonly List<Copy> _all = [];
+    private int _frame;
 
     public Texture2D Get(Texture texture)
     {
@@ -17,14 +29,27 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             copy.OnCard.SetData(texture.Pixels);
             copy.Version = texture.Version;
         }
+        copy.LastDrawn = _frame;
         return copy.OnCard;
+    }
+
+    /// <summary>Called once a frame, before it is drawn.</summary>
+    public void NextFrame()
+    {
+        if (++_frame % FramesBetweenChecks != 0)
+            return;
+        for (int i = _all.Count - 1; i >= 0; i--)
+            if (_frame - _all[i].LastDrawn > KeepUndrawnFor)
+                FreeAt(i);
     }
 
     public void Dispose() => _all.ForEach(copy => copy.OnCard.Dispose());
 
     private Copy Upload(Texture texture)
     {
-        FreeForgotten();
+        for (int i = _all.Count - 1; i >= 0; i--)
+            if (!_all[i].Original.TryGetTarget(out _))
+                FreeAt(i);
         var copy = new Copy(new(texture), new Texture2D(device, texture.Width, texture.Height));
         foreach (var (x, y, width, height, pixels) in texture.Patches ?? [])
             copy.OnCard.SetData(0, new Xna.Rectangle(x, y, width, height), pixels, 0, width * height * 4);
@@ -33,17 +58,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return copy;
     }
 
-    private void FreeForgotten()
+    /// <summary>A texture that is drawn again is uploaded again.</summary>
+    private void FreeAt(int index)
     {
-        foreach (var copy in _all.FindAll(copy => !copy.Original.TryGetTarget(out _)))
-        {
-            copy.OnCard.Dispose();
-            _all.Remove(copy);
-        }
+        var copy = _all[index];
+        if (copy.Original.TryGetTarget(out var texture))
+            _copies.Remove(texture);
+        copy.OnCard.Dispose();
+        _all.RemoveAt(index);
     }
 
     private sealed record Copy(WeakReference<Texture> Original, Texture2D OnCard)
     {
         public int Version { get; set; } = -1;
+        public int LastDrawn { get; set; }
     }
 }
