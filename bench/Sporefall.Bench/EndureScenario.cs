@@ -29,7 +29,7 @@ internal static class EndureScenario
         Console.WriteLine(
             $"{setup} won={(result.isWin ? 1 : 0)} seconds={seconds:F0} level={result.currLevel} faults={faults.Length} "
                 + $"entities={town.Entities} views={town.Views} panels={town.Panels} "
-                + $"managed_mb={GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} process_mb={Environment.WorkingSet / 1e6:F0}"
+                + $"managed_mb={town.ManagedBytes / 1e6:F1} process_mb={Environment.WorkingSet / 1e6:F0}"
         );
     }
 }

@@ -11,7 +11,8 @@ using Sporefall.Engine.Scenes;
 namespace Sporefall.Harness;
 
 /// <summary>What is alive in the town. It should be the same after every battle.</summary>
-public readonly record struct Census(int Entities, int Views, int Panels);
+/// <param name="ManagedBytes">After a full collection. Caches fill as new heroes, stages and skills are met.</param>
+public readonly record struct Census(int Entities, int Views, int Panels, long ManagedBytes);
 
 /// <summary>One trip from the town to a battle and back.</summary>
 public sealed record Outing(string Setup, MissionEndData Result, float Seconds, Census Town, string[] Faults);
@@ -31,6 +32,8 @@ public sealed class Endurance : IDisposable
     private readonly HashSet<string> _faults = [];
     private int _turn;
     private int _frames;
+    private int _lastBattle;
+    private int _lastPilot;
 
     public Endurance(int seed)
     {
@@ -45,9 +48,18 @@ public sealed class Endurance : IDisposable
     /// <summary>Plays the next battle. One that cannot end, or cannot be left, throws a <see cref="TimeoutException"/>.</summary>
     /// <param name="startSec">Where the battle's clock starts.</param>
     /// <param name="giveUpAfter">Seconds of play after which the player quits.</param>
-    public Outing PlayNext(int startSec = 0, float giveUpAfter = float.MaxValue)
+    public Outing PlayNext(int startSec = 0, float giveUpAfter = float.MaxValue) =>
+        Play(_lastBattle = ChooseBattle(), _lastPilot = _chance.Next(), startSec, giveUpAfter);
+
+    /// <summary>Plays the last battle again, with the same hero, gun, modes and player.</summary>
+    /// <inheritdoc cref="PlayNext"/>
+    public Outing PlayAgain(int startSec = 0, float giveUpAfter = float.MaxValue) =>
+        Play(_lastBattle, _lastPilot, startSec, giveUpAfter);
+
+    public void Dispose() => _game.Dispose();
+
+    private Outing Play(int missionId, int pilotSeed, int startSec, float giveUpAfter)
     {
-        int missionId = ChooseBattle();
         string setup =
             $"stage={missionId} modes={string.Join('+', PlayerDataMgr.GetSelectedMissionMode(missionId))} "
             + $"hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId}";
@@ -55,14 +67,12 @@ public sealed class Endurance : IDisposable
         _faults.Clear();
         _game.EnterFight(missionId, startSec);
 
-        var pilot = new Pilot(_game, _chance.Next()) { UsesSkill = true };
+        var pilot = new Pilot(_game, pilotSeed) { UsesSkill = true };
         var result = pilot.PlayOut(LongestBattle, () => Step(giveUpAfter));
         pilot.Unplug();
         ReturnToTown();
         return new(setup, result, _frames / 60f, CountTown(), [.. _faults.Union(_game.TakeErrors())]);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private int ChooseBattle()
     {
@@ -124,5 +134,10 @@ public sealed class Endurance : IDisposable
     }
 
     private Census CountTown() =>
-        new(_game.Battle.World.EntityCount, SceneManager.FindAll<Renderer>().Count(), _game.Panels.Count());
+        new(
+            _game.Battle.World.EntityCount,
+            SceneManager.FindAll<Renderer>().Count(),
+            _game.Panels.Count(),
+            GC.GetTotalMemory(forceFullCollection: true)
+        );
 }
