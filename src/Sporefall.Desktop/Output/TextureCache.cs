@@ -14,6 +14,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// </summary>
     private const int KeepUndrawnFor = 10 * 60;
 
+    /// <summary>
+    /// In frames. A new picture usually means a new scene: what neither this frame nor the last has drawn belongs to
+    /// the scene before, and makes room before the new one arrives.
+    /// </summary>
+    private const int KeepUndrawnAtUploadFor = 1;
+
     private const int FramesBetweenChecks = 60;
 
     private readonly ConditionalWeakTable<Texture, Copy> _copies = [];
@@ -48,7 +54,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private Copy Upload(Texture texture)
     {
         for (int i = _all.Count - 1; i >= 0; i--)
-            if (!_all[i].Original.TryGetTarget(out _))
+            if (!_all[i].Original.TryGetTarget(out _) || _frame - _all[i].LastDrawn > KeepUndrawnAtUploadFor)
                 FreeAt(i);
         var copy = new Copy(new(texture), new Texture2D(device, texture.Width, texture.Height));
         foreach (var (x, y, width, height, pixels) in texture.Patches ?? [])
