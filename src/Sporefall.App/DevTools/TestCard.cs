@@ -1,5 +1,3 @@
-using Sporefall.Data.Content;
-using Sporefall.Engine;
 using Sporefall.Engine.Audio;
 using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Input;
