@@ -88,6 +88,13 @@ public abstract class UIPanel
 
     protected virtual void onJoystickUpdate() { }
 
+    /// <summary>Hears an event for as long as the component lives, however the screen ends.</summary>
+    protected void Listen(string gameEvent, EventListener listener)
+    {
+        GameEventCenter.AddListener(gameEvent, listener);
+        component.Disposed += () => GameEventCenter.RemoveListener(gameEvent, listener);
+    }
+
     protected void bindTemplateToGraph(string path, string graphName)
     {
         if (component.Find(graphName) is SceneView view)

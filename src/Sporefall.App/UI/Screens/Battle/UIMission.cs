@@ -69,11 +69,8 @@ public sealed class UIMission : UIPanel
         m_icon.Icon = CharacterDeploy.GetDeploy(MissionCache.DefaultCharacterId)?.Icon;
         m_btnPause.Clicked += () => G.UIManager.OpenWindow<UIMissionPause>();
         RefreshSkillIcons();
-        GameEventCenter.AddListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
+        Listen(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
     }
-
-    protected override void OnClose(object? arg) =>
-        GameEventCenter.RemoveListener(GameEvent.RefreshSkillIcons, OnRefreshSkillIcons);
 
     protected override void onUpdate()
     {

@@ -30,11 +30,4 @@ public abstract class SelectionPanel : PickPanel
         else
             hint.Visible = false;
     }
-
-    /// <summary>For as long as the screen is open.</summary>
-    protected void Listen(string gameEvent, EventListener listener)
-    {
-        GameEventCenter.AddListener(gameEvent, listener);
-        component.Disposed += () => GameEventCenter.RemoveListener(gameEvent, listener);
-    }
 }

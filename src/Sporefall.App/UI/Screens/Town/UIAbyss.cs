@@ -39,12 +39,10 @@ public sealed class UIAbyss : UIPanelFull
         m_stageDetail.Text = G.R(MissionDeploy.GetAbyssDeploy()?.Desc ?? "");
         ShowStanding(PlayerDataMgr.GetData().Abyss);
         ShowGold(null);
-        GameEventCenter.AddListener(GameEvent.OnAddGold, ShowGold);
+        Listen(GameEvent.OnAddGold, ShowGold);
     }
 
     protected override void OnJoystickInit() => JoystickHelper.ShowArrow(m_btnSelect, true);
-
-    protected override void OnClose(object? arg) => GameEventCenter.RemoveListener(GameEvent.OnAddGold, ShowGold);
 
     private void ShowStanding(AbyssData abyss)
     {

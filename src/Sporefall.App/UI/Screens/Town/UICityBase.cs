@@ -17,16 +17,9 @@ public sealed class UICityBase : UIPanel
         m_btnOption.Clicked += () => G.UIManager.OpenWindow<UIOption>();
         ShowGold(null);
         ShowLoadout(null);
-        GameEventCenter.AddListener(GameEvent.OnAddGold, ShowGold);
-        GameEventCenter.AddListener(GameEvent.OnHeroChange, ShowLoadout);
-        GameEventCenter.AddListener(GameEvent.OnGunChange, ShowLoadout);
-    }
-
-    protected override void OnClose(object? arg)
-    {
-        GameEventCenter.RemoveListener(GameEvent.OnAddGold, ShowGold);
-        GameEventCenter.RemoveListener(GameEvent.OnHeroChange, ShowLoadout);
-        GameEventCenter.RemoveListener(GameEvent.OnGunChange, ShowLoadout);
+        Listen(GameEvent.OnAddGold, ShowGold);
+        Listen(GameEvent.OnHeroChange, ShowLoadout);
+        Listen(GameEvent.OnGunChange, ShowLoadout);
     }
 
     protected override void onJoystickUpdate()

@@ -26,17 +26,13 @@ public sealed class UIShop : UIPanelFull
     protected override void onAwake(object? arg)
     {
         m_btnClose.Clicked += () => CloseSelf();
-        GameEventCenter.AddListener(GameEvent.OnRecordPurchase, Restock);
+        Listen(GameEvent.OnRecordPurchase, Restock);
         Restock(null);
     }
 
     protected override void onUpdate() => _list.ForEach(static item => item.ShowWait());
 
-    protected override void OnClose(object? arg)
-    {
-        GameEventCenter.RemoveListener(GameEvent.OnRecordPurchase, Restock);
-        UIItemTips.CloseInst();
-    }
+    protected override void OnClose(object? arg) => UIItemTips.CloseInst();
 
     private void Restock(object? _)
     {
