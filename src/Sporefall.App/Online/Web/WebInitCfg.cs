@@ -21,6 +21,9 @@ public sealed class WebInitCfg
     /// <summary>Positions in the list of heroes that, clicked in turn, open the developer tools. Empty shuts them.</summary>
     public string dev_access_code { get; set; } = "";
 
+    /// <summary>The build as the title and loading screens name it in their corner.</summary>
+    internal string Label => $"#{build_no}, {git_ver}";
+
     internal string Entry => XPlatform.isMobile && channel != "debug" ? entry_url : entry_urld;
 
     public string GetRequestUrl() =>

@@ -47,7 +47,7 @@ public sealed class UILoading : UIPanel
         inst = this;
         FitBackdrop(m_bg);
         _lastTime = Time.Now;
-        m_version.Text = $"#{RunOptionDataMgr.WebCfg.build_no}, {RunOptionDataMgr.WebCfg.git_ver}";
+        m_version.Text = RunOptionDataMgr.WebCfg.Label;
         SetProgress(0);
     }
 

@@ -26,7 +26,7 @@ public sealed class UIStart : UIPanel
     {
         UILoading.FitBackdrop(m_bg);
         ReportArrival();
-        m_version.Text = $"#{RunOptionDataMgr.WebCfg.build_no}, {RunOptionDataMgr.WebCfg.git_ver}";
+        m_version.Text = RunOptionDataMgr.WebCfg.Label;
         m_btnStart.Clicked += (arg as UIStartData)?.OnClick;
         m_btnOption.Clicked += () => G.UIManager.OpenWindow<UIOption>();
         m_btnUpdate.Clicked += () => G.UIManager.OpenWindow<UIUpdate>();
