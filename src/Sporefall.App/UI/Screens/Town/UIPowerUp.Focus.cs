@@ -1,8 +1,9 @@
 namespace Sporefall.App.UI;
 
+// The focus is in the grid of power-ups, or on the buttons that act on the chosen one.
 public sealed partial class UIPowerUp
 {
-    private CustomList m_joystickBtnList = new();
+    private CustomList _buttons = new();
 
     /// <summary>The focus is on the buttons, not in the grid.</summary>
     private bool _confirming;
@@ -23,8 +24,8 @@ public sealed partial class UIPowerUp
 
     protected override void OnJoystickInit()
     {
-        m_joystickBtnList = new(m_btnUpgrade, m_btnReset, m_btnReturn);
-        JoystickHelper.InitCustomList(m_joystickBtnList, showArrow: false, condition: () => !_confirming);
+        _buttons = new(m_btnUpgrade, m_btnReset, m_btnReturn);
+        JoystickHelper.InitCustomList(_buttons, showArrow: false, condition: () => !_confirming);
         JoystickHelper.InitList(m_ListAttackChip);
     }
 
@@ -32,7 +33,7 @@ public sealed partial class UIPowerUp
     {
         if (cmd is not (EJoystickCmd.Cancel or EJoystickCmd.Left or EJoystickCmd.Right))
         {
-            JoystickHelper.Steer(cmd, m_joystickBtnList, EListStyle.Vert, null);
+            JoystickHelper.Steer(cmd, _buttons, EListStyle.Vert, null);
             return;
         }
         FocusButtons(false);
@@ -49,7 +50,7 @@ public sealed partial class UIPowerUp
     private void FocusButtons(bool on)
     {
         _confirming = on;
-        JoystickHelper.ShowCustomSelectedArrow(m_joystickBtnList, on);
+        JoystickHelper.ShowCustomSelectedArrow(_buttons, on);
         JoystickHelper.ShowArrow(m_ListAttackChip.SelectedItem, !on);
     }
 }
