@@ -11,7 +11,7 @@ public static class CloudDataMgr
     // The cloud copy gives its length in 16 bits.
     private const int MaxBytes = ushort.MaxValue;
 
-    // Stored once this device has compared its progress with the cloud's.
+    /// <summary>Stored once this device has compared its progress with the cloud's.</summary>
     private const string MetKey = "cloud_met";
 
     private static State S => Runtime.State<State>();

@@ -3,7 +3,7 @@ namespace Sporefall.App.Online;
 /// <summary>Reports usage, one address for each event. The odd spellings are the ones the server reads.</summary>
 public static class TrackUser
 {
-    // Real seconds that the battle gets to publish its skills.
+    /// <summary>Real seconds that the battle gets to publish its skills.</summary>
     private const float SkillListDelay = 0.1f;
 
     public static ITrackedPlayer? Player
