@@ -1,19 +1,18 @@
 namespace Sporefall.App.UI;
 
-// The focus is on the settings or, in a battle, on the row of buttons below them.
 public sealed partial class UIOption
 {
-    private CustomList _settings = new();
-    private CustomList _bottomRow = new();
+    private CustomList m_joystickList = new();
+    private CustomList m_joystickBtnList = new();
 
     /// <summary>The focus is on the row of buttons that only a battle has.</summary>
-    private bool _onBottomRow;
+    private bool m_inChooseBtn;
 
     public override bool CanJoystickInteract() => true;
 
     public override void OnJoystickCommand(EJoystickCmd cmd)
     {
-        if (_onBottomRow)
+        if (m_inChooseBtn)
             SteerButtons(cmd);
         else
             SteerSettings(cmd);
@@ -21,41 +20,43 @@ public sealed partial class UIOption
 
     protected override void OnJoystickInit()
     {
-        _settings = new(m_btnLang, m_btnSound, m_btnMusic, m_btnVibration, m_btnControllerShake, m_btnAutoAttack);
-        _bottomRow = new(m_btnContinue, m_btnExit);
-        JoystickHelper.InitCustomList(_settings, onRollOver: () => FocusButtons(false));
-        JoystickHelper.InitCustomList(_bottomRow, onRollOver: () => FocusButtons(true));
-        FocusButtons(_inFight);
+        m_joystickList = new(m_btnLang, m_btnSound, m_btnMusic, m_btnVibration, m_btnControllerShake, m_btnAutoAttack);
+        m_joystickBtnList = new(m_btnContinue, m_btnExit);
+        JoystickHelper.InitCustomList(m_joystickList, onRollOver: () => FocusButtons(false));
+        JoystickHelper.InitCustomList(m_joystickBtnList, onRollOver: () => FocusButtons(true));
+        FocusButtons(m_inFight);
     }
 
     private void SteerSettings(EJoystickCmd cmd)
     {
         if (cmd == EJoystickCmd.Cancel)
             CloseSelf();
-        else if (_inFight && LeavesSettings(cmd))
+        else if (m_inFight && LeavesSettings(cmd))
             FocusButtons(true);
         else
-            JoystickHelper.Steer(cmd, _settings, EListStyle.Vert, null);
+            JoystickHelper.Steer(cmd, m_joystickList, EListStyle.Vert, null);
     }
 
     private void SteerButtons(EJoystickCmd cmd)
     {
-        JoystickHelper.Steer(cmd, _bottomRow, EListStyle.Horiz, m_btnContinue);
+        JoystickHelper.Steer(cmd, m_joystickBtnList, EListStyle.Horiz, m_btnContinue);
         if (cmd is not (EJoystickCmd.Up or EJoystickCmd.Down))
             return;
-        _settings.index = cmd == EJoystickCmd.Up ? LastSetting() : 0;
+        m_joystickList.index = cmd == EJoystickCmd.Up ? LastSetting() : 0;
         FocusButtons(false);
     }
 
     private bool LeavesSettings(EJoystickCmd cmd) =>
-        cmd == EJoystickCmd.Up ? _settings.index == 0 : cmd == EJoystickCmd.Down && _settings.index == LastSetting();
+        cmd == EJoystickCmd.Up
+            ? m_joystickList.index == 0
+            : cmd == EJoystickCmd.Down && m_joystickList.index == LastSetting();
 
-    private int LastSetting() => _settings.arr.FindLastIndex(setting => setting.Visible);
+    private int LastSetting() => m_joystickList.arr.FindLastIndex(setting => setting.Visible);
 
     private void FocusButtons(bool on)
     {
-        _onBottomRow = on;
-        JoystickHelper.ShowCustomSelectedArrow(_bottomRow, on);
-        JoystickHelper.ShowCustomSelectedArrow(_settings, !on);
+        m_inChooseBtn = on;
+        JoystickHelper.ShowCustomSelectedArrow(m_joystickBtnList, on);
+        JoystickHelper.ShowCustomSelectedArrow(m_joystickList, !on);
     }
 }

@@ -23,13 +23,13 @@ public sealed partial class UIOption : UIPanelFull
     private readonly Button m_btnOrientation = null!;
     private readonly Button m_btnExit = null!;
     private readonly Button m_btnContinue = null!;
-    private bool _inFight;
+    private bool m_inFight;
 
     protected override void onAwake(object? arg)
     {
         PauseGame(PauseReason);
-        _inFight = arg is true;
-        component.SetPage("inFight", _inFight ? 1 : 0);
+        m_inFight = arg is true;
+        component.SetPage("inFight", m_inFight ? 1 : 0);
         BindVolume(m_btnMusic, SettingDataMgr.GetMusicVolume(), SettingDataMgr.SetMusicVolume);
         BindVolume(m_btnSound, SettingDataMgr.GetAudioVolume(), SettingDataMgr.SetAudioVolume);
         BindToggle(m_btnVibration, SettingDataMgr.GetCameraShake(), SettingDataMgr.SetCameraShake);
@@ -81,7 +81,7 @@ public sealed partial class UIOption : UIPanelFull
     private void GoBack()
     {
         CloseSelf();
-        if (_inFight)
+        if (m_inFight)
             G.UIManager.OpenWindow<UIMissionPause>();
     }
 

@@ -1,9 +1,8 @@
 namespace Sporefall.App.UI;
 
-// The focus is in the grid of power-ups, or on the buttons that act on the chosen one.
 public sealed partial class UIPowerUp
 {
-    private CustomList _buttons = new();
+    private CustomList m_joystickBtnList = new();
 
     /// <summary>The focus is on the buttons, not in the grid.</summary>
     private bool _confirming;
@@ -24,8 +23,8 @@ public sealed partial class UIPowerUp
 
     protected override void OnJoystickInit()
     {
-        _buttons = new(m_btnUpgrade, m_btnReset, m_btnReturn);
-        JoystickHelper.InitCustomList(_buttons, showArrow: false, condition: () => !_confirming);
+        m_joystickBtnList = new(m_btnUpgrade, m_btnReset, m_btnReturn);
+        JoystickHelper.InitCustomList(m_joystickBtnList, showArrow: false, condition: () => !_confirming);
         JoystickHelper.InitList(m_ListAttackChip);
     }
 
@@ -33,7 +32,7 @@ public sealed partial class UIPowerUp
     {
         if (cmd is not (EJoystickCmd.Cancel or EJoystickCmd.Left or EJoystickCmd.Right))
         {
-            JoystickHelper.Steer(cmd, _buttons, EListStyle.Vert, null);
+            JoystickHelper.Steer(cmd, m_joystickBtnList, EListStyle.Vert, null);
             return;
         }
         FocusButtons(false);
@@ -50,7 +49,7 @@ public sealed partial class UIPowerUp
     private void FocusButtons(bool on)
     {
         _confirming = on;
-        JoystickHelper.ShowCustomSelectedArrow(_buttons, on);
+        JoystickHelper.ShowCustomSelectedArrow(m_joystickBtnList, on);
         JoystickHelper.ShowArrow(m_ListAttackChip.SelectedItem, !on);
     }
 }

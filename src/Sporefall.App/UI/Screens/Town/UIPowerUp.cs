@@ -14,7 +14,7 @@ public sealed partial class UIPowerUp : UIPanelFull
     private readonly Label m_TxtChipDesc = null!;
     private readonly Label m_TxtGoldNum = null!;
     private readonly ListView m_ListAttackChip = null!;
-    private readonly List<UICompPowerUp> _items = [];
+    private readonly List<UICompPowerUp> m_items = [];
     private UICompPowerUp? _selected;
 
     protected override void onAwake(object? arg)
@@ -28,14 +28,14 @@ public sealed partial class UIPowerUp : UIPanelFull
                 AddItem(row);
         }
         m_ListAttackChip.SelectedIndex = 0;
-        _selected = _items.FirstOrDefault();
+        _selected = m_items.FirstOrDefault();
         Refresh();
     }
 
     private void AddItem(PowerUpDeploy row)
     {
         var item = UIManager.OpenWidget<UICompPowerUp>(row);
-        _items.Add(item);
+        m_items.Add(item);
         m_ListAttackChip.Add(item.component).Clicked += () =>
         {
             _selected = item;
@@ -59,7 +59,7 @@ public sealed partial class UIPowerUp : UIPanelFull
 
     private void Refresh()
     {
-        _items.ForEach(item => item.ShowLevel());
+        m_items.ForEach(item => item.ShowLevel());
         m_GoldNum.Text = $"{PlayerDataMgr.GetGold()}";
         m_btnReset.Enabled = PlayerDataMgr.GetPowerAllUpgradeCost() > 0;
         m_btnUpgrade.Enabled = _selected != null && PlayerDataMgr.CanPowerUpgrade(_selected.Id);
