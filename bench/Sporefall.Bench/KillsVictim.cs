@@ -31,7 +31,8 @@ internal static class KillsVictim
 
     public static string Run(string[] args)
     {
-        using var game = TestGame.Start(host: host => host with { DataFolder = args[0] });
+        // In real time, as in the window, the battle's saves reach the disk from another thread.
+        using var game = TestGame.Start(host: host => host with { DataFolder = args[0], IsRealTime = true });
         Report(Found, Current);
         FinishAchievements();
         game.Disk.Attempting += Announce;

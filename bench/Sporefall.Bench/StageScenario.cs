@@ -24,8 +24,10 @@ internal sealed class StageScenario : IDisposable
     private readonly string[] _options;
     private readonly TestGame _game;
     private readonly DrawList _picture = new();
-    private readonly List<double> _frameMs = [];
-    private readonly List<double> _workMs = [];
+
+    // Sized for the longest battle, so that the lists' growth adds no garbage to the game's.
+    private readonly List<double> _frameMs = new((int)LongestBattle * 60);
+    private readonly List<double> _workMs = new((int)LongestBattle * 60);
     private float _firstLevelAt;
     private int _mostMonsters;
 
@@ -74,9 +76,16 @@ internal sealed class StageScenario : IDisposable
         _game.EnterFight(_missionId);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(
             LongestBattle,
             Step
+        );
+        double allocatedMb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1e6;
+        string collections = string.Join(
+            '/',
+            Enumerable.Range(0, 3).Select(gen => GC.CollectionCount(gen) - collectionsBefore[gen])
         );
         var errors = _game.TakeErrors();
         foreach (string error in errors.Distinct().Take(5))
@@ -87,12 +96,14 @@ internal sealed class StageScenario : IDisposable
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
             + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
-            + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)}";
+            + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)} "
+            + $"allocated_mb={allocatedMb:F1} collections={collections}";
     }
 
     private void Step()
     {
-        _game.Disk.Operations.Clear();
+        lock (_game.Disk.Operations)
+            _game.Disk.Operations.Clear();
         var jit = JitInfo.GetCompilationTime(currentThread: true);
         double worked = WorkClock.Milliseconds;
         var collecting = GC.GetTotalPauseDuration();
@@ -114,8 +125,14 @@ internal sealed class StageScenario : IDisposable
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>
         Console.WriteLine(
             $"frame={_frameMs.Count} ms={_frameMs[^1]:F1} work_ms={_workMs[^1]:F1} jit_ms={compiling.TotalMilliseconds:F1} gc_ms={collecting.TotalMilliseconds:F1} "
-                + $"saved={(_game.Disk.Operations.Contains("FlushToDisk") ? 1 : 0)} top={_game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name}"
+                + $"saved={(Saved() ? 1 : 0)} top={_game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name}"
         );
+
+    private bool Saved()
+    {
+        lock (_game.Disk.Operations)
+            return _game.Disk.Operations.Contains("FlushToDisk");
+    }
 
     private void ReportMinute(int minute)
     {

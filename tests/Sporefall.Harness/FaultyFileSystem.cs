@@ -76,8 +76,13 @@ public sealed class FaultyFileSystem : IFileSystem
     private bool Fails(string operation)
     {
         Attempting?.Invoke(operation);
-        int index = Operations.Count;
-        Operations.Add(operation);
+        int index;
+        // A game in real time saves its battle from another thread.
+        lock (Operations)
+        {
+            index = Operations.Count;
+            Operations.Add(operation);
+        }
         return (index >= _firstFailure && index <= _lastFailure)
             || (ReadOnly && operation is not (nameof(OpenRead) or nameof(ListFiles) or nameof(ListFolders)));
     }

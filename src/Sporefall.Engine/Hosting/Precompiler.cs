@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -5,8 +6,9 @@ using System.Runtime.CompilerServices;
 namespace Sporefall.Engine.Hosting;
 
 /// <summary>
-/// Compiles the game's code on a spare core while the player is still in the menus. Left to its first use, the code
-/// of the first shot or the first chooser would be compiled in the middle of a battle's frame.
+/// Compiles the game's code on spare cores while the player is still in the menus. Left to its first use, the code
+/// of the first shot or the first chooser would be compiled in the middle of a battle's frame. The game runs without
+/// tiered compilation, so what is compiled here is the final code, and no later recompiling pauses a frame.
 /// </summary>
 public sealed class Precompiler
 {
@@ -18,8 +20,7 @@ public sealed class Precompiler
         | BindingFlags.NonPublic;
 
     private readonly Assembly[] _assemblies;
-    private readonly HashSet<MethodBase> _seen = [];
-    private readonly Queue<MethodBase> _waiting = [];
+    private readonly ConcurrentDictionary<MethodBase, bool> _seen = [];
     private readonly Dictionary<short, OperandType> _operands = typeof(OpCodes)
         .GetFields()
         .Select(field => (OpCode)field.GetValue(null)!)
@@ -30,17 +31,25 @@ public sealed class Precompiler
     /// <summary>Takes the assemblies in the order given. The game need not wait for the task.</summary>
     public static Task Start(params Assembly[] assemblies) => Task.Run(() => new Precompiler(assemblies).Run());
 
-    private void Run()
+    // One core stays with the frame and one with the window's driver.
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 2, 1, 4);
+
+    private void Run() =>
+        Parallel.ForEach(
+            _assemblies.SelectMany(assembly => assembly.GetTypes()),
+            new ParallelOptions { MaxDegreeOfParallelism = Workers },
+            CompileAll
+        );
+
+    private void CompileAll(Type type)
     {
-        foreach (var type in _assemblies.SelectMany(assembly => assembly.GetTypes()))
-        {
-            AddMethodsOf(type);
-            while (_waiting.TryDequeue(out var method))
-                Compile(method);
-        }
+        Queue<MethodBase> waiting = [];
+        AddMethodsOf(type, waiting);
+        while (waiting.TryDequeue(out var method))
+            Compile(method, waiting);
     }
 
-    private void AddMethodsOf(Type type)
+    private void AddMethodsOf(Type type, Queue<MethodBase> waiting)
     {
         foreach (var method in type.GetMembers(Declared).OfType<MethodBase>())
         {
@@ -57,11 +66,11 @@ public sealed class Precompiler
                     or "op_Inequality"
                 )
             )
-                Add(method);
+                Add(method, waiting);
         }
     }
 
-    private void Add(MethodBase method)
+    private void Add(MethodBase method, Queue<MethodBase> waiting)
     {
         if (
             method
@@ -70,13 +79,13 @@ public sealed class Precompiler
                     ContainsGenericParameters: false,
                     DeclaringType.ContainsGenericParameters: false
                 }
-            && _seen.Add(method)
+            && _seen.TryAdd(method, true)
         )
-            _waiting.Enqueue(method);
+            waiting.Enqueue(method);
     }
 
     // Generic code is compiled once for each set of type arguments, and only its callers tell which sets there are.
-    private void Compile(MethodBase method)
+    private void Compile(MethodBase method, Queue<MethodBase> waiting)
     {
         if (method.GetMethodBody()?.GetILAsByteArray() is not { } code)
             return;
@@ -89,9 +98,9 @@ public sealed class Precompiler
             return;
         // These, the library's nested iterators among them, are called through interfaces.
         if (method.IsConstructor && owner.IsGenericType && (IsOurs(owner) || owner.IsNested))
-            AddMethodsOf(owner);
+            AddMethodsOf(owner, waiting);
         foreach (int token in CallsIn(code))
-            Add(method.Module.ResolveMethod(token, owner.GenericTypeArguments, ofMethod)!);
+            Add(method.Module.ResolveMethod(token, owner.GenericTypeArguments, ofMethod)!, waiting);
     }
 
     private bool IsOurs(Type type) => _assemblies.Contains(type.Assembly);

@@ -96,6 +96,19 @@ public static class LocalStorage
         return true;
     }
 
+    /// <summary>
+    /// Readies the write of <see cref="Write"/> on the game's thread, for another thread to do. The result returns false
+    /// when the disk is full and throws on any other failure; either way the earlier value stays whole.
+    /// </summary>
+    public static Func<bool> PrepareWrite(string key, string value)
+    {
+        string path = PathOf(key);
+        byte[] bytes = Encode(value);
+        var files = Files;
+        StorageFiles.PrepareFolderOf(path);
+        return () => StorageFiles.WriteQuietly(files, path, bytes);
+    }
+
     /// <summary>Returns whether the key existed.</summary>
     public static bool Remove(string key) => StorageFiles.Remove(PathOf(key));
 

@@ -18,6 +18,20 @@ internal static class StorageFiles
         return UnlessDiskFull(() => Files.WriteAtomically(path, bytes));
     }
 
+    /// <summary>Like <see cref="Write"/>, but for any thread: it logs nothing, and reaches no state of the game.</summary>
+    public static bool WriteQuietly(IFileSystem files, string path, byte[] bytes)
+    {
+        try
+        {
+            files.WriteAtomically(path, bytes);
+            return true;
+        }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            return false;
+        }
+    }
+
     public static bool UnlessDiskFull(Action write)
     {
         try

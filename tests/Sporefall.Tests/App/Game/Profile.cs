@@ -11,10 +11,16 @@ internal sealed class Profile : IDisposable
     private readonly Action<TestTables>? _tables;
     private readonly string[] _arguments;
     private readonly string _locale;
+    private readonly bool _realTime;
 
-    public Profile(Action<TestTables>? tables = null, bool mobile = false, string locale = "en-US")
+    public Profile(
+        Action<TestTables>? tables = null,
+        bool mobile = false,
+        string locale = "en-US",
+        bool realTime = false
+    )
     {
-        (_tables, _arguments, _locale) = (tables, mobile ? ["mobile"] : [], locale);
+        (_tables, _arguments, _locale, _realTime) = (tables, mobile ? ["mobile"] : [], locale, realTime);
         Game = Launch();
     }
 
@@ -48,6 +54,7 @@ internal sealed class Profile : IDisposable
                 WallClock = Clock,
                 Arguments = _arguments,
                 Device = new() { Locale = _locale },
+                IsRealTime = _realTime,
             }
         );
         var tables = new TestTables();

@@ -110,6 +110,30 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_battle_saved_behind_the_frames_is_paid_or_resumable_whatever_fails_while_it_is_written()
+    {
+        HashSet<(int Gold, int? Loot)> outcomes = [];
+        for (int operations = 0; operations < 20; operations++)
+        {
+            using var profile = new Profile(realTime: true);
+            SaveEverything(gold: 70);
+            FightSave.Load();
+            profile.Clock.Local += TimeSpan.FromSeconds(40);
+            FightSave.Save(new() { missionId = 1, gold = 50 });
+            profile.Disk.FailAfter(operations);
+            PlayerDataMgr.AddGold(50, EGoldAct.MissionReward);
+            FightSave.MarkPaid();
+            PlayerDataMgr.UpdateSave();
+
+            profile.Disk.Heal();
+            profile.Restart();
+            outcomes.Add((PlayerDataMgr.GetGold(), FightSave.Load()?.gold));
+        }
+        Assert.Subset(new HashSet<(int, int?)> { (70, 30), (70, 50), (120, null) }, outcomes);
+        Assert.Contains((120, null), outcomes);
+    }
+
+    [Fact]
     public void A_battle_that_cannot_be_deleted_holds_back_its_pay()
     {
         using var profile = new Profile();

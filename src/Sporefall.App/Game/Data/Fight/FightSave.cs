@@ -7,11 +7,12 @@ public static partial class FightSave
 
     private static bool IsPaid => S.StampOnDisk != 0 && S.StampOnDisk == PlayerDataMgr.GetData().PaidFight;
 
+    /// <summary>The disk's part may finish in a later frame; whatever asks about the save waits for it.</summary>
     public static void Save(FightSaveData data)
     {
-        data.stamp = Math.Max(TimeMgr.GetTimeStamp(), PlayerDataMgr.GetData().PaidFight + 1);
-        if (S.File.Write(SaveJson.ToText(data)))
-            (S.MustClear, S.StampOnDisk) = (false, data.stamp);
+        S.File.Settle();
+        long stamp = data.stamp = Math.Max(TimeMgr.GetTimeStamp(), PlayerDataMgr.GetData().PaidFight + 1);
+        S.File.WriteBehind(SaveJson.ToText(data), () => (S.MustClear, S.StampOnDisk) = (false, stamp));
     }
 
     /// <summary>The first text of a record takes a whole frame to make, so one is made and dropped while a battle loads.</summary>
@@ -21,6 +22,7 @@ public static partial class FightSave
     /// <summary>Null when there is no battle to take up.</summary>
     public static FightSaveData? Load()
     {
+        S.File.Settle();
         var data = S.MustClear ? null : S.File.Load(SaveJson.Parse<FightSaveData>);
         data?.FillGaps();
         S.StampOnDisk = data?.stamp ?? 0;
@@ -33,6 +35,7 @@ public static partial class FightSave
     /// </summary>
     public static void MarkPaid()
     {
+        S.File.Settle();
         if (S.StampOnDisk == 0)
             ClearData();
         else
@@ -42,12 +45,14 @@ public static partial class FightSave
     /// <summary>For when the player's record has reached the disk.</summary>
     internal static void ClearIfPaid()
     {
+        S.File.Settle();
         if (IsPaid)
             ClearData();
     }
 
     public static void ClearData()
     {
+        S.File.Settle();
         (S.MustClear, S.StampOnDisk) = (true, 0);
         FinishClearing();
     }
@@ -55,6 +60,7 @@ public static partial class FightSave
     /// <summary>Tries a failed <see cref="ClearData"/> again. False while a battle that is over is still on disk.</summary>
     internal static bool FinishClearing()
     {
+        S.File.Settle(wait: false);
         S.MustClear = S.MustClear && !S.File.Clear();
         return !S.MustClear;
     }

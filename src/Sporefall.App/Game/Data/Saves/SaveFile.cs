@@ -6,11 +6,13 @@ internal sealed class SaveFile(string key, string parseError)
 {
     private bool _holdsDamage;
     private bool _failing;
+    private (Task<bool> Disk, Action Written)? _behind;
 
     /// <summary>Null when nothing is stored, and when the file was damaged: that one is kept under another name.</summary>
     public T? Load<T>(Func<string, T> parse)
         where T : class
     {
+        Settle();
         _holdsDamage = LocalStorage.TryRead(key, out string text) == EStorageRead.Unreadable;
         try
         {
@@ -27,7 +29,41 @@ internal sealed class SaveFile(string key, string parseError)
     }
 
     /// <summary>On failure the earlier text stays whole. Only the first of a run of failures is logged.</summary>
-    public bool Write(string text) => Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+    public bool Write(string text)
+    {
+        Settle();
+        return Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+    }
+
+    /// <summary>
+    /// Like <see cref="Write"/>, but a game in real time leaves the disk's part to another thread, so that a slow disk
+    /// stalls no frame. <paramref name="written"/> runs on this thread once the text is on disk. Every other use of the
+    /// file waits for the write first, so the disk sees the writes in the order given.
+    /// </summary>
+    public void WriteBehind(string text, Action written)
+    {
+        if (!Runtime.Current.Host.IsRealTime)
+        {
+            if (Write(text))
+                written();
+            return;
+        }
+        Settle();
+        if (MakeRoom())
+            _behind = (Task.Run(LocalStorage.PrepareWrite(key, text)), written);
+        else
+            Attempt(() => false);
+    }
+
+    /// <summary>Ends the write of <see cref="WriteBehind"/>; without <paramref name="wait"/> only one that is done.</summary>
+    public void Settle(bool wait = true)
+    {
+        if (_behind is not { } behind || (!wait && !behind.Disk.IsCompleted))
+            return;
+        _behind = null;
+        if (Attempt(() => behind.Disk.GetAwaiter().GetResult()))
+            behind.Written();
+    }
 
     /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>
     public bool Clear() => Write("") || _holdsDamage || Attempt(Delete);
