@@ -13,6 +13,7 @@ internal sealed class DesktopGame : Xna.Game
     private readonly StepPacer _pacer = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DrawList _picture = new();
+    private readonly FrameWatch _watch;
     private QuadRenderer _renderer = null!;
     private GameRun _run = null!;
     private int _stepsDue = 1;
@@ -21,6 +22,7 @@ internal sealed class DesktopGame : Xna.Game
     public DesktopGame(string[] arguments)
     {
         _arguments = arguments;
+        _watch = new FrameWatch(arguments);
         var (width, height) = DesktopHost.IsPhone(arguments) ? (450, 800) : (1280, 720);
         Aspect = (float)width / height;
         _graphics = new Xna.GraphicsDeviceManager(this)
@@ -62,6 +64,7 @@ internal sealed class DesktopGame : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        _watch.BeginSteps();
         while (_events.TryTake(out var next))
             _run.Handle(next);
         for (int i = 0; i < _stepsDue && !_isQuitting; i++)
@@ -74,13 +77,16 @@ internal sealed class DesktopGame : Xna.Game
         }
         if (_isQuitting)
             Exit();
+        _watch.EndSteps();
     }
 
     protected override void Draw(Xna.GameTime gameTime)
     {
         _run.Draw(_picture);
+        _watch.EndPicture();
         _renderer.Draw(_picture, _run.Window.Picture);
         _run.Window.TakeRequestedScreenshot();
+        _watch.EndFrame(_stepsDue);
     }
 
     // Waiting here, before the events are read, keeps the time from a key press to its picture short.

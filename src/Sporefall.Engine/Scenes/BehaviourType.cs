@@ -38,6 +38,14 @@ internal sealed class BehaviourType
         return used;
     }
 
+    /// <inheritdoc cref="BehaviourCatalog.WarmUp" />
+    public void WarmUp()
+    {
+        var spare = Renew(Create());
+        foreach (var member in Member.Of(Type).Where(member => member.IsField))
+            member.Set(spare, member.Get(spare));
+    }
+
     private bool Overrides(string step) =>
         Type.GetMethod(step, AnyInstance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 

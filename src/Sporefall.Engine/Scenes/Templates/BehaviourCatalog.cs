@@ -18,6 +18,16 @@ public sealed class BehaviourCatalog
     public static void Register<T>()
         where T : Behaviour, new() => Current._types[typeof(T).Name] = typeof(T);
 
+    /// <summary>
+    /// Compiles now the code that renews and sets up each known behaviour, which a battle would otherwise compile in the
+    /// frame that first shows its kind. The code lasts for the whole process.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var type in Current._types.Values)
+            BehaviourType.Of(type).WarmUp();
+    }
+
     internal Type? Find(string name) => _types.GetValueOrDefault(name);
 
     private void Add(Assembly assembly)

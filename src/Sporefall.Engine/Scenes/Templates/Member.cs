@@ -19,6 +19,9 @@ internal sealed class Member
     }
 
     public string Name => _info.Name;
+
+    /// <summary>Setting a field has no other effect; a property may run any code.</summary>
+    public bool IsField => _info is FieldInfo;
     public Type Type { get; }
 
     public static Member[] Of(Type owner) => Known.GetOrAdd(owner, Reflect);

@@ -8,6 +8,7 @@ internal static class BattleWarmUp
         if (!Runtime.Current.Host.IsRealTime)
             return;
         FightSave.Rehearse();
+        Engine.Scenes.BehaviourCatalog.WarmUp();
         RehearseScreens();
         AgeWhatWasLoaded();
     }
