@@ -12,4 +12,16 @@ public sealed partial class UIManager
     public static string toPercent(float n) => $"{(int)MathF.Round(n * 100)}%";
 
     public static void DisposeList(Group? list) => list?.DisposeChildren();
+
+    /// <summary>
+    /// Keeps the first <paramref name="count"/> children of the list and makes up the rest with <paramref name="make"/>,
+    /// for a list that changes often: made anew each time, its children would litter a battle with garbage.
+    /// </summary>
+    public static void Refill(Group list, int count, Func<Widget> make)
+    {
+        while (list.Count > count)
+            list[^1].Dispose();
+        while (list.Count < count)
+            list.Add(make());
+    }
 }

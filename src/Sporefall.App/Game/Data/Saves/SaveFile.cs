@@ -61,8 +61,14 @@ internal sealed class SaveFile(string key, string parseError)
         if (_behind is not { } behind || (!wait && !behind.Disk.IsCompleted))
             return;
         _behind = null;
-        if (Attempt(() => behind.Disk.GetAwaiter().GetResult()))
-            behind.Written();
+        Finish(behind.Disk, behind.Written);
+    }
+
+    // Apart from Settle, which runs every frame, so that only a finished write pays for the closure.
+    private void Finish(Task<bool> disk, Action written)
+    {
+        if (Attempt(() => disk.GetAwaiter().GetResult()))
+            written();
     }
 
     /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>

@@ -15,6 +15,9 @@ public sealed class UIMission : UIPanel
     private readonly Label m_TextBattleTime = null!;
     private readonly Picture m_icon = null!;
     private readonly DropArrows _arrows = new();
+
+    // Kept and refilled: made anew on every hit, they would litter the battle with garbage.
+    private readonly List<UIHeart> _hearts = [];
     private SceneFight? _fight;
     private bool _skillsChanged;
     private int _level;
@@ -41,25 +44,25 @@ public sealed class UIMission : UIPanel
     /// <summary>Shows the furthest step of each class, the slots still free, and the skills of no class.</summary>
     public void RefreshSkillIcons()
     {
-        UIManager.DisposeList(m_ListSkill);
-        UIManager.DisposeList(m_ListSkillOther);
         if (_fight == null)
+        {
+            ShowIcons(m_ListSkill, []);
+            ShowIcons(m_ListSkillOther, []);
             return;
+        }
 
         var learned = _fight
             .skillMgr.m_learnedSkill.Select(id => SkillSelectDeploy.GetDeploy(SceneFight.GetSkillSelectType(), id))
             .OfType<SkillSelectDeploy>()
             .ToLookup(row => row.Class > 0);
-        foreach (var row in learned[false])
-            AddIcon(m_ListSkillOther, row);
+        ShowIcons(m_ListSkillOther, learned[false]);
 
         SkillSelectDeploy?[] classes =
         [
             .. learned[true].GroupBy(row => row.Class).Select(steps => steps.MaxBy(row => row.Seq)),
         ];
         var free = new SkillSelectDeploy?[Math.Max(SkillSelectMgr.MAX_NORMAL_CLASS_COUNT - classes.Length, 0)];
-        foreach (var row in XGameSetting.Vertical ? classes.Concat(free) : free.Concat(classes))
-            AddIcon(m_ListSkill, row);
+        ShowIcons(m_ListSkill, XGameSetting.Vertical ? classes.Concat(free) : free.Concat(classes));
     }
 
     protected override void onAwake(object? arg)
@@ -83,13 +86,22 @@ public sealed class UIMission : UIPanel
 
     private void OnRefreshSkillIcons(object? argument) => _skillsChanged = true;
 
-    private static void AddIcon(Group list, SkillSelectDeploy? row)
+    /// <summary>A free slot for each null row; a row whose skill has no icon is left out.</summary>
+    private static void ShowIcons(Group list, IEnumerable<SkillSelectDeploy?> rows)
     {
-        string? icon = row == null ? null : SkillDeploy.GetDeploy(row.SkillId)?.Icon;
-        if (row != null && icon == null)
-            return;
-        var slot = list.Add(UIManager.CreateWidget("ButtonSkillIconSmall")).Get<Picture>("icon");
-        (slot.Visible, slot.Icon) = (icon != null, icon);
+        string?[] icons =
+        [
+            .. from row in rows
+            let icon = row == null ? null : SkillDeploy.GetDeploy(row.SkillId)?.Icon
+            where row == null || icon != null
+            select icon,
+        ];
+        UIManager.Refill(list, icons.Length, () => UIManager.CreateWidget("ButtonSkillIconSmall"));
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var slot = ((Group)list[i]).Get<Picture>("icon");
+            (slot.Visible, slot.Icon) = (icons[i] != null, icons[i]);
+        }
     }
 
     private void RefreshHearts(UIHpInfo health)
@@ -97,15 +109,20 @@ public sealed class UIMission : UIPanel
         if (_health == (health.Current, health.Max, health.Extra))
             return;
         _health = (health.Current, health.Max, health.Extra);
-        UIManager.DisposeList(m_ListHeart);
-        for (int i = 0; i < health.Max + Math.Max(health.Extra, 0); i++)
-            m_ListHeart.Add(
-                UIManager
-                    .OpenWidget<UIHeart>(
-                        new UIHeart.Data(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max))
-                    )
-                    .component
-            );
+        int count = health.Max + Math.Max(health.Extra, 0);
+        for (; _hearts.Count > count; _hearts.RemoveAt(_hearts.Count - 1))
+            _hearts[^1].component.Dispose();
+        while (_hearts.Count < count)
+            AddHeart();
+        for (int i = 0; i < count; i++)
+            _hearts[i].Show(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max));
+    }
+
+    private void AddHeart()
+    {
+        var heart = UIManager.OpenWidget<UIHeart>();
+        m_ListHeart.Add(heart.component);
+        _hearts.Add(heart);
     }
 }
 
@@ -118,11 +135,6 @@ public sealed class UIHeart : UIWidget
     private readonly Widget m_bg = null!;
     private readonly Widget m_extra = null!;
 
-    protected override void onAwake(object? args)
-    {
-        var (isExtra, isEmpty) = (Data)args!;
+    public void Show(bool isExtra, bool isEmpty) =>
         (m_fore.Visible, m_bg.Visible, m_extra.Visible) = (!isEmpty, !isExtra, isExtra);
-    }
-
-    public sealed record Data(bool isExtra, bool isEmpty);
 }
