@@ -169,6 +169,14 @@ public sealed class PictureTests
         }
     }
 
+    [Fact]
+    public void Short_pictures_fill_the_gap_beside_a_tall_one()
+    {
+        var layout = new AtlasLayout([(100, 200), (100, 100), (100, 100)]);
+
+        Assert.Equal([(200, 200)], layout.Pages);
+    }
+
     private static string PixelAt(Sprite sprite, Vector2 at) =>
         Convert.ToHexString(sprite.Texture.ReadAll(), ((int)at.Y * sprite.Texture.Width + (int)at.X) * 4, 4);
 
