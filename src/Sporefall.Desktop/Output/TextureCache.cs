@@ -16,7 +16,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// In frames. A new picture usually means a new scene: what neither this frame nor the last has drawn belongs to
-    /// the scene before, and makes room before the new one arrives.
+    /// the scene before, and is freed once the frame is drawn, unless the new scene draws it too. Freeing it at once
+    /// would not make room sooner, as the driver lets go at the end of the frame, and a picture that both scenes
+    /// draw would be on the card twice for that frame.
     /// </summary>
     private const int KeepUndrawnAtUploadFor = 1;
 
@@ -30,6 +32,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     {
         if (!_copies.TryGetValue(texture, out var copy))
             copy = Upload(texture);
+        copy.IsLeaving = false;
         if (texture.Pixels != null && copy.Version != texture.Version)
         {
             copy.OnCard.SetData(texture.Pixels);
@@ -42,10 +45,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Called once a frame, before it is drawn.</summary>
     public void NextFrame()
     {
-        if (++_frame % FramesBetweenChecks != 0)
-            return;
+        bool isCheck = ++_frame % FramesBetweenChecks == 0;
         for (int i = _all.Count - 1; i >= 0; i--)
-            if (_frame - _all[i].LastDrawn > KeepUndrawnFor)
+            if (_all[i].IsLeaving || isCheck && _frame - _all[i].LastDrawn > KeepUndrawnFor)
                 FreeAt(i);
     }
 
@@ -53,9 +55,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private Copy Upload(Texture texture)
     {
-        for (int i = _all.Count - 1; i >= 0; i--)
-            if (!_all[i].Original.TryGetTarget(out _) || _frame - _all[i].LastDrawn > KeepUndrawnAtUploadFor)
-                FreeAt(i);
+        foreach (var stale in _all)
+            stale.IsLeaving |= !stale.Original.TryGetTarget(out _) || _frame - stale.LastDrawn > KeepUndrawnAtUploadFor;
         var copy = new Copy(new(texture), new Texture2D(device, texture.Width, texture.Height));
         foreach (var (x, y, width, height, pixels) in texture.Patches ?? [])
             copy.OnCard.SetData(0, new Xna.Rectangle(x, y, width, height), pixels, 0, width * height * 4);
@@ -78,5 +79,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     {
         public int Version { get; set; } = -1;
         public int LastDrawn { get; set; }
+
+        /// <summary>To be freed before the next frame.</summary>
+        public bool IsLeaving { get; set; }
     }
 }
