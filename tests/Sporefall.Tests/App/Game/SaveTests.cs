@@ -134,6 +134,25 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_battle_save_still_being_written_when_the_game_ends_is_on_disk_before_the_next_run_reads_it()
+    {
+        using var profile = new Profile(realTime: true);
+        SaveEverything(gold: 70);
+        FightSave.Load();
+        profile.Disk.Attempting += operation =>
+        {
+            if (operation == "Move" && Thread.CurrentThread.IsThreadPoolThread)
+                Thread.Sleep(300);
+        };
+
+        FightSave.Save(new() { missionId = 1, gold = 50 });
+        profile.Restart();
+
+        Assert.Equal(50, FightSave.Load()?.gold);
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
     public void A_battle_that_cannot_be_deleted_holds_back_its_pay()
     {
         using var profile = new Profile();

@@ -65,7 +65,7 @@ public static partial class FightSave
         return !S.MustClear;
     }
 
-    private sealed class State
+    private sealed class State : IDisposable
     {
         public readonly SaveFile File = new(
             GameConfig.GetSaveKeyFight(),
@@ -73,5 +73,8 @@ public static partial class FightSave
         );
         public bool MustClear;
         public long StampOnDisk;
+
+        // A write left running would land after a relaunch has read the disk, or race its first write.
+        public void Dispose() => File.Settle();
     }
 }
