@@ -153,6 +153,27 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_clear_left_pending_by_a_failing_disk_does_not_erase_the_next_battle_save_while_it_is_written()
+    {
+        using var profile = new Profile(realTime: true);
+        SaveEverything(gold: 70);
+        FightSave.Load();
+        profile.Disk.CrashAfter(0);
+        FightSave.ClearData();
+        profile.Disk.Heal();
+        profile.Disk.Attempting += operation =>
+        {
+            if (operation == "Move" && Thread.CurrentThread.IsThreadPoolThread)
+                Thread.Sleep(300);
+        };
+
+        FightSave.Save(new() { missionId = 1, gold = 50 });
+        PlayerDataMgr.Flush();
+
+        Assert.Equal(50, FightSave.Load()?.gold);
+    }
+
+    [Fact]
     public void A_battle_that_cannot_be_deleted_holds_back_its_pay()
     {
         using var profile = new Profile();

@@ -61,7 +61,8 @@ public static partial class FightSave
     internal static bool FinishClearing()
     {
         S.File.Settle(wait: false);
-        S.MustClear = S.MustClear && !S.File.Clear();
+        // A battle saved since the clear was asked for replaces the old one once it lands, and must not be cleared.
+        S.MustClear = S.MustClear && (S.File.IsWriting || !S.File.Clear());
         return !S.MustClear;
     }
 

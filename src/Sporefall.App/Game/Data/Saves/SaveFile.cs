@@ -55,6 +55,9 @@ internal sealed class SaveFile(string key, string parseError)
             Attempt(() => false);
     }
 
+    /// <summary>A write of <see cref="WriteBehind"/> has yet to be settled.</summary>
+    public bool IsWriting => _behind != null;
+
     /// <summary>Ends the write of <see cref="WriteBehind"/>; without <paramref name="wait"/> only one that is done.</summary>
     public void Settle(bool wait = true)
     {
