@@ -14,13 +14,23 @@ internal sealed class ClipStream : IDisposable
     private readonly PcmReader _pcm;
     private readonly bool _loops;
     private readonly byte[] _piece;
+    private readonly int _frameBytes;
 
     public ClipStream(AudioClip clip, bool loops)
     {
         (_pcm, _loops) = (clip.OpenPcm(), loops);
-        _piece = new byte[(int)(clip.SampleRate * SecondsAPiece) * clip.Channels * sizeof(short)];
-        Player = new DynamicSoundEffectInstance(clip.SampleRate, (AudioChannels)clip.Channels);
-        Fill();
+        _frameBytes = clip.Channels * sizeof(short);
+        _piece = new byte[(int)(clip.SampleRate * SecondsAPiece) * _frameBytes];
+        try
+        {
+            Player = new DynamicSoundEffectInstance(clip.SampleRate, (AudioChannels)clip.Channels);
+            Fill();
+        }
+        catch
+        {
+            _pcm.Dispose();
+            throw;
+        }
     }
 
     public DynamicSoundEffectInstance Player { get; }
@@ -49,6 +59,7 @@ internal sealed class ClipStream : IDisposable
             _pcm.Rewind();
             count += _pcm.Read(_piece.AsSpan(count));
         }
-        return count;
+        // A damaged clip may end inside a sample; the device takes whole ones only.
+        return count - count % _frameBytes;
     }
 }
