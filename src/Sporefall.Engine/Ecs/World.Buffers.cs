@@ -14,6 +14,17 @@ public sealed partial class World
         return buffer;
     }
 
+    /// <summary>
+    /// Gives the entity an empty list that grows to the capacity without new arrays. A list that empties gives its
+    /// array back, so this readies the arrays of every size on the way rather than one array.
+    /// </summary>
+    public DynamicBuffer<T> AddBuffer<T>(Entity entity, int capacity)
+        where T : struct, IBufferElement
+    {
+        Lists<T>().Reserve(capacity);
+        return AddBuffer<T>(entity);
+    }
+
     /// <summary>The entity's list, switched on or not; without one, a list that reads as empty.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public DynamicBuffer<T> Buffer<T>(Entity entity)

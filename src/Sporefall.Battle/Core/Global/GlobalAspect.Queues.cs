@@ -3,6 +3,9 @@ namespace Sporefall.Battle.Core;
 // Requests wait here for the start of the next frame, and entities to destroy for the end of this one.
 public sealed partial class GlobalAspect
 {
+    // Readied with the battle, so that the requests of a busy frame need no new array: a horde of 10,000 stays within.
+    private const int QueueCapacity = 256;
+
     public DynamicBuffer<BulletCreateBuffer> BulletCreateBuffer { get; private set; }
     public DynamicBuffer<EffectCreateBuffer> EffectCreateBuffer { get; private set; }
     public DynamicBuffer<SummonMonsterCreateBuffer> SummonCreateBuffer { get; private set; }
@@ -65,25 +68,25 @@ public sealed partial class GlobalAspect
 
     private void AddQueues()
     {
-        BulletCreateBuffer = World.AddBuffer<BulletCreateBuffer>(Entity);
-        EffectCreateBuffer = World.AddBuffer<EffectCreateBuffer>(Entity);
-        SummonCreateBuffer = World.AddBuffer<SummonMonsterCreateBuffer>(Entity);
-        ShadowCreateBuffer = World.AddBuffer<ShadowCreateBuffer>(Entity);
-        ProgressBarCreateBuffer = World.AddBuffer<ProgressBarCreateBuffer>(Entity);
-        DropItemCreateBuffer = World.AddBuffer<DropItemCreateBuffer>(Entity);
-        DoodadCreateBuffer = World.AddBuffer<DoodadCreateBuffer>(Entity);
-        PlaySoundBuffer = World.AddBuffer<PlaySoundBuffer>(Entity);
-        PlayCameraShakeBuffer = World.AddBuffer<PlayCameraShakeBuffer>(Entity);
-        ControllerShakeBuffer = World.AddBuffer<ControllerShakeBuffer>(Entity);
-        SpawnFormationBuffer = World.AddBuffer<SpawnFormationBuffer>(Entity);
-        DamageNumberCreateBuffer = World.AddBuffer<DamageNumberCreateBuffer>(Entity);
-        CreateBuffData = World.AddBuffer<CreateBuffData>(Entity);
-        CreateSkillBuffer = World.AddBuffer<CreateSkillBuffer>(Entity);
-        RemoveSkillBuffer = World.AddBuffer<RemoveSkillBuffer>(Entity);
-        EntityDestroyBuffer = World.AddBuffer<EntityDestroyBuffer>(Entity);
-        MonsterDieEvent = World.AddBuffer<MonsterDieEvent>(Entity);
-        DynamicExpDropEvents = World.AddBuffer<DynamicExpDropEvents>(Entity);
-        DynamicGoldDropEvents = World.AddBuffer<DynamicGoldDropEvents>(Entity);
-        DeleteGroupSkillEvent = World.AddBuffer<DeletedGroupSkill>(Entity);
+        BulletCreateBuffer = World.AddBuffer<BulletCreateBuffer>(Entity, QueueCapacity);
+        EffectCreateBuffer = World.AddBuffer<EffectCreateBuffer>(Entity, QueueCapacity);
+        SummonCreateBuffer = World.AddBuffer<SummonMonsterCreateBuffer>(Entity, QueueCapacity);
+        ShadowCreateBuffer = World.AddBuffer<ShadowCreateBuffer>(Entity, QueueCapacity);
+        ProgressBarCreateBuffer = World.AddBuffer<ProgressBarCreateBuffer>(Entity, QueueCapacity);
+        DropItemCreateBuffer = World.AddBuffer<DropItemCreateBuffer>(Entity, QueueCapacity);
+        DoodadCreateBuffer = World.AddBuffer<DoodadCreateBuffer>(Entity, QueueCapacity);
+        PlaySoundBuffer = World.AddBuffer<PlaySoundBuffer>(Entity, QueueCapacity);
+        PlayCameraShakeBuffer = World.AddBuffer<PlayCameraShakeBuffer>(Entity, QueueCapacity);
+        ControllerShakeBuffer = World.AddBuffer<ControllerShakeBuffer>(Entity, QueueCapacity);
+        SpawnFormationBuffer = World.AddBuffer<SpawnFormationBuffer>(Entity, QueueCapacity);
+        DamageNumberCreateBuffer = World.AddBuffer<DamageNumberCreateBuffer>(Entity, QueueCapacity);
+        CreateBuffData = World.AddBuffer<CreateBuffData>(Entity, QueueCapacity);
+        CreateSkillBuffer = World.AddBuffer<CreateSkillBuffer>(Entity, QueueCapacity);
+        RemoveSkillBuffer = World.AddBuffer<RemoveSkillBuffer>(Entity, QueueCapacity);
+        EntityDestroyBuffer = World.AddBuffer<EntityDestroyBuffer>(Entity, QueueCapacity);
+        MonsterDieEvent = World.AddBuffer<MonsterDieEvent>(Entity, QueueCapacity);
+        DynamicExpDropEvents = World.AddBuffer<DynamicExpDropEvents>(Entity, QueueCapacity);
+        DynamicGoldDropEvents = World.AddBuffer<DynamicGoldDropEvents>(Entity, QueueCapacity);
+        DeleteGroupSkillEvent = World.AddBuffer<DeletedGroupSkill>(Entity, QueueCapacity);
     }
 }

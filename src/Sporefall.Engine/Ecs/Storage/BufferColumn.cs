@@ -48,6 +48,19 @@ internal sealed class BufferColumn<T> : ValueColumn<BufferSlot<T>>
 
     protected override void Release(int slot) => Empty(ref this[slot]);
 
+    /// <summary>Keeps a spare array of each size that one list passes through on its way to the capacity.</summary>
+    public void Reserve(int capacity)
+    {
+        for (int size = SmallestCapacity; size < capacity * 2; size *= 2)
+        {
+            var spares = Spares(size);
+            if (spares.Count > 0)
+                continue;
+            spares.EnsureCapacity(++_madeByLog2[BitOperations.Log2((uint)size)]);
+            spares.Push(new T[size]);
+        }
+    }
+
     /// <summary>Returns one new array and keeps the rest of a batch as spares.</summary>
     private T[] MakeArrays(int capacity)
     {

@@ -70,6 +70,25 @@ public class WorldTests
         Assert.Equal((6, quarterTurn), (result.Scale, result.Rotation));
     }
 
+    [Fact]
+    public void A_reserved_list_grows_to_its_capacity_without_new_arrays()
+    {
+        var elsewhere = new World();
+        Fill(elsewhere.AddBuffer<Link>(elsewhere.Create()), 1);
+        var queue = _world.AddBuffer<Link>(_world.Create(), capacity: 100);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(queue, 100);
+
+        Assert.Equal((0, 100), (GC.GetAllocatedBytesForCurrentThread() - before, queue.Length));
+
+        static void Fill(DynamicBuffer<Link> queue, int count)
+        {
+            for (int i = 0; i < count; i++)
+                queue.Add(new(i, default));
+        }
+    }
+
     private record struct Number(int Value) : IComponent;
 
     private record struct Link(int Weight, Entity Target) : IBufferElement;
