@@ -20,13 +20,17 @@ public static class Boot
         }
     }
 
-    /// <summary>Once for a process that is played in real time, so that no battle has to wait for the compiler.</summary>
+    /// <summary>
+    /// Once for a process that is played in real time, so that no battle has to wait for the compiler. The font
+    /// library comes too: a chooser or a banner may draw the first letter of a size in the middle of a battle.
+    /// </summary>
     public static Task Precompile() =>
         Engine.Hosting.Precompiler.Start(
             typeof(BattleWorld).Assembly,
             typeof(Boot).Assembly,
             typeof(Runtime).Assembly,
-            typeof(BaseDeploy).Assembly
+            typeof(BaseDeploy).Assembly,
+            typeof(StbTrueTypeSharp.StbTrueType).Assembly
         );
 
     private static void Wire()
