@@ -91,9 +91,19 @@ internal sealed class LayoutBuilder(Package package)
         foreach (string style in Values.Words((string?)element.Attribute("style") ?? ""))
             Guard(element, () => Dress(widget, package.Styles[style]));
         foreach (var attribute in element.Attributes())
+            TrySet(widget, element, attribute);
+    }
+
+    // Every attribute of every screen that opens comes here, so it is guarded without a closure to collect.
+    private void TrySet(Widget widget, XElement element, XAttribute attribute)
+    {
+        try
         {
-            string value = package.Palette.GetValueOrDefault(attribute.Value, attribute.Value);
-            Guard(element, () => Set(widget, attribute.Name.LocalName, value), attribute);
+            Set(widget, attribute.Name.LocalName, package.Palette.GetValueOrDefault(attribute.Value, attribute.Value));
+        }
+        catch (Exception mistake) when (IsMistake(mistake))
+        {
+            Complain(element, mistake, attribute);
         }
     }
 
@@ -182,15 +192,21 @@ internal sealed class LayoutBuilder(Package package)
     private static T Expect<T>(Widget? widget)
         where T : Widget => Properties.Expect<T>(widget);
 
-    private static void Guard(XElement element, Action step, XAttribute? attribute = null)
+    private static void Guard(XElement element, Action step)
     {
         try
         {
             step();
         }
-        catch (Exception mistake) when (mistake is FormatException or KeyNotFoundException or ArgumentException)
+        catch (Exception mistake) when (IsMistake(mistake))
         {
-            Package.Complain(element, $"{attribute} {mistake.Message}".Trim());
+            Complain(element, mistake);
         }
     }
+
+    private static bool IsMistake(Exception exception) =>
+        exception is FormatException or KeyNotFoundException or ArgumentException;
+
+    private static void Complain(XElement element, Exception mistake, XAttribute? attribute = null) =>
+        Package.Complain(element, $"{attribute} {mistake.Message}".Trim());
 }
