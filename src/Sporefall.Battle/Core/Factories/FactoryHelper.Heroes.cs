@@ -87,7 +87,19 @@ public static partial class FactoryHelper
             Dbg.LogError($"加载角色准心资源失败，资源不存在:{resourceId}");
             return;
         }
-        var marker = CreateEffects(global, new() { ResourceId = resourceId });
+        var marker = CreateHeroMark(global, new() { ResourceId = resourceId });
         global.World.Add(hero, new PlayerAutoShoot { AimEffect = marker, AimEffectOriginScale = resource.Scale });
+    }
+
+    /// <summary>
+    /// The aim marker or the ring. The town has nothing to aim at and no skill that lights the ring, so there they have
+    /// no view, and the town does not load the battle's atlas for two pictures it never shows.
+    /// </summary>
+    internal static Entity CreateHeroMark(GlobalAspect global, in EffectCreateBuffer request)
+    {
+        var mark = CreateEffects(global, request);
+        if (global.IsTown)
+            global.World.Remove<HybridLinkTag>(mark);
+        return mark;
     }
 }

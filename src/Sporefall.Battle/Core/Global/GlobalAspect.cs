@@ -61,6 +61,9 @@ public sealed partial class GlobalAspect
     public int DefaultGunId { get; internal set; }
     public bool IsVertical { get; internal set; }
 
+    /// <summary>The town between battles: the hero walks it, and nothing there fights.</summary>
+    public bool IsTown => MissionDeploy.CheckIsMainBase(MissionId);
+
     public float CritDamageFactor { get; internal set; }
     public float DamageRangeMin { get; internal set; }
     public float DamageRangeMax { get; internal set; }

@@ -39,7 +39,7 @@ public sealed class PlayerInitialSystem(World world) : BattleSystem(world)
 
     private void AddViewRange(Entity hero, CharacterDeploy row)
     {
-        var ring = FactoryHelper.CreateEffects(
+        var ring = FactoryHelper.CreateHeroMark(
             Global,
             new() { ResourceId = row.ViewRangeEffect, Scale = row.ViewRange }
         );

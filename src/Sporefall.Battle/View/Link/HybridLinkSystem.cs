@@ -5,6 +5,9 @@ namespace Sporefall.Battle.View;
 /// <summary>Gives each entity that asks for one a pooled view, and the components through which it is driven.</summary>
 public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
 {
+    /// <summary>Looks like the hero rig's own shadow, but lies in the town's atlas.</summary>
+    private const string TownShadow = "Scenes/Town/HeroShadow.png";
+
     private readonly Query<HybridLinkTag> _requests = world.Query<HybridLinkTag>();
 
     protected override void Update(float dt)
@@ -48,6 +51,8 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
         {
             case HybridType.Player when view.Get<PlayerController>() is { } rig:
                 rig.AddGun(link.PlayerGunId);
+                if (Global.IsTown)
+                    CastTownShadow(view);
                 World.Add(entity, new HybridPlayerController(rig));
                 break;
             case HybridType.Monster or HybridType.Shadow or HybridType.Effects:
@@ -77,6 +82,13 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
         if (!material.isLoop)
             World.Add<OneShotViewTag>(entity);
         return true;
+    }
+
+    /// <summary>Spares the town the battle's atlas, which it would otherwise load for the shadow alone.</summary>
+    private static void CastTownShadow(Node hero)
+    {
+        if (hero.Find("Shadow")?.Get<SpriteRenderer>() is { } shadow && XResource.LoadObject(TownShadow) is Sprite copy)
+            shadow.Sprite = copy;
     }
 
     private void LinkMonster(Entity entity, MonsterController monster, bool flipsByScale)
