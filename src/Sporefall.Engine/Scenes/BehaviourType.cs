@@ -42,8 +42,13 @@ internal sealed class BehaviourType
     public void WarmUp()
     {
         var spare = Renew(Create());
-        foreach (var member in Member.Of(Type).Where(member => member.IsField))
-            member.Set(spare, member.Get(spare));
+        foreach (var member in Member.Of(Type))
+        {
+            if (member.IsField)
+                member.Set(spare, member.Get(spare));
+            else
+                member.Prepare();
+        }
     }
 
     private bool Overrides(string step) =>

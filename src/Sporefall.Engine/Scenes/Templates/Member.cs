@@ -35,6 +35,9 @@ internal sealed class Member
 
     public void Set(object owner, object? value) => _set.Value(owner, value);
 
+    /// <summary>Builds the setter without calling it, for a property whose setter may run game code.</summary>
+    public void Prepare() => _ = _set.Value;
+
     private static Member[] Reflect(Type owner) =>
         [
             .. from field in owner.GetFields(BindingFlags.Public | BindingFlags.Instance)
