@@ -68,25 +68,28 @@ public sealed partial class GlobalAspect
 
     private void AddQueues()
     {
-        BulletCreateBuffer = World.AddBuffer<BulletCreateBuffer>(Entity, QueueCapacity);
-        EffectCreateBuffer = World.AddBuffer<EffectCreateBuffer>(Entity, QueueCapacity);
-        SummonCreateBuffer = World.AddBuffer<SummonMonsterCreateBuffer>(Entity, QueueCapacity);
-        ShadowCreateBuffer = World.AddBuffer<ShadowCreateBuffer>(Entity, QueueCapacity);
-        ProgressBarCreateBuffer = World.AddBuffer<ProgressBarCreateBuffer>(Entity, QueueCapacity);
-        DropItemCreateBuffer = World.AddBuffer<DropItemCreateBuffer>(Entity, QueueCapacity);
-        DoodadCreateBuffer = World.AddBuffer<DoodadCreateBuffer>(Entity, QueueCapacity);
-        PlaySoundBuffer = World.AddBuffer<PlaySoundBuffer>(Entity, QueueCapacity);
-        PlayCameraShakeBuffer = World.AddBuffer<PlayCameraShakeBuffer>(Entity, QueueCapacity);
-        ControllerShakeBuffer = World.AddBuffer<ControllerShakeBuffer>(Entity, QueueCapacity);
-        SpawnFormationBuffer = World.AddBuffer<SpawnFormationBuffer>(Entity, QueueCapacity);
-        DamageNumberCreateBuffer = World.AddBuffer<DamageNumberCreateBuffer>(Entity, QueueCapacity);
-        CreateBuffData = World.AddBuffer<CreateBuffData>(Entity, QueueCapacity);
-        CreateSkillBuffer = World.AddBuffer<CreateSkillBuffer>(Entity, QueueCapacity);
-        RemoveSkillBuffer = World.AddBuffer<RemoveSkillBuffer>(Entity, QueueCapacity);
-        EntityDestroyBuffer = World.AddBuffer<EntityDestroyBuffer>(Entity, QueueCapacity);
-        MonsterDieEvent = World.AddBuffer<MonsterDieEvent>(Entity, QueueCapacity);
-        DynamicExpDropEvents = World.AddBuffer<DynamicExpDropEvents>(Entity, QueueCapacity);
-        DynamicGoldDropEvents = World.AddBuffer<DynamicGoldDropEvents>(Entity, QueueCapacity);
-        DeleteGroupSkillEvent = World.AddBuffer<DeletedGroupSkill>(Entity, QueueCapacity);
+        BulletCreateBuffer = NewQueue<BulletCreateBuffer>();
+        EffectCreateBuffer = NewQueue<EffectCreateBuffer>();
+        SummonCreateBuffer = NewQueue<SummonMonsterCreateBuffer>();
+        ShadowCreateBuffer = NewQueue<ShadowCreateBuffer>();
+        ProgressBarCreateBuffer = NewQueue<ProgressBarCreateBuffer>();
+        DropItemCreateBuffer = NewQueue<DropItemCreateBuffer>();
+        DoodadCreateBuffer = NewQueue<DoodadCreateBuffer>();
+        PlaySoundBuffer = NewQueue<PlaySoundBuffer>();
+        PlayCameraShakeBuffer = NewQueue<PlayCameraShakeBuffer>();
+        ControllerShakeBuffer = NewQueue<ControllerShakeBuffer>();
+        SpawnFormationBuffer = NewQueue<SpawnFormationBuffer>();
+        DamageNumberCreateBuffer = NewQueue<DamageNumberCreateBuffer>();
+        CreateBuffData = NewQueue<CreateBuffData>();
+        CreateSkillBuffer = NewQueue<CreateSkillBuffer>();
+        RemoveSkillBuffer = NewQueue<RemoveSkillBuffer>();
+        EntityDestroyBuffer = NewQueue<EntityDestroyBuffer>();
+        MonsterDieEvent = NewQueue<MonsterDieEvent>();
+        DynamicExpDropEvents = NewQueue<DynamicExpDropEvents>();
+        DynamicGoldDropEvents = NewQueue<DynamicGoldDropEvents>();
+        DeleteGroupSkillEvent = NewQueue<DeletedGroupSkill>();
     }
+
+    private DynamicBuffer<T> NewQueue<T>()
+        where T : struct, IBufferElement => World.AddBuffer<T>(Entity, QueueCapacity);
 }
