@@ -16,7 +16,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     /// <param name="picture">The part of the window that is the game's screen; the rest stays black.</param>
     public void Draw(DrawList list, Xna.Rectangle picture)
     {
-        _textures.NextFrame();
+        _textures.BeginFrame();
         device.Viewport = new Viewport(device.PresentationParameters.Bounds);
         device.Clear(Xna.Color.Black);
         device.Viewport = new Viewport(picture);
@@ -33,6 +33,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
             Draw(new Batch(Sprite.White.Texture, null, list.Quads.Length, 1), picture);
         foreach (var batch in list.Batches)
             Draw(batch, picture);
+        _textures.EndFrame(list.IsBetweenScenes);
     }
 
     public void Dispose()

@@ -8,19 +8,8 @@ namespace Sporefall.Desktop;
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    /// <summary>
-    /// In frames. A scene that has been left, such as the title or the last battle's stage, gives its pictures back,
-    /// and a screen that comes and goes does not upload its own each time.
-    /// </summary>
+    /// <summary>In frames. A screen that comes and goes does not upload its pictures each time it opens.</summary>
     private const int KeepUndrawnFor = 10 * 60;
-
-    /// <summary>
-    /// In frames. A new picture usually means a new scene: what neither this frame nor the last has drawn belongs to
-    /// the scene before, and is freed once the frame is drawn, unless the new scene draws it too. Freeing it at once
-    /// would not make room sooner, as the driver lets go at the end of the frame, and a picture that both scenes
-    /// draw would be on the card twice for that frame.
-    /// </summary>
-    private const int KeepUndrawnAtUploadFor = 1;
 
     private const int FramesBetweenChecks = 60;
 
@@ -32,7 +21,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     {
         if (!_copies.TryGetValue(texture, out var copy))
             copy = Upload(texture);
-        copy.IsLeaving = false;
         if (texture.Pixels != null && copy.Version != texture.Version)
         {
             copy.OnCard.SetData(texture.Pixels);
@@ -43,20 +31,27 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>Called once a frame, before it is drawn.</summary>
-    public void NextFrame()
+    public void BeginFrame()
     {
-        bool isCheck = ++_frame % FramesBetweenChecks == 0;
-        for (int i = _all.Count - 1; i >= 0; i--)
-            if (_all[i].IsLeaving || isCheck && _frame - _all[i].LastDrawn > KeepUndrawnFor)
-                FreeAt(i);
+        if (++_frame % FramesBetweenChecks == 0)
+            FreeUndrawnFor(KeepUndrawnFor);
+    }
+
+    /// <summary>
+    /// Called once a frame has been drawn. A frame between two scenes shows only what stays: the rest was the old
+    /// scene's and is freed now, before the next scene uploads its own, because the driver lets go of a texture only
+    /// at the end of a frame.
+    /// </summary>
+    public void EndFrame(bool isBetweenScenes)
+    {
+        if (isBetweenScenes)
+            FreeUndrawnFor(0);
     }
 
     public void Dispose() => _all.ForEach(copy => copy.OnCard.Dispose());
 
     private Copy Upload(Texture texture)
     {
-        foreach (var stale in _all)
-            stale.IsLeaving |= !stale.Original.TryGetTarget(out _) || _frame - stale.LastDrawn > KeepUndrawnAtUploadFor;
         var copy = new Copy(new(texture), new Texture2D(device, texture.Width, texture.Height));
         foreach (var (x, y, width, height, pixels) in texture.Patches ?? [])
             copy.OnCard.SetData(0, new Xna.Rectangle(x, y, width, height), pixels, 0, width * height * 4);
@@ -66,21 +61,23 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>A texture that is drawn again is uploaded again.</summary>
-    private void FreeAt(int index)
+    private void FreeUndrawnFor(int frames)
     {
-        var copy = _all[index];
-        if (copy.Original.TryGetTarget(out var texture))
-            _copies.Remove(texture);
-        copy.OnCard.Dispose();
-        _all.RemoveAt(index);
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            var copy = _all[i];
+            if (_frame - copy.LastDrawn <= frames)
+                continue;
+            if (copy.Original.TryGetTarget(out var texture))
+                _copies.Remove(texture);
+            copy.OnCard.Dispose();
+            _all.RemoveAt(i);
+        }
     }
 
     private sealed record Copy(WeakReference<Texture> Original, Texture2D OnCard)
     {
         public int Version { get; set; } = -1;
         public int LastDrawn { get; set; }
-
-        /// <summary>To be freed before the next frame.</summary>
-        public bool IsLeaving { get; set; }
     }
 }

@@ -62,6 +62,7 @@ public sealed partial class Runtime
     public void Draw(DrawList list)
     {
         list.Clear();
+        list.IsBetweenScenes = SceneManager.TakeBetweenScenes();
         Guarded.Run(list, static list => State<ScenePainter>().Draw(list));
         Run(DrawPhase.Widgets, list);
         Run(DrawPhase.Overlay, list);

@@ -20,6 +20,11 @@ public sealed class DrawList
     /// <summary>What the screen is cleared to.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Set when the frame is drawn between two scenes: what it does not draw belonged to the scene that has gone.
+    /// </summary>
+    public bool IsBetweenScenes { get; set; }
+
     public ReadOnlySpan<Quad> Quads => _quads.AsSpan(0, _count);
 
     public ReadOnlySpan<Batch> Batches

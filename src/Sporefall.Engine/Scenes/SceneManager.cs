@@ -28,6 +28,20 @@ public static class SceneManager
         return Tasks.Start(NextFrame(() => Unload(other => other == scene)));
     }
 
+    /// <summary>
+    /// Says that the next picture is drawn between two scenes, when the one that has gone is no longer shown and the
+    /// next is not yet loaded.
+    /// </summary>
+    public static void MarkBetweenScenes() => Runtime.State<State>().IsBetweenScenes = true;
+
+    /// <summary>Whether the picture being drawn is between two scenes; it is so only once.</summary>
+    internal static bool TakeBetweenScenes()
+    {
+        var state = Runtime.State<State>();
+        (bool between, state.IsBetweenScenes) = (state.IsBetweenScenes, false);
+        return between;
+    }
+
     /// <summary>A node of that name anywhere, active or not.</summary>
     public static Node? Find(string name) =>
         Tree.Roots.Select(root => root.Name == name ? root : root.FindDescendant(name)).FirstOrDefault(n => n != null);
@@ -62,5 +76,6 @@ public static class SceneManager
     private sealed class State
     {
         public readonly List<Scene> Loaded = [];
+        public bool IsBetweenScenes;
     }
 }

@@ -100,6 +100,14 @@ public sealed partial class TestGame : IDisposable
 
     public Snapshot Screenshot(string? path = null) => _run.Screenshot(path);
 
+    /// <summary>What the window would draw now.</summary>
+    public DrawList Picture()
+    {
+        var list = new DrawList();
+        _run.Runtime.Draw(list);
+        return list;
+    }
+
     public void Dispose()
     {
         _run?.Dispose();

@@ -69,11 +69,17 @@ public sealed class SceneLoader
         UILoading.OnSceneLoading(0, 10);
         Dbg.Log("<TS> openScene，loading事件返回" + scene);
         UnloadCurrentScene();
+        yield return null;
+        // A frame without either scene lets the window free the old one's pictures before the new one's are read:
+        // the two together would be the process's largest moment.
+        SceneManager.MarkBetweenScenes();
+        yield return null;
         UILoading.OnSceneLoading(10, 100);
         yield return XResource.LoadSceneAsync(scene, mode);
         CurrentScene = new T { SceneName = scene, Mode = mode };
         CurrentScene.OnEnter();
         CurrentScene.OnInit(missionId);
+        DropWhatLoadingLeft();
         Dbg.Log("<TS> loadScene over：" + scene);
     }
 
@@ -84,6 +90,16 @@ public sealed class SceneLoader
         CurrentScene?.OnLeave();
         CurrentScene = null;
         G.OnSceneLeave();
+    }
+
+    /// <summary>
+    /// Before the new scene's pictures are uploaded at its first frame, the process's largest moment, so that they do
+    /// not come on top of what reading and building the scene left behind.
+    /// </summary>
+    private static void DropWhatLoadingLeft()
+    {
+        if (Runtime.Current.Host.IsRealTime)
+            GC.Collect();
     }
 
     private static UILoading OpenLoading() => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading);
