@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Sporefall.Desktop;
 
+CAllocator.ReturnLargeBlocks();
 if (!Sdl.FindDisplay())
     return Fail("there is no display to open a window on.");
 Sdl.SDL_setenv("ALSOFT_CONF", Path.Join(AppContext.BaseDirectory, "sound.conf"), overwrite: 0);
