@@ -29,10 +29,15 @@ public static class SceneManager
     }
 
     /// <summary>
-    /// Says that the next picture is drawn between two scenes, when the one that has gone is no longer shown and the
-    /// next is not yet loaded.
+    /// Called between two scenes, when the one that has gone is no longer shown and the next is not yet loaded. The
+    /// destroyed copies of templates kept for reuse are let go, as they are the old scene's, and the next picture
+    /// tells the window to free whatever it does not draw.
     /// </summary>
-    public static void MarkBetweenScenes() => Runtime.State<State>().IsBetweenScenes = true;
+    public static void ForgetLastScene()
+    {
+        Tree.Pool.Clear();
+        Runtime.State<State>().IsBetweenScenes = true;
+    }
 
     /// <summary>Whether the picture being drawn is between two scenes; it is so only once.</summary>
     internal static bool TakeBetweenScenes()

@@ -12,8 +12,8 @@ public sealed class Alone
 public sealed class EnduranceMemoryTests
 {
     /// <summary>
-    /// What stays is what the content fills once: the sound effects heard so far, the templates read, and the copies of
-    /// views pooled for the largest crowd yet. A replay meets a few new skills and sounds by chance, and no more.
+    /// What stays is what the content fills once: the sound effects heard so far and the templates read. A replay meets
+    /// a few new skills and sounds by chance, and no more.
     /// </summary>
     [Fact]
     public void A_battle_played_again_and_again_leaves_the_town_with_the_memory_of_the_first_time()

@@ -70,9 +70,9 @@ public sealed class SceneLoader
         Dbg.Log("<TS> openScene，loading事件返回" + scene);
         UnloadCurrentScene();
         yield return null;
-        // A frame without either scene lets the window free the old one's pictures before the new one's are read:
-        // the two together would be the process's largest moment.
-        SceneManager.MarkBetweenScenes();
+        // A frame without either scene lets go of the old one before the new one is read: the two together would be
+        // the process's largest moment.
+        SceneManager.ForgetLastScene();
         yield return null;
         UILoading.OnSceneLoading(10, 100);
         yield return XResource.LoadSceneAsync(scene, mode);

@@ -20,6 +20,13 @@ internal sealed class NodePool
 
     public void Retire(PooledCopy copy) => _resting.Enqueue((copy, _frame + RestingFrames));
 
+    /// <summary>Those resting as well.</summary>
+    public void Clear()
+    {
+        _free.Clear();
+        _resting.Clear();
+    }
+
     public void Advance()
     {
         _frame++;

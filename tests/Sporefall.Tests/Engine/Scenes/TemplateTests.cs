@@ -95,6 +95,21 @@ public sealed class TemplateTests : IDisposable
         Assert.NotSame(used, template.Spawn());
     }
 
+    [Fact]
+    public void Between_two_scenes_the_pooled_copies_of_the_last_one_are_let_go()
+    {
+        var template = _templates.Add(Turret);
+        var (resting, free) = (template.Spawn(), template.Spawn());
+        free.Destroy();
+        _game.Runtime.Step(3);
+        resting.Destroy();
+
+        SceneManager.ForgetLastScene();
+        _game.Runtime.Step(3);
+
+        Assert.DoesNotContain(template.Spawn(), new[] { resting, free });
+    }
+
     [Theory]
     [InlineData("'at' [1, 2]", "Expected a ':'")]
     [InlineData("'at': [1]", "'at' must be two or three numbers")]
