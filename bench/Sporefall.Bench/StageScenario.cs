@@ -11,13 +11,15 @@ namespace Sporefall.Bench;
 /// <summary>
 /// <c>stage ID SEED</c>: the scripted player takes on a stage through the real game, from a save that suits it.
 /// SEED may be a range, as in <c>1-10</c>. <c>--still</c> never walks; <c>--minutes</c> reports each minute;
-/// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did.
+/// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
+/// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
     private const int FramesAMinute = 3600;
     private const double StallMs = 8;
     private const float LongestBattle = 3600;
+    private const long BigFrameBytes = 100_000;
 
     private readonly int _missionId;
     private readonly int _seed;
@@ -28,6 +30,8 @@ internal sealed class StageScenario : IDisposable
     // Sized for the longest battle, so that the lists' growth adds no garbage to the game's.
     private readonly List<double> _frameMs = new((int)LongestBattle * 60);
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
+    private readonly Dictionary<string, long> _bytesByScreen = [];
+    private AllocationTally? _tally;
     private float _firstLevelAt;
     private int _mostMonsters;
 
@@ -76,6 +80,9 @@ internal sealed class StageScenario : IDisposable
         _game.EnterFight(_missionId);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
+        using var tally = _tally = _options.Contains("--allocations")
+            ? new AllocationTally { IsCounting = true }
+            : null;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(
@@ -87,6 +94,8 @@ internal sealed class StageScenario : IDisposable
             '/',
             Enumerable.Range(0, 3).Select(gen => GC.CollectionCount(gen) - collectionsBefore[gen])
         );
+        if (tally != null)
+            ReportAllocations(tally);
         var errors = _game.TakeErrors();
         foreach (string error in errors.Distinct().Take(5))
             Console.Error.WriteLine(error);
@@ -107,10 +116,14 @@ internal sealed class StageScenario : IDisposable
         var jit = JitInfo.GetCompilationTime(currentThread: true);
         double worked = WorkClock.Milliseconds;
         var collecting = GC.GetTotalPauseDuration();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var began = DateTime.UtcNow;
         long start = Stopwatch.GetTimestamp();
         _game.Step();
         Runtime.Current.Draw(_picture);
         _frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        if (_options.Contains("--allocations"))
+            CountScreenBytes(GC.GetAllocatedBytesForCurrentThread() - allocated, began);
         _workMs.Add(WorkClock.Milliseconds - worked);
         if (_frameMs[^1] > StallMs && _options.Contains("--stalls"))
             ReportStall(JitInfo.GetCompilationTime(currentThread: true) - jit, GC.GetTotalPauseDuration() - collecting);
@@ -125,8 +138,31 @@ internal sealed class StageScenario : IDisposable
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>
         Console.WriteLine(
             $"frame={_frameMs.Count} ms={_frameMs[^1]:F1} work_ms={_workMs[^1]:F1} jit_ms={compiling.TotalMilliseconds:F1} gc_ms={collecting.TotalMilliseconds:F1} "
-                + $"saved={(Saved() ? 1 : 0)} top={_game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name}"
+                + $"saved={(Saved() ? 1 : 0)} top={TopScreen()}"
         );
+
+    private string TopScreen() =>
+        _game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name ?? "none";
+
+    private void CountScreenBytes(long bytes, DateTime began)
+    {
+        string screen = Saved() ? "saving" : TopScreen();
+        _bytesByScreen[screen] = _bytesByScreen.GetValueOrDefault(screen) + bytes;
+        if (bytes <= BigFrameBytes)
+            return;
+        _tally?.Mark(began, DateTime.UtcNow, screen);
+        Console.WriteLine($"allocated frame={_frameMs.Count} kb={bytes / 1024} top={screen}");
+    }
+
+    private void ReportAllocations(AllocationTally tally)
+    {
+        // The samples come on the listener's own thread, a little after the allocations.
+        Thread.Sleep(2000);
+        Console.WriteLine(tally.Report(top: 30));
+        Console.WriteLine(tally.ReportWindows(top: 40));
+        foreach (var (screen, bytes) in _bytesByScreen.OrderByDescending(pair => pair.Value))
+            Console.WriteLine($"allocated screen={screen} kb={bytes / 1024}");
+    }
 
     private bool Saved()
     {

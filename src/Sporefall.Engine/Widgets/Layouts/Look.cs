@@ -12,14 +12,14 @@ internal sealed class Look
     {
         // Setting every value once finds a mistake in it while the line is still known.
         property.Set(widget, value);
-        var setting = _settings.Find(setting => setting.Property == property);
+        var setting = Find(property);
         if (setting == null)
             _settings.Add(setting = new Setting(property));
         setting.Applied = value;
         if (when == null)
             setting.Plain = value;
         else
-            setting.Variants.Add((when, value));
+            (setting.Variants ??= []).Add((when, value));
     }
 
     /// <summary>Sets only what has changed, so a value from code lasts until the layout has a new one.</summary>
@@ -28,18 +28,38 @@ internal sealed class Look
         widget.IsOnPage = ShownWhen?.Holds(widget) ?? true;
         foreach (var setting in _settings)
         {
-            string value = setting.Plain;
-            foreach (var variant in setting.Variants)
-                value = variant.When.Holds(widget) ? variant.Value : value;
+            string value = setting.Chosen(widget);
             if (value != setting.Applied)
                 setting.Property.Set(widget, setting.Applied = value);
         }
     }
 
+    private Setting? Find(Property property)
+    {
+        foreach (var setting in _settings)
+        {
+            if (setting.Property == property)
+                return setting;
+        }
+        return null;
+    }
+
     private sealed record Setting(Property Property)
     {
-        public List<(Condition When, string Value)> Variants { get; } = [];
+        /// <summary>Null while the layout gives only a plain value, as it does for most.</summary>
+        public List<(Condition When, string Value)>? Variants { get; set; }
         public string Plain { get; set; } = Property.Default;
         public string? Applied { get; set; }
+
+        /// <summary>The last variant whose condition holds, else the plain value.</summary>
+        public string Chosen(Widget widget)
+        {
+            string value = Plain;
+            if (Variants == null)
+                return value;
+            foreach (var variant in Variants)
+                value = variant.When.Holds(widget) ? variant.Value : value;
+            return value;
+        }
     }
 }

@@ -9,6 +9,10 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
 {
     private readonly Dictionary<string, XElement> _components = [];
 
+    // Read at the first use of each, so that opening a screen again reads no XML.
+    private readonly Dictionary<XElement, Blueprint> _blueprints = [];
+    private readonly Dictionary<XElement, Dressing> _styles = [];
+
     public string Name => name;
 
     internal Dictionary<string, XElement> Styles { get; } = [];
@@ -18,6 +22,8 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
     /// <summary>Takes in a layout file. Its mistakes are logged, here or when a component is made.</summary>
     public void Read(string file, string xml)
     {
+        _blueprints.Clear();
+        _styles.Clear();
         try
         {
             var root = XElement.Parse(xml, LoadOptions.SetLineInfo);
@@ -39,7 +45,7 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
             Log.Error($"Package {name} has no component {component}.");
             return null;
         }
-        var widget = new LayoutBuilder(this).Build(definition);
+        var widget = new LayoutBuilder(this).Build(Blueprint(definition));
         widget.Name = component;
         widget.Restyle();
         return widget;
@@ -51,6 +57,16 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
         );
 
     internal XElement? Definition(string component) => _components.GetValueOrDefault(component);
+
+    internal Blueprint Blueprint(XElement definition) =>
+        _blueprints.TryGetValue(definition, out var blueprint)
+            ? blueprint
+            : _blueprints[definition] = new LayoutReader(this).Element(definition);
+
+    internal Dressing Style(XElement style) =>
+        _styles.TryGetValue(style, out var dressing)
+            ? dressing
+            : _styles[style] = new Dressing(new LayoutReader(this).Dress(style));
 
     internal SpriteClip? FindPicture(string picture) => findPicture(picture);
 
