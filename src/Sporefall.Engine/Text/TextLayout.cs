@@ -36,6 +36,8 @@ internal sealed class TextLayout
     {
         var atlas = GlyphAtlas.Current;
         _letters.Clear();
+        // A new text gets one array of letters, not every smaller one on the way to it.
+        _letters.EnsureCapacity(text.Length);
         _spans.Clear();
         for (int length; !text.IsEmpty; text = text[length..])
         {

@@ -59,6 +59,7 @@ internal sealed class TextMesh
     {
         _builtSize = size;
         _pieces.Clear();
+        _pieces.EnsureCapacity(layout.Letters.Length * (style.Outline > 0 ? 2 : 1));
         if (style.Outline > 0)
             AddLayer(layout, style, Math.Clamp(ToHalves(style.Outline * size / style.Size), 1, size));
         _outlineCount = _pieces.Count;

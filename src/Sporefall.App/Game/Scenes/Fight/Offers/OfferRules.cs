@@ -33,9 +33,20 @@ internal sealed class OfferRules(List<int> learned, ESkillSelectType table, int 
         if (row.Class <= 0 || row.Seq <= 0)
             return true;
         if (SkillSelectDeployCache.GetCache(table).TryGetValue(row.Class, out var chain))
-            return chain.Exists(link => link.Seq == row.Seq - 1 && IsLearned(link.id));
+            return LearnedLink(chain, row.Seq - 1);
         Dbg.LogError($"SkillSelectDeployCache 找不到CLASS:{row.Class} type:{table}");
         return true;
+    }
+
+    // Asked of every row at every level-up, so it is a loop rather than a closure to collect.
+    private bool LearnedLink(List<SkillSelectDeploy> chain, int seq)
+    {
+        foreach (var link in chain)
+        {
+            if (link.Seq == seq && IsLearned(link.id))
+                return true;
+        }
+        return false;
     }
 
     private bool OpensOneClassTooMany(SkillSelectDeploy row) =>
