@@ -8,6 +8,8 @@ internal static class Values
 {
     public const StringSplitOptions Tidy = StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries;
 
+    private const int MostNumbers = 4;
+
     public static string[] Words(string text) => text.Split(' ', Tidy);
 
     public static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
@@ -23,22 +25,28 @@ internal static class Values
         : Rendering.Color.TryParse(text, out var color) ? color
         : throw new FormatException("A colour is #rrggbb, #rrggbbaa or a $name from a palette.");
 
-    public static Vector2 Pair(string text) =>
-        Numbers(text) switch
+    public static Vector2 Pair(string text)
+    {
+        Span<float> numbers = stackalloc float[MostNumbers];
+        return Numbers(text, numbers) switch
         {
             [var both] => new Vector2(both),
             [var x, var y] => new Vector2(x, y),
             _ => throw new FormatException("Give one number or two."),
         };
+    }
 
-    public static Edges Edges(string text) =>
-        Numbers(text) switch
+    public static Edges Edges(string text)
+    {
+        Span<float> numbers = stackalloc float[MostNumbers];
+        return Numbers(text, numbers) switch
         {
             [var all] => new Edges(all, all, all, all),
             [var x, var y] => new Edges(x, y, x, y),
             [var left, var top, var right, var bottom] => new Edges(left, top, right, bottom),
             _ => throw new FormatException("Give one number, two (x y) or four (left top right bottom)."),
         };
+    }
 
     public static Length Length(string text) =>
         text switch
@@ -50,21 +58,23 @@ internal static class Values
         };
 
     /// <summary>A side, a corner such as "top-left", or "center".</summary>
-    public static Vector2 Anchor(string text) =>
-        text.Split('-', ' ')
-            .Aggregate(
-                new Vector2(0.5f),
-                (anchor, side) =>
-                    side switch
-                    {
-                        "left" => anchor with { X = 0 },
-                        "right" => anchor with { X = 1 },
-                        "top" => anchor with { Y = 0 },
-                        "bottom" => anchor with { Y = 1 },
-                        "center" => anchor,
-                        _ => throw new FormatException("Name a side, a corner such as top-left, or center."),
-                    }
-            );
+    public static Vector2 Anchor(string text)
+    {
+        var anchor = new Vector2(0.5f);
+        foreach (var side in text.AsSpan().SplitAny('-', ' '))
+        {
+            anchor = text.AsSpan(side) switch
+            {
+                "left" => anchor with { X = 0 },
+                "right" => anchor with { X = 1 },
+                "top" => anchor with { Y = 0 },
+                "bottom" => anchor with { Y = 1 },
+                "center" => anchor,
+                _ => throw new FormatException("Name a side, a corner such as top-left, or center."),
+            };
+        }
+        return anchor;
+    }
 
     public static float Justify(string text) =>
         text switch
@@ -75,5 +85,20 @@ internal static class Values
             _ => throw new FormatException("Choose from start, center, end."),
         };
 
-    private static float[] Numbers(string text) => [.. Words(text).Select(Number)];
+    /// <summary>Reads the numbers into <paramref name="room"/>, without an array: widgets are made from these all the time.</summary>
+    /// <returns>The numbers; none when there are more than the room holds, which no caller takes either.</returns>
+    private static Span<float> Numbers(string text, Span<float> room)
+    {
+        int count = 0;
+        foreach (var range in text.AsSpan().Split(' '))
+        {
+            var word = text.AsSpan(range).Trim();
+            if (word.IsEmpty)
+                continue;
+            if (count == room.Length)
+                return [];
+            room[count++] = float.Parse(word, CultureInfo.InvariantCulture);
+        }
+        return room[..count];
+    }
 }

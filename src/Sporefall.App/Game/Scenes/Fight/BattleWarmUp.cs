@@ -13,12 +13,16 @@ internal static class BattleWarmUp
         AgeWhatWasLoaded();
     }
 
+    // Making a component first reads its layout, and the cards of the choosers are components of their own.
     private static void RehearseScreens()
     {
         string[] screens =
         [
             UISelectLevelSkill.ResName,
+            UISkillPanel.ResName,
             UISelectBossSkill.ResName,
+            UISkillIcon.ResName,
+            UISkillTips.ResName,
             UINotice.ResName,
             UIMissionPause.ResName,
             UIMissionRevive.ResName,
