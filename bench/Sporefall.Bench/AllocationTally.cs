@@ -11,6 +11,7 @@ internal sealed class AllocationTally : EventListener
 {
     private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
+    private const int LargeObjects = 1;
 
     private readonly ConcurrentDictionary<string, long> _bytesByType = [];
     private readonly ConcurrentQueue<(DateTime At, string Type, long Bytes)> _samples = [];
@@ -64,7 +65,11 @@ internal sealed class AllocationTally : EventListener
             return;
         int typeAt = sample.PayloadNames!.IndexOf("TypeName");
         int amountAt = sample.PayloadNames.IndexOf("AllocationAmount64");
+        int kindAt = sample.PayloadNames.IndexOf("AllocationKind");
         string type = typeAt >= 0 ? payload[typeAt] as string ?? "?" : "?";
+        // Large objects count towards no young generation's budget.
+        if (kindAt >= 0 && Convert.ToInt32(payload[kindAt]) == LargeObjects)
+            type += " (large)";
         long amount = amountAt >= 0 ? Convert.ToInt64(payload[amountAt]) : 0;
         _bytesByType.AddOrUpdate(type, amount, (_, sum) => sum + amount);
         _samples.Enqueue((sample.TimeStamp.ToUniversalTime(), type, amount));

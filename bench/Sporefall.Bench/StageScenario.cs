@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
+using Sporefall.App.Game;
+using Sporefall.App.UI;
 using Sporefall.Battle.Monster;
 using Sporefall.Data.Tables;
 using Sporefall.Engine;
@@ -141,8 +143,20 @@ internal sealed class StageScenario : IDisposable
                 + $"saved={(Saved() ? 1 : 0)} top={TopScreen()}"
         );
 
-    private string TopScreen() =>
-        _game.Panels.LastOrDefault(panel => panel is not App.DevTools.UIGMBtn)?.GetType().Name ?? "none";
+    // Asked every frame while allocations are counted, so it makes no garbage of its own.
+    private static string TopScreen()
+    {
+        for (var layer = ELayer.Loading; layer >= ELayer.Main; layer--)
+        {
+            var panels = G.UIManager.GetLayer(layer).ListPanels;
+            for (int i = panels.Count - 1; i >= 0; i--)
+            {
+                if (panels[i] is not App.DevTools.UIGMBtn)
+                    return panels[i].GetType().Name;
+            }
+        }
+        return "none";
+    }
 
     private void CountScreenBytes(long bytes, DateTime began)
     {

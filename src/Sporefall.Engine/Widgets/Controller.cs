@@ -30,6 +30,12 @@ public sealed class Controller(string name, string[] pages, Group owner)
         set => Page = Array.IndexOf(pages, value);
     }
 
-    /// <summary>Pages that are named "0", "1" and so on.</summary>
-    public static string[] Numbered(int count) => [.. Enumerable.Range(0, count).Select(page => $"{page}")];
+    // Every button has two controllers, and a controller only reads its pages, so the short lists are shared.
+    private static readonly string[][] FewNumbered = [.. Enumerable.Range(0, 8).Select(MakeNumbered)];
+
+    /// <summary>Pages that are named "0", "1" and so on. The list may be shared, so it is not to be changed.</summary>
+    public static string[] Numbered(int count) =>
+        (uint)count < FewNumbered.Length ? FewNumbered[count] : MakeNumbered(count);
+
+    private static string[] MakeNumbered(int count) => [.. Enumerable.Range(0, count).Select(page => $"{page}")];
 }

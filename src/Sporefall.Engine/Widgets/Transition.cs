@@ -43,7 +43,9 @@ public sealed class Transition
     internal Transition(string name, Track[] tracks)
     {
         (Name, _tracks) = (name, tracks);
-        _seconds = tracks.Select(track => track.Delay + track.Seconds).DefaultIfEmpty().Max();
+        _seconds = tracks.Length > 0 ? float.NegativeInfinity : 0;
+        foreach (var track in tracks)
+            _seconds = Math.Max(_seconds, track.Delay + track.Seconds);
     }
 
     public string Name { get; }

@@ -9,8 +9,20 @@ public sealed partial class TestGame
     /// <summary>The open panels, from the bottom up.</summary>
     public IEnumerable<UIPanel> Panels => _ui.Panels;
 
+    /// <summary>The pilot asks this every few frames, so it makes no garbage to be counted as the game's.</summary>
     public bool IsOpen<T>()
-        where T : UIPanel => Panels.OfType<T>().Any();
+        where T : UIPanel
+    {
+        for (var layer = ELayer.Main; layer <= ELayer.Loading; layer++)
+        {
+            foreach (var panel in _ui.GetLayer(layer).ListPanels)
+            {
+                if (panel is T)
+                    return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The topmost open panel of a class.</summary>
     public T Panel<T>()

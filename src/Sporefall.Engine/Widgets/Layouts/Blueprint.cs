@@ -13,4 +13,8 @@ internal sealed record Blueprint(
     Dressing Preparation,
     Blueprint[] Children,
     Dressing Finish
-);
+)
+{
+    /// <summary>How many settings its widget had when it was last made, so that the next one has room for them at once.</summary>
+    public int Looks { get; set; }
+}

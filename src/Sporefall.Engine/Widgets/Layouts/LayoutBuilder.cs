@@ -32,6 +32,8 @@ internal sealed class LayoutBuilder(Package package)
     private Widget Make(Blueprint blueprint, Widget? scope)
     {
         var widget = Instantiate(blueprint);
+        if (blueprint.Looks > 0)
+            (widget.Look ??= new Look()).Reserve(blueprint.Looks);
         widget.Scope = scope;
         var home = _slots.GetValueOrDefault(widget) ?? widget as Group;
         foreach (var child in blueprint.Children)
@@ -46,6 +48,7 @@ internal sealed class LayoutBuilder(Package package)
             }
         }
         blueprint.Finish.Apply(this, widget);
+        blueprint.Looks = widget.Look?.Count ?? 0;
         return widget;
     }
 
