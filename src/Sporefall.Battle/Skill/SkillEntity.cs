@@ -36,6 +36,21 @@ public static class SkillEntity
             .WithDisabled<SkillTrigger_OnPickupGold>()
             .WithDisabled<SkillTrigger_OnLevelUp>();
 
+    /// <summary>
+    /// Takes away the lists of reports that the skill's trigger never reads. Every hit of every bullet is reported to
+    /// each skill that has the list, so a hero with many skills grew the arrays of lists that no one read.
+    /// </summary>
+    internal static void HearOnly(World world, Entity skill, ESkillTrigger trigger)
+    {
+        KeepIf<SkillTrigger_BulletHitEnemy>(world, skill, trigger == ESkillTrigger.BulletHitEnemy);
+        KeepIf<SkillTrigger_SummonHitEnemy>(world, skill, trigger == ESkillTrigger.SummonHitEnemy);
+        KeepIf<SkillTrigger_AddBuffToEnemy>(world, skill, trigger == ESkillTrigger.AddBuffToEnemy);
+        KeepIf<SkillTrigger_KillEnemy>(world, skill, trigger == ESkillTrigger.KillEnemy);
+        KeepIf<SkillTrigger_KillEnemyViaBuff>(world, skill, trigger == ESkillTrigger.KillEnemyViaBuff);
+        KeepIf<SkillTrigger_OnCastSkill>(world, skill, trigger == ESkillTrigger.OnSkillCast);
+        KeepIf<SkillTrigger_AfterCastSkill>(world, skill, trigger == ESkillTrigger.AfterSkillCast);
+    }
+
     internal static void ForgetSignals(World world, Entity skill)
     {
         world.Disable<SkillTrigger_OnHit>(skill);
@@ -55,6 +70,13 @@ public static class SkillEntity
         world.Disable<SkillTrigger_OnPickupExp>(skill);
         world.Disable<SkillTrigger_OnPickupGold>(skill);
         world.Disable<SkillTrigger_OnLevelUp>(skill);
+    }
+
+    private static void KeepIf<T>(World world, Entity skill, bool kept)
+        where T : struct, IBufferElement
+    {
+        if (!kept)
+            world.Remove<T>(skill);
     }
 
     internal static void ForgetReports(World world, Entity skill)

@@ -39,6 +39,8 @@ public static partial class FactoryHelper
     {
         var world = global.World;
         var skill = world.Instantiate(global.Templates.Skill);
+        if (global.Cache.GetSkillConfig(skillId, out var row))
+            SkillEntity.HearOnly(world, skill, row.Trigger.Method);
         BindParent(world, skill, master);
         world.Add(skill, new SkillTag { Id = skillId });
         // The frame time never varies, so without the count every cast of a skill would roll the same dice.
