@@ -112,6 +112,9 @@ public partial class Group : Widget
     /// <summary>This group's controller of that name, or else that of the nearest group around it.</summary>
     internal Controller? FindController(string name) => GetController(name) ?? Parent?.FindController(name);
 
+    /// <summary>Makes room for this many more children at once.</summary>
+    internal void ReserveChildren(int count) => _children.EnsureCapacity(_children.Count + count);
+
     internal void Attach(Widget child)
     {
         child.Parent = this;

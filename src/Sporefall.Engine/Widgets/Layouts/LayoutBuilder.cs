@@ -1,6 +1,9 @@
 namespace Sporefall.Engine.Widgets;
 
-/// <summary>Makes the widgets of one component from its blueprint. A mistake is logged with its line and costs only its own element.</summary>
+/// <summary>
+/// Makes the widgets of a component from its blueprint. A mistake is logged with its line and costs only its own
+/// element. One builder makes one component after another, and keeps its tables for the next.
+/// </summary>
 internal sealed class LayoutBuilder(Package package)
 {
     public const string DefaultFocusMarker = "Focus";
@@ -9,16 +12,22 @@ internal sealed class LayoutBuilder(Package package)
     private readonly Dictionary<Widget, Group> _slots = [];
 
     private readonly Dictionary<Widget, string> _focusMarkers = [];
+    private readonly List<KeyValuePair<Widget, string>> _markedBeforeLooks = [];
     private readonly HashSet<Blueprint> _open = [];
 
     public Widget Build(Blueprint component)
     {
         var widget = Make(component, null);
-        foreach (var (owner, marker) in _focusMarkers.ToArray())
+        // The looks' own buttons get no looks of their own.
+        _markedBeforeLooks.AddRange(_focusMarkers);
+        foreach (var (owner, marker) in _markedBeforeLooks)
         {
             if (owner is Group group && package.Definition(marker) is { } look)
                 group.Attach(Make(package.Blueprint(look), null));
         }
+        _slots.Clear();
+        _focusMarkers.Clear();
+        _markedBeforeLooks.Clear();
         return widget;
     }
 
@@ -36,6 +45,7 @@ internal sealed class LayoutBuilder(Package package)
             (widget.Look ??= new Look()).Reserve(blueprint.Looks);
         widget.Scope = scope;
         var home = _slots.GetValueOrDefault(widget) ?? widget as Group;
+        home?.ReserveChildren(blueprint.Children.Length);
         foreach (var child in blueprint.Children)
         {
             try

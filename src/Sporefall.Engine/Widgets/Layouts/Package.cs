@@ -13,6 +13,9 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
     private readonly Dictionary<XElement, Blueprint> _blueprints = [];
     private readonly Dictionary<XElement, Dressing> _styles = [];
 
+    // Null while it builds, so that a component made from inside a build gets a builder of its own.
+    private LayoutBuilder? _idleBuilder;
+
     public string Name => name;
 
     internal Dictionary<string, XElement> Styles { get; } = [];
@@ -45,7 +48,10 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
             Log.Error($"Package {name} has no component {component}.");
             return null;
         }
-        var widget = new LayoutBuilder(this).Build(Blueprint(definition));
+        var builder = _idleBuilder ?? new LayoutBuilder(this);
+        _idleBuilder = null;
+        var widget = builder.Build(Blueprint(definition));
+        _idleBuilder = builder;
         widget.Name = component;
         widget.Restyle();
         return widget;

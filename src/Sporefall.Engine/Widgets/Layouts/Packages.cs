@@ -50,9 +50,13 @@ public static class Packages
     {
         if (!address.StartsWith(Scheme, StringComparison.Ordinal))
             return OtherPictures?.Invoke(address);
-        var clip = address[Scheme.Length..].Split('/', 2) is [var package, var name]
-            ? Find(package)?.FindPicture(name)
-            : null;
+        // Every picture of every screen that opens is found here, so the address is read without splitting it.
+        var path = address.AsSpan(Scheme.Length);
+        int slash = path.IndexOf('/');
+        var clip =
+            slash >= 0 && S.ByName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(path[..slash], out var package)
+                ? package.FindPicture(address[(Scheme.Length + slash + 1)..])
+                : null;
         if (clip == null)
             Log.Error($"There is no picture {address}.");
         return clip;
