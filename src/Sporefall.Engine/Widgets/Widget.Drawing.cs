@@ -22,8 +22,11 @@ public abstract partial class Widget
     /// <summary>Multiplies every colour of this widget and of all inside it.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    // Made when first asked for: most widgets have none, and every screen that opens makes hundreds of widgets.
+    private Artwork? _background;
+
     /// <summary>The picture stretched behind it.</summary>
-    public Artwork Background { get; } = new();
+    public Artwork Background => _background ??= new();
 
     public Transition? GetTransition(string name) => _transitions?.FindLast(transition => transition.Name == name);
 
@@ -44,7 +47,7 @@ public abstract partial class Widget
         var paint = Dress(
             new Paint(ToParent(Pose) * outer.ToScreen, Enabled && !Grayed ? tint : tint * Gray, outer.Glow)
         );
-        Background.Draw(list, Box, paint);
+        _background?.Draw(list, Box, paint);
         DrawContent(list, paint);
     }
 
