@@ -98,8 +98,9 @@ public sealed class SceneLoader
     /// </summary>
     private static void DropWhatLoadingLeft()
     {
+        // Aggressive, as the memory that a plain collection frees goes back to the system bit by bit.
         if (Runtime.Current.Host.IsRealTime)
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static UILoading OpenLoading() => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading);
