@@ -92,6 +92,9 @@ public sealed class Precompiler
         var owner = method.DeclaringType!;
         Type[] ofMethod = method.IsGenericMethod ? method.GetGenericArguments() : [];
         Type[] arguments = [.. owner.GenericTypeArguments, .. ofMethod];
+        // A virtual method of a sealed class has no entry point until something asks for one, and until then
+        // preparing it compiles nothing.
+        method.MethodHandle.GetFunctionPointer();
         RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(arguments, type => type.TypeHandle));
 
         if (!IsOurs(owner) && !arguments.Any(type => type.IsValueType && (IsOurs(type) || IsCollection(owner))))
