@@ -83,6 +83,8 @@ internal static class KillsVictim
         Report(Saving, new(PlayerDataMgr.GetGold() + game.Fight.m_totalGold, Loot: 0));
         game.Fight.ManualEnd(won: false);
         game.Step(2);
+        // The pay may still be on its way to the disk.
+        PlayerDataMgr.Flush();
         Report(Saved, Current);
     }
 

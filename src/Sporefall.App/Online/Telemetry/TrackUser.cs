@@ -109,9 +109,15 @@ public static class TrackUser
     private static int NextSeqNo()
     {
         string key = GameConfig.GetSaveKeyTrack();
-        S.SeqNo ??= int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0;
-        int next = (++S.SeqNo).Value;
-        LocalStorage.Remember(key, next.ToString());
+        bool first = S.SeqNo == null;
+        int next = (int)(
+            S.SeqNo = (S.SeqNo ?? (int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0)) + 1
+        );
+        // The first number of a run sets a damaged file aside; the others need not hold up a frame.
+        if (first)
+            LocalStorage.Remember(key, next.ToString());
+        else
+            LocalStorage.RememberLater(key, next.ToString());
         return next;
     }
 

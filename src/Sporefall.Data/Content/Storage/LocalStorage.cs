@@ -80,6 +80,21 @@ public static class LocalStorage
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Remember"/>, for a key that this run has read or written already, but a game in real time leaves
+    /// the write to the <see cref="WriteQueue"/>, and a failure there is not even logged.
+    /// </summary>
+    public static void RememberLater(string key, string value)
+    {
+        if (!Runtime.Current.Host.IsRealTime)
+        {
+            Remember(key, value);
+            return;
+        }
+        var write = PrepareWrite(key, value);
+        WriteQueue.Enqueue(() => Quietly(write));
+    }
+
     /// <inheritdoc cref="WriteObj"/>
     public static bool Write(string key, string? value) => WriteObj(key, value);
 
@@ -107,6 +122,18 @@ public static class LocalStorage
         var files = Files;
         StorageFiles.PrepareFolderOf(path);
         return () => StorageFiles.WriteQuietly(files, path, bytes);
+    }
+
+    private static bool Quietly(Func<bool> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Returns whether the key existed.</summary>

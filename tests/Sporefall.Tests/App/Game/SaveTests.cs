@@ -8,6 +8,7 @@ namespace Sporefall.Tests.App.Game;
 public sealed class SaveTests
 {
     private const string Player = "player.sav";
+    private const string Battle = "fight_status.sav";
 
     public static IEnumerable<object[]> Damages =>
         from key in new[] { Player, "setting.sav", "fight_status.sav" }
@@ -66,10 +67,12 @@ public sealed class SaveTests
         Assert.Equal(Text, LocalStorage.Read(Player + ".original"));
     }
 
-    [Fact]
-    public void Progress_made_on_a_full_disk_is_written_once_there_is_room()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Progress_made_on_a_full_disk_is_written_once_there_is_room(bool realTime)
     {
-        using var profile = new Profile();
+        using var profile = new Profile(realTime: realTime);
         SaveEverything(gold: 70);
         profile.Disk.FreeSpace = 0;
         FightSave.MarkPaid();
@@ -131,6 +134,34 @@ public sealed class SaveTests
         }
         Assert.Subset(new HashSet<(int, int?)> { (70, 30), (70, 50), (120, null) }, outcomes);
         Assert.Contains((120, null), outcomes);
+    }
+
+    [Fact]
+    public void A_pay_written_behind_the_frames_reaches_the_disk_before_its_battle_is_cleared()
+    {
+        using var profile = new Profile(realTime: true);
+        SaveEverything(gold: 70);
+        FightSave.Load();
+        using var disk = new ManualResetEventSlim();
+        int frames = Environment.CurrentManagedThreadId;
+        profile.Disk.Attempting += _ =>
+        {
+            if (Environment.CurrentManagedThreadId != frames)
+                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+        };
+
+        PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
+        FightSave.MarkPaid();
+        RunFrames(profile, 3);
+        Assert.Equal(70, PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold);
+        Assert.Contains("\"gold\":30", LocalStorage.Read(Battle));
+
+        disk.Set();
+        Assert.True(PlayerDataMgr.Flush());
+        Assert.Equal("", LocalStorage.Read(Battle));
+        profile.Restart();
+        Assert.Equal(100, PlayerDataMgr.GetGold());
+        Assert.Null(FightSave.Load());
     }
 
     [Fact]

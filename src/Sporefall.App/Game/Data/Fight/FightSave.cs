@@ -42,11 +42,11 @@ public static partial class FightSave
             PlayerDataMgr.GetData().PaidFight = S.StampOnDisk;
     }
 
-    /// <summary>For when the player's record has reached the disk.</summary>
-    internal static void ClearIfPaid()
+    /// <summary>For when a player's record has reached the disk that names <paramref name="paid"/> as paid.</summary>
+    internal static void ClearIfPaid(long paid)
     {
         S.File.Settle();
-        if (IsPaid)
+        if (S.StampOnDisk != 0 && S.StampOnDisk == paid)
             ClearData();
     }
 

@@ -48,15 +48,28 @@ public static partial class PlayerDataMgr
     /// <summary>Marks the record as changed.</summary>
     public static void Save() => S.Changed = true;
 
-    /// <summary>The write of each frame. After a failure the change stays pending and is tried again.</summary>
+    /// <summary>
+    /// The write of each frame. A game in real time leaves the disk's part to another thread, and starts no other write
+    /// until that one is over. After a failure the change stays pending and is tried again.
+    /// </summary>
     public static void UpdateSave()
     {
-        if (Time.UnscaledNow >= S.NextTry && !Flush())
+        S.File.Settle(wait: false);
+        if (!S.File.IsWriting && Time.UnscaledNow >= S.NextTry && !Write())
             S.NextTry = Time.UnscaledNow + SecondsBetweenRetries;
     }
 
-    /// <summary>Writes a pending change now. False when it is still pending.</summary>
+    /// <summary>Writes a pending change now, and waits for it. False when it is still pending.</summary>
     public static bool Flush()
+    {
+        S.File.Settle();
+        bool started = Write();
+        S.File.Settle();
+        return started && !S.Changed;
+    }
+
+    /// <summary>False when the write could not start, or failed at once.</summary>
+    private static bool Write()
     {
         // A battle that ended without a stamp to name it by must be off the disk before its pay reaches it.
         if (!FightSave.FinishClearing())
@@ -65,11 +78,17 @@ public static partial class PlayerDataMgr
             return true;
         var data = GetData();
         data.tm = TimeMgr.GetTimeStamp();
-        S.Changed = !S.File.Write(SaveJson.ToText(data));
-        if (S.Changed)
-            return false;
-        FightSave.ClearIfPaid();
-        return true;
+        S.Changed = false;
+        // A battle may go once a record that pays it is on disk, and not before: this one may be paid only later.
+        long paid = data.PaidFight;
+        S.File.WriteBehind(SaveJson.ToText(data), () => FightSave.ClearIfPaid(paid), KeepPending);
+        return !S.Changed;
+    }
+
+    private static void KeepPending()
+    {
+        S.Changed = true;
+        S.NextTry = Time.UnscaledNow + SecondsBetweenRetries;
     }
 
     public static int GetGold() => GetData().Gold;

@@ -6,7 +6,7 @@ internal sealed class SaveFile(string key, string parseError)
 {
     private bool _holdsDamage;
     private bool _failing;
-    private (Task<bool> Disk, Action Written)? _behind;
+    private (Task<bool> Disk, Action Written, Action? Failed)? _behind;
 
     /// <summary>Null when nothing is stored, and when the file was damaged: that one is kept under another name.</summary>
     public T? Load<T>(Func<string, T> parse)
@@ -36,23 +36,23 @@ internal sealed class SaveFile(string key, string parseError)
     }
 
     /// <summary>
-    /// Like <see cref="Write"/>, but a game in real time leaves the disk's part to another thread, so that a slow disk
-    /// stalls no frame. <paramref name="written"/> runs on this thread once the text is on disk. Every other use of the
-    /// file waits for the write first, so the disk sees the writes in the order given.
+    /// Like <see cref="Write"/>, but a game in real time leaves the disk's part to the <see cref="WriteQueue"/>, so that
+    /// a slow disk stalls no frame. <paramref name="written"/> or <paramref name="failed"/> runs on this thread once the
+    /// write is over. Every other use of the file waits for the write first, and the queue keeps the order of the
+    /// writes of all files.
     /// </summary>
-    public void WriteBehind(string text, Action written)
+    public void WriteBehind(string text, Action written, Action? failed = null)
     {
         if (!Runtime.Current.Host.IsRealTime)
-        {
-            if (Write(text))
-                written();
-            return;
-        }
-        Settle();
-        if (MakeRoom())
-            _behind = (Task.Run(LocalStorage.PrepareWrite(key, text)), written);
+            Report(Write(text), written, failed);
         else
-            Attempt(() => false);
+        {
+            Settle();
+            if (MakeRoom())
+                _behind = (WriteQueue.Enqueue(LocalStorage.PrepareWrite(key, text)), written, failed);
+            else
+                Report(Attempt(() => false), written, failed);
+        }
     }
 
     /// <summary>A write of <see cref="WriteBehind"/> has yet to be settled.</summary>
@@ -64,15 +64,14 @@ internal sealed class SaveFile(string key, string parseError)
         if (_behind is not { } behind || (!wait && !behind.Disk.IsCompleted))
             return;
         _behind = null;
-        Finish(behind.Disk, behind.Written);
+        Finish(behind.Disk, behind.Written, behind.Failed);
     }
 
     // Apart from Settle, which runs every frame, so that only a finished write pays for the closure.
-    private void Finish(Task<bool> disk, Action written)
-    {
-        if (Attempt(() => disk.GetAwaiter().GetResult()))
-            written();
-    }
+    private void Finish(Task<bool> disk, Action written, Action? failed) =>
+        Report(Attempt(() => disk.GetAwaiter().GetResult()), written, failed);
+
+    private static void Report(bool done, Action written, Action? failed) => (done ? written : failed)?.Invoke();
 
     /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>
     public bool Clear() => Write("") || _holdsDamage || Attempt(Delete);
