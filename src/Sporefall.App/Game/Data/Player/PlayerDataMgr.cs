@@ -76,13 +76,18 @@ public static partial class PlayerDataMgr
             return false;
         if (!S.Changed)
             return true;
-        var data = GetData();
-        data.tm = TimeMgr.GetTimeStamp();
         S.Changed = false;
+        WriteBehind(GetData());
+        return !S.Changed;
+    }
+
+    // Apart from Write, which runs every frame, so that only a write pays for the closure.
+    private static void WriteBehind(PlayerData data)
+    {
+        data.tm = TimeMgr.GetTimeStamp();
         // A battle may go once a record that pays it is on disk, and not before: this one may be paid only later.
         long paid = data.PaidFight;
         S.File.WriteBehind(SaveJson.ToText(data), () => FightSave.ClearIfPaid(paid), KeepPending);
-        return !S.Changed;
     }
 
     private static void KeepPending()
