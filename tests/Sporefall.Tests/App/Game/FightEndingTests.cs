@@ -1,6 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Data.Tables;
+using Sporefall.Engine.Widgets;
 using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
@@ -113,5 +114,32 @@ public sealed class FightEndingTests
         Assert.Equal(cases.Where(one => one.Met).Select(one => one.Rule), finished.Select(id => cases[id].Rule));
         Assert.Equal(finished, PlayerDataMgr.GetData().UnlockList.Select(item => item.TableId));
         Assert.Equal(finished.Select(id => id + 1), PlayerDataMgr.GetData().ActiveChatId);
+    }
+
+    [Fact]
+    public void The_result_lists_what_the_battle_finished_in_order_from_the_frame_after_it_opens()
+    {
+        using var game = QuietGame.Start(tables =>
+            tables.Row(
+                "Unlock",
+                "id=1 UnlockType=Skill UnlockTypeParam=1 UnlockMethod=KillEnemy NeedCount=5",
+                "id=2 UnlockType=Skill UnlockTypeParam=2 UnlockMethod=PickGold NeedCount=1000",
+                "id=3 UnlockType=Skill UnlockTypeParam=3 UnlockMethod=PickGold NeedCount=50"
+            )
+        );
+        var fight = game.EnterFight(startSec: QuietGame.Seconds - 2);
+        game.Raise(GameEvents.AddGold, 120);
+        game.Raise(GameEvents.AddKillCount, 5);
+
+        game.RunUntil(() => fight.m_bMissionEnd);
+        var list = game.Panel<UIMissionEnd>().component.Get<ListView>("listSkills");
+        Assert.Equal(0, list.Count);
+        game.Step(3);
+
+        Assert.Equal(
+            ["5/5", "50/50"],
+            Enumerable.Range(0, list.Count).Select(row => ((Group)list[row]).Get<Label>("progress").Text)
+        );
+        Assert.Equal(0, list.SelectedIndex);
     }
 }

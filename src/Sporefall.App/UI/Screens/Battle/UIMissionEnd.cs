@@ -19,9 +19,11 @@ public sealed class UIMissionEnd : UIPanel
     private readonly Label m_TxtKill = null!;
     private readonly Label m_TxtGold = null!;
     private readonly Controller m_result = null!;
+    private readonly Queue<UnlockDeploy> _unlisted = [];
     private MissionEndData _result = null!;
     private CustomList _buttons = null!;
     private bool _inAchievements;
+    private int _openedOn;
 
     private bool HasAchievements => m_listSkills.Count > 0;
 
@@ -48,13 +50,20 @@ public sealed class UIMissionEnd : UIPanel
         m_btnad.Clicked += TakeExtraGold;
         Announce();
         PauseGame(nameof(UIMissionEnd));
-        ShowAchievements();
+        ListAchievements();
 
         m_joystickTips.Visible = false;
         JoystickHelper.InitCustomList(_buttons = new(m_btnLeave, m_btnReplay), showArrow: true, () => _inAchievements);
     }
 
     protected override void OnClose(object? arg) => ContinueGame(nameof(UIMissionEnd));
+
+    // The frame that opens the result has paid for the battle's end already, so the rows come one a frame after it.
+    protected override void onUpdate()
+    {
+        if (Time.FrameCount > _openedOn && _unlisted.TryDequeue(out var goal))
+            AddAchievement(goal);
+    }
 
     protected override void onJoystickUpdate()
     {
@@ -79,15 +88,19 @@ public sealed class UIMissionEnd : UIPanel
         Sound.PlayAudio(_result.isWin ? WinSound : LossSound);
     }
 
-    private void ShowAchievements()
+    private void ListAchievements()
     {
         foreach (var goal in _result.achievementFinished.Select(UnlockDeploy.GetDeploy).OfType<UnlockDeploy>())
-        {
-            var row = m_listSkills.Add(UIManager.OpenWidget<UICompUnlockInfo>(goal).component);
-            JoystickHelper.ShowArrowOnMouseOver(m_listSkills, row, () => !_inAchievements);
-        }
-        (m_info.Visible, m_infoBG.Visible) = (HasAchievements, !HasAchievements);
-        if (HasAchievements)
+            _unlisted.Enqueue(goal);
+        (m_info.Visible, m_infoBG.Visible) = (_unlisted.Count > 0, _unlisted.Count == 0);
+        _openedOn = Time.FrameCount;
+    }
+
+    private void AddAchievement(UnlockDeploy goal)
+    {
+        var row = m_listSkills.Add(UIManager.OpenWidget<UICompUnlockInfo>(goal).component);
+        JoystickHelper.ShowArrowOnMouseOver(m_listSkills, row, () => !_inAchievements);
+        if (m_listSkills.Count == 1)
             m_listSkills.SelectedIndex = 0;
     }
 
