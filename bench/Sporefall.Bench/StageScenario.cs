@@ -15,6 +15,7 @@ namespace Sporefall.Bench;
 /// SEED may be a range, as in <c>1-10</c>. <c>--still</c> never walks; <c>--minutes</c> reports each minute;
 /// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
 /// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
+/// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -108,6 +109,7 @@ internal sealed class StageScenario : IDisposable
             + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
             + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)} "
+            + $"result_frame_ms={_frameMs[^1]:F1} result_work_ms={_workMs[^1]:F1} "
             + $"allocated_mb={allocatedMb:F1} collections={collections}";
     }
 
