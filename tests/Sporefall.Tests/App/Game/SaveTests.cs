@@ -74,10 +74,12 @@ public sealed class SaveTests
     {
         using var profile = new Profile(realTime: realTime);
         SaveEverything(gold: 70);
+        FightSave.Load();
         profile.Disk.FreeSpace = 0;
         FightSave.MarkPaid();
         PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
         RunFrames(profile, 300);
+        Assert.False(PlayerDataMgr.Flush());
         Assert.Single(profile.Log.Errors, error => error.Contains(Player));
         Assert.Equal(70, PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold);
 
