@@ -7,6 +7,9 @@ public sealed class SceneLoader
 {
     private const float SettleSeconds = 1;
 
+    /// <summary>The driver frees a picture only once the frames that drew it are done, which may be two more.</summary>
+    private const int FramesToFreePictures = 3;
+
     public SceneBase? CurrentScene { get; private set; }
 
     public static SceneBase? GetCurrentScene() => G.SceneLoader.CurrentScene;
@@ -70,10 +73,10 @@ public sealed class SceneLoader
         Dbg.Log("<TS> openScene，loading事件返回" + scene);
         UnloadCurrentScene();
         yield return null;
-        // A frame without either scene lets go of the old one before the new one is read: the two together would be
+        // Frames without either scene let go of the old one before the new one is read: the two together would be
         // the process's largest moment.
         SceneManager.ForgetLastScene();
-        yield return null;
+        yield return Wait.Frames(FramesToFreePictures);
         UILoading.OnSceneLoading(10, 100);
         yield return XResource.LoadSceneAsync(scene, mode);
         CurrentScene = new T { SceneName = scene, Mode = mode };
