@@ -13,7 +13,9 @@ internal sealed class LayoutBuilder(Package package)
 
     private readonly Dictionary<Widget, string> _focusMarkers = [];
     private readonly List<KeyValuePair<Widget, string>> _markedBeforeLooks = [];
-    private readonly HashSet<Blueprint> _open = [];
+
+    /// <summary>The components being made. A blueprint changes as it is used, so it is known by reference.</summary>
+    private readonly HashSet<Blueprint> _open = new(ReferenceEqualityComparer.Instance);
 
     public Widget Build(Blueprint component)
     {
