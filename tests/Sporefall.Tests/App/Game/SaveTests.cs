@@ -167,6 +167,37 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_record_started_before_the_battle_is_paid_leaves_the_battle_on_disk_when_it_lands()
+    {
+        using var profile = new Profile(realTime: true);
+        SaveEverything(gold: 70);
+        FightSave.Load();
+        using var disk = new ManualResetEventSlim();
+        int frames = Environment.CurrentManagedThreadId;
+        profile.Disk.Attempting += _ =>
+        {
+            if (Environment.CurrentManagedThreadId != frames)
+                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+        };
+        PlayerDataMgr.AddGold(5, EGoldAct.none);
+        RunFrames(profile, 1);
+
+        PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
+        FightSave.MarkPaid();
+        disk.Set();
+        SpinWait.SpinUntil(() => PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold == 75, 10_000);
+        disk.Reset();
+        RunFrames(profile, 3);
+        Assert.Contains("\"gold\":30", LocalStorage.Read(Battle));
+
+        disk.Set();
+        Assert.True(PlayerDataMgr.Flush());
+        profile.Restart();
+        Assert.Equal(105, PlayerDataMgr.GetGold());
+        Assert.Null(FightSave.Load());
+    }
+
+    [Fact]
     public void A_battle_save_still_being_written_when_the_game_ends_is_on_disk_before_the_next_run_reads_it()
     {
         using var profile = new Profile(realTime: true);
