@@ -94,6 +94,9 @@ internal sealed class DesktopGame : Xna.Game
     {
         base.EndDraw();
         (double wait, _stepsDue) = _pacer.Next(_clock.Elapsed.TotalSeconds);
+        // The time between two scenes is counted in steps, and it is the pictures that let go of the old scene.
+        if (_picture.IsBetweenScenes)
+            _stepsDue = 1;
         Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 

@@ -62,7 +62,7 @@ public sealed partial class Runtime
     public void Draw(DrawList list)
     {
         list.Clear();
-        list.IsBetweenScenes = SceneManager.TakeBetweenScenes();
+        list.IsBetweenScenes = SceneManager.IsBetweenScenes;
         Guarded.Run(list, static list => State<ScenePainter>().Draw(list));
         Run(DrawPhase.Widgets, list);
         Run(DrawPhase.Overlay, list);

@@ -12,8 +12,17 @@ public enum SceneMode
 /// <summary>Loads and unloads scenes. Both take effect in the next frame, in the order they were asked for.</summary>
 public static class SceneManager
 {
+    /// <summary>
+    /// A driver lets go of a picture only once the frames that drew it are done, which may be two after the first
+    /// frame that no longer draws it.
+    /// </summary>
+    private const int FramesBetweenScenes = 3;
+
     /// <summary>Oldest first.</summary>
     public static IEnumerable<string> LoadedNames => Loaded.Select(scene => scene.Name);
+
+    /// <summary>Whether this frame shows neither the scene that has gone nor the next. A window draws each such frame.</summary>
+    public static bool IsBetweenScenes => Time.FrameCount < Runtime.State<State>().BetweenScenesUntil;
 
     private static List<Scene> Loaded => Runtime.State<State>().Loaded;
     private static SceneTree Tree => Runtime.State<SceneTree>();
@@ -30,21 +39,15 @@ public static class SceneManager
 
     /// <summary>
     /// Called between two scenes, when the one that has gone is no longer shown and the next is not yet loaded. The
-    /// destroyed copies of templates kept for reuse are let go, as they are the old scene's, and the next picture
-    /// tells the window to free whatever it does not draw.
+    /// destroyed copies of templates kept for reuse are let go, as they are the old scene's, and the pictures of the
+    /// frames waited for tell the window to free whatever they do not draw.
     /// </summary>
-    public static void ForgetLastScene()
+    /// <returns>What the next scene waits for before it is read.</returns>
+    public static IWaitable ForgetLastScene()
     {
         Tree.Pool.Clear();
-        Runtime.State<State>().IsBetweenScenes = true;
-    }
-
-    /// <summary>Whether the picture being drawn is between two scenes; it is so only once.</summary>
-    internal static bool TakeBetweenScenes()
-    {
-        var state = Runtime.State<State>();
-        (bool between, state.IsBetweenScenes) = (state.IsBetweenScenes, false);
-        return between;
+        Runtime.State<State>().BetweenScenesUntil = Time.FrameCount + FramesBetweenScenes;
+        return Wait.Frames(FramesBetweenScenes);
     }
 
     /// <summary>A node of that name anywhere, active or not.</summary>
@@ -81,6 +84,6 @@ public static class SceneManager
     private sealed class State
     {
         public readonly List<Scene> Loaded = [];
-        public bool IsBetweenScenes;
+        public int BetweenScenesUntil;
     }
 }

@@ -7,9 +7,6 @@ public sealed class SceneLoader
 {
     private const float SettleSeconds = 1;
 
-    /// <summary>The driver frees a picture only once the frames that drew it are done, which may be two more.</summary>
-    private const int FramesToFreePictures = 3;
-
     public SceneBase? CurrentScene { get; private set; }
 
     public static SceneBase? GetCurrentScene() => G.SceneLoader.CurrentScene;
@@ -75,8 +72,7 @@ public sealed class SceneLoader
         yield return null;
         // Frames without either scene let go of the old one before the new one is read: the two together would be
         // the process's largest moment.
-        SceneManager.ForgetLastScene();
-        yield return Wait.Frames(FramesToFreePictures);
+        yield return SceneManager.ForgetLastScene();
         UILoading.OnSceneLoading(10, 100);
         yield return XResource.LoadSceneAsync(scene, mode);
         CurrentScene = new T { SceneName = scene, Mode = mode };

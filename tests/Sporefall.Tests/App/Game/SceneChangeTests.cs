@@ -6,7 +6,7 @@ namespace Sporefall.Tests.App.Game;
 public sealed class SceneChangeTests
 {
     [Fact]
-    public void Between_the_town_and_a_battle_one_frame_draws_neither_and_says_so()
+    public void Between_the_town_and_a_battle_a_few_frames_draw_neither_and_say_so()
     {
         using var game = QuietGame.Start();
         game.EnterTown();
@@ -20,12 +20,15 @@ public sealed class SceneChangeTests
             frames.Add((picture.IsBetweenScenes, Atlases(picture)));
         }
 
-        int between = Assert.Single(Enumerable.Range(0, frames.Count), frame => frames[frame].IsBetween);
-        Assert.DoesNotContain("Town", frames[between].Atlases);
-        Assert.DoesNotContain("Battle", frames[between].Atlases);
-        Assert.DoesNotContain(frames[between..], frame => frame.Atlases.Contains("Town"));
-        Assert.Contains(frames[between..], frame => frame.Atlases.Contains("Battle"));
+        int first = frames.FindIndex(frame => frame.IsBetween);
+        int after = frames.FindIndex(first, frame => !frame.IsBetween);
+        Assert.InRange(after - first, 2, 4);
+        Assert.All(frames[first..after], frame => Assert.DoesNotContain(frame.Atlases, IsEitherScene));
+        Assert.DoesNotContain(frames[after..], frame => frame.IsBetween || frame.Atlases.Contains("Town"));
+        Assert.Contains(frames[after..], frame => frame.Atlases.Contains("Battle"));
     }
+
+    private static bool IsEitherScene(string atlas) => atlas is "Town" or "Battle";
 
     private static string[] Atlases(DrawList picture) =>
         [.. picture.Batches.ToArray().Select(batch => Path.GetFileNameWithoutExtension(batch.Texture.Name))];
