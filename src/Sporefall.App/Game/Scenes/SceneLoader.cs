@@ -69,10 +69,13 @@ public sealed class SceneLoader
         UILoading.OnSceneLoading(0, 10);
         Dbg.Log("<TS> openScene，loading事件返回" + scene);
         UnloadCurrentScene();
-        yield return null;
-        // Frames without either scene let go of the old one before the new one is read: the two together would be
-        // the process's largest moment.
-        yield return SceneManager.ForgetLastScene();
+        // Behind a loading screen, frames without either scene let go of the old one before the new one is read: the
+        // two together would be the process's largest moment. The title has none, and shows the splash until it is in.
+        if (UILoading.inst != null)
+        {
+            yield return null;
+            yield return SceneManager.ForgetLastScene();
+        }
         UILoading.OnSceneLoading(10, 100);
         yield return XResource.LoadSceneAsync(scene, mode);
         CurrentScene = new T { SceneName = scene, Mode = mode };
