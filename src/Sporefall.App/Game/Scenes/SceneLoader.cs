@@ -71,7 +71,8 @@ public sealed class SceneLoader
         UnloadCurrentScene();
         // Behind a loading screen, frames without either scene let go of the old one before the new one is read: the
         // two together would be the process's largest moment. The title has none, and shows the splash until it is in.
-        if (UILoading.inst != null)
+        bool isCovered = UILoading.inst != null;
+        if (isCovered)
         {
             yield return null;
             yield return SceneManager.ForgetLastScene();
@@ -81,7 +82,8 @@ public sealed class SceneLoader
         CurrentScene = new T { SceneName = scene, Mode = mode };
         CurrentScene.OnEnter();
         CurrentScene.OnInit(missionId);
-        DropWhatLoadingLeft();
+        if (isCovered)
+            DropWhatLoadingLeft();
         Dbg.Log("<TS> loadScene over：" + scene);
     }
 
