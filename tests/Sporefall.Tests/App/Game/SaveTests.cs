@@ -144,13 +144,7 @@ public sealed class SaveTests
         using var profile = new Profile(realTime: true);
         SaveEverything(gold: 70);
         FightSave.Load();
-        using var disk = new ManualResetEventSlim();
-        int frames = Environment.CurrentManagedThreadId;
-        profile.Disk.Attempting += _ =>
-        {
-            if (Environment.CurrentManagedThreadId != frames)
-                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
-        };
+        using var disk = HoldWritesBehindTheFrames(profile);
 
         PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
         FightSave.MarkPaid();
@@ -172,13 +166,7 @@ public sealed class SaveTests
         using var profile = new Profile(realTime: true);
         SaveEverything(gold: 70);
         FightSave.Load();
-        using var disk = new ManualResetEventSlim();
-        int frames = Environment.CurrentManagedThreadId;
-        profile.Disk.Attempting += _ =>
-        {
-            if (Environment.CurrentManagedThreadId != frames)
-                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
-        };
+        using var disk = HoldWritesBehindTheFrames(profile);
         PlayerDataMgr.AddGold(5, EGoldAct.none);
         RunFrames(profile, 1);
 
@@ -203,11 +191,7 @@ public sealed class SaveTests
         using var profile = new Profile(realTime: true);
         SaveEverything(gold: 70);
         FightSave.Load();
-        profile.Disk.Attempting += operation =>
-        {
-            if (operation == "Move" && Thread.CurrentThread.IsThreadPoolThread)
-                Thread.Sleep(300);
-        };
+        SlowWritesBehindTheFrames(profile);
 
         FightSave.Save(new() { missionId = 1, gold = 50 });
         profile.Restart();
@@ -225,11 +209,7 @@ public sealed class SaveTests
         profile.Disk.CrashAfter(0);
         FightSave.ClearData();
         profile.Disk.Heal();
-        profile.Disk.Attempting += operation =>
-        {
-            if (operation == "Move" && Thread.CurrentThread.IsThreadPoolThread)
-                Thread.Sleep(300);
-        };
+        SlowWritesBehindTheFrames(profile);
 
         FightSave.Save(new() { missionId = 1, gold = 50 });
         PlayerDataMgr.Flush();
@@ -311,6 +291,27 @@ public sealed class SaveTests
         SettingDataMgr.SetMusicVolume(0.5f);
         FightSave.Save(new() { missionId = 1, gold = 30 });
     }
+
+    /// <summary>Writes off the frame thread wait until the result is set.</summary>
+    private static ManualResetEventSlim HoldWritesBehindTheFrames(Profile profile)
+    {
+        var disk = new ManualResetEventSlim();
+        int frames = Environment.CurrentManagedThreadId;
+        profile.Disk.Attempting += _ =>
+        {
+            if (Environment.CurrentManagedThreadId != frames)
+                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+        };
+        return disk;
+    }
+
+    /// <summary>A write off the frame thread takes long enough for the game to end or write again meanwhile.</summary>
+    private static void SlowWritesBehindTheFrames(Profile profile) =>
+        profile.Disk.Attempting += operation =>
+        {
+            if (operation == "Move" && Thread.CurrentThread.IsThreadPoolThread)
+                Thread.Sleep(300);
+        };
 
     private static void RunFrames(Profile profile, int frames)
     {
