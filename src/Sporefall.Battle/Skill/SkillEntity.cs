@@ -38,7 +38,7 @@ public static class SkillEntity
 
     /// <summary>
     /// Takes away the lists of reports that the skill's trigger never reads. Every hit of every bullet is reported to
-    /// each skill that has the list, so a hero with many skills grew the arrays of lists that no one read.
+    /// each skill that has the list, so a list that nobody reads would grow with every hit.
     /// </summary>
     internal static void HearOnly(World world, Entity skill, ESkillTrigger trigger)
     {

@@ -13,7 +13,7 @@ internal static unsafe class CAllocator
     /// <summary>
     /// Gives every block from <see cref="OwnPagesFrom"/> up pages of its own, which go back to the system when the
     /// block is freed. Left alone, the allocator raises that bar to the size of each such block freed, so the next
-    /// battle's textures land in the shared heap, whose freed middle it keeps: each battle then held 7-13 MB more.
+    /// battle's textures land in the shared heap, whose freed middle it keeps, and the process grows with each battle.
     /// </summary>
     public static void ReturnLargeBlocks()
     {

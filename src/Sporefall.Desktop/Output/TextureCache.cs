@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Sporefall.Desktop;
 
 /// <summary>
-/// The graphics card's copy of each texture: made on first use, and freed when the game has let go of the texture or
-/// has not drawn it for a while. The software driver keeps these copies in the game's own memory.
+/// The graphics card's copy of each texture: made on first use, and freed when it goes undrawn between two scenes or
+/// for a while. The software driver keeps these copies in the game's own memory.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {

@@ -110,9 +110,8 @@ public static class TrackUser
     {
         string key = GameConfig.GetSaveKeyTrack();
         bool first = S.SeqNo == null;
-        int next = (int)(
-            S.SeqNo = (S.SeqNo ?? (int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0)) + 1
-        );
+        S.SeqNo ??= int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0;
+        int next = (int)++S.SeqNo;
         // The first number of a run sets a damaged file aside; the others need not hold up a frame.
         if (first)
             LocalStorage.Remember(key, next.ToString());

@@ -44,15 +44,15 @@ internal sealed class SaveFile(string key, string parseError)
     public void WriteBehind(string text, Action written, Action? failed = null)
     {
         if (!Runtime.Current.Host.IsRealTime)
-            Report(Write(text), written, failed);
-        else
         {
-            Settle();
-            if (MakeRoom())
-                _behind = (WriteQueue.Enqueue(LocalStorage.PrepareWrite(key, text)), written, failed);
-            else
-                Report(Attempt(() => false), written, failed);
+            Report(Write(text), written, failed);
+            return;
         }
+        Settle();
+        if (MakeRoom())
+            _behind = (WriteQueue.Enqueue(LocalStorage.PrepareWrite(key, text)), written, failed);
+        else
+            Report(Attempt(() => false), written, failed);
     }
 
     /// <summary>A write of <see cref="WriteBehind"/> has yet to be settled.</summary>
