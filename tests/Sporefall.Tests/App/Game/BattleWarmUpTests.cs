@@ -1,17 +1,32 @@
+using Sporefall.Engine.Hosting;
 using Sporefall.Harness;
+using Sporefall.Tests.Campaign;
 
 namespace Sporefall.Tests.App.Game;
 
+/// <summary>A battle in real time holds the whole process's collector, so this runs while no other test does.</summary>
+[Collection(Alone.Name)]
 public sealed class BattleWarmUpTests
 {
     [Fact]
-    public void A_battle_in_real_time_warms_every_behaviour_and_screen_up_behind_its_loading_screen_without_a_fault()
+    public void A_battle_in_real_time_warms_up_behind_its_loading_screen_and_holds_the_collector_until_it_is_left()
     {
         using var game = TestGame.Start(host: host => host with { IsRealTime = true });
-        var fight = game.EnterFight();
-        game.Run(1);
+        try
+        {
+            var fight = game.EnterFight();
+            game.Run(1);
 
-        Assert.Empty(game.Log.Errors);
-        Assert.True(fight.m_spentTime > 0);
+            Assert.Empty(game.Log.Errors);
+            Assert.True(fight.m_spentTime > 0);
+            Assert.True(CollectorHold.IsHeld);
+
+            game.EnterTown();
+            Assert.False(CollectorHold.IsHeld);
+        }
+        finally
+        {
+            CollectorHold.End();
+        }
     }
 }

@@ -3,6 +3,10 @@ namespace Sporefall.App.Game;
 /// <summary>Does behind the loading screen what would stall a frame if it were first done in the battle.</summary>
 internal static class BattleWarmUp
 {
+    // The stage that allocates most makes about 23 MB of small objects and 5 MB of large ones, in twenty minutes.
+    private const long BattleRoom = 48L << 20;
+    private const long LargeObjectRoom = 16L << 20;
+
     public static void Run()
     {
         if (!Runtime.Current.Host.IsRealTime)
@@ -11,6 +15,7 @@ internal static class BattleWarmUp
         Engine.Scenes.BehaviourCatalog.WarmUp();
         RehearseScreens();
         AgeWhatWasLoaded();
+        Engine.Hosting.CollectorHold.Begin(BattleRoom, LargeObjectRoom);
     }
 
     // Making a component first reads its layout, and the cards of the choosers are components of their own.

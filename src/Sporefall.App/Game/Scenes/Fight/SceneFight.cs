@@ -66,6 +66,8 @@ public sealed partial class SceneFight : MissionScene
     public override void OnLeave()
     {
         Tween.KillAll(this);
+        // The battle's garbage goes behind the loading screen that comes next.
+        Engine.Hosting.CollectorHold.End();
         base.OnLeave();
         UIDataTransfer.InFight = false;
     }
