@@ -12,10 +12,12 @@ namespace Sporefall.Bench;
 
 /// <summary>
 /// <c>stage ID SEED</c>: the scripted player takes on a stage through the real game, from a save that suits it.
-/// SEED may be a range, as in <c>1-10</c>. <c>--still</c> never walks; <c>--minutes</c> reports each minute;
-/// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
-/// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
-/// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result.
+/// SEED may be a range, as in <c>1-10</c>, played four at a time; the frame times of games played side by side are
+/// not one game's, so with <c>--stalls</c> or <c>--allocations</c> they are played one after another.
+/// <c>--still</c> never walks; <c>--minutes</c> reports each minute; <c>--pictures</c> saves one of each minute to
+/// artifacts/stages; <c>--stalls</c> tells what each slow frame did; <c>--allocations</c> tells what the battle's
+/// garbage is made of and on top of which screen it was made. <c>result_frame_ms</c> is the last frame, which settles
+/// the battle and opens its result.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -60,7 +62,7 @@ internal sealed class StageScenario : IDisposable
                 .Range(ends[0], ends[^1] - ends[0] + 1)
                 .AsParallel()
                 .AsOrdered()
-                .WithDegreeOfParallelism(4)
+                .WithDegreeOfParallelism(TimesFrames(args) ? 1 : 4)
                 .Select(Play),
         ];
         return lines is [var only]
@@ -73,6 +75,10 @@ internal sealed class StageScenario : IDisposable
             return scenario.Play();
         }
     }
+
+    // The collector is the process's, and each battle holds it off: games played side by side would share one hold,
+    // and each one's loading would collect in the middle of the others' frames.
+    private static bool TimesFrames(string[] args) => args.Contains("--stalls") || args.Contains("--allocations");
 
     public void Dispose() => _game.Dispose();
 

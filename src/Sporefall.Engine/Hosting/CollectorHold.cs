@@ -6,10 +6,13 @@ namespace Sporefall.Engine.Hosting;
 /// Keeps the garbage collector out of a stretch of play. A young collection copies all that a battle has built up
 /// since it began, its grown tables and pooled views, and takes longer than a frame has. So a stretch of play is given
 /// room for everything it allocates, set aside while the loading screen is up, and its garbage goes at the next scene
-/// change. Only the pages written to take memory. Should the room run out, the collector simply takes over again.
+/// change. Only the pages written to take memory. A stretch that outgrows its room pays for it with one collection,
+/// the costlier for all it has kept, and from then on the collector runs as it always does.
 /// </summary>
 public static class CollectorHold
 {
+    private static bool _isBegun;
+
     public static bool IsHeld => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
     /// <summary>Collects now, and then not until <see cref="End"/> or until the room is used up.</summary>
@@ -20,25 +23,33 @@ public static class CollectorHold
         End();
         try
         {
-            return GC.TryStartNoGCRegion(bytes, largeObjectBytes);
+            _isBegun = GC.TryStartNoGCRegion(bytes, largeObjectBytes);
         }
         catch (ArgumentOutOfRangeException)
         {
-            return false;
+            _isBegun = false;
         }
+        return _isBegun;
     }
 
-    public static void End()
+    /// <returns>
+    /// False if a hold was begun and gave way before its end: its room ran out, or a collection was asked for.
+    /// </returns>
+    public static bool End()
     {
+        bool wasBegun = _isBegun;
+        _isBegun = false;
         if (!IsHeld)
-            return;
+            return !wasBegun;
         try
         {
             GC.EndNoGCRegion();
+            return true;
         }
         catch (InvalidOperationException)
         {
-            // The room ran out, or a collection was asked for: the collector has already taken over.
+            // Another thread used up the room between the question and the end.
+            return false;
         }
     }
 }

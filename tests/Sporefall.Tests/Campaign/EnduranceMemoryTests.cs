@@ -1,12 +1,6 @@
 namespace Sporefall.Tests.Campaign;
 
-/// <summary>Managed memory is counted for the whole process, so these run while no other test does.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class Alone
-{
-    public const string Name = nameof(Alone);
-}
-
+/// <summary>Managed memory is counted for the whole process.</summary>
 [Trait("Category", "Slow")]
 [Collection(Alone.Name)]
 public sealed class EnduranceMemoryTests

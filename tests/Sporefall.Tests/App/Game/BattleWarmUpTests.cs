@@ -1,10 +1,9 @@
+using Sporefall.App.Game;
 using Sporefall.Engine.Hosting;
 using Sporefall.Harness;
-using Sporefall.Tests.Campaign;
 
 namespace Sporefall.Tests.App.Game;
 
-/// <summary>A battle in real time holds the whole process's collector, so this runs while no other test does.</summary>
 [Collection(Alone.Name)]
 public sealed class BattleWarmUpTests
 {
@@ -21,7 +20,8 @@ public sealed class BattleWarmUpTests
             Assert.True(fight.m_spentTime > 0);
             Assert.True(CollectorHold.IsHeld);
 
-            game.EnterTown();
+            // Before the next scene's own collection, which would end the hold anyway.
+            G.SceneLoader.UnloadCurrentScene();
             Assert.False(CollectorHold.IsHeld);
         }
         finally

@@ -1,9 +1,7 @@
 using Sporefall.Engine.Hosting;
-using Sporefall.Tests.Campaign;
 
 namespace Sporefall.Tests.Engine.Hosting;
 
-/// <summary>The collector is the whole process's, so these run while no other test allocates.</summary>
 [Collection(Alone.Name)]
 public sealed class CollectorHoldTests
 {
@@ -23,6 +21,7 @@ public sealed class CollectorHoldTests
 
             Assert.Equal(collections, GC.CollectionCount(0));
             Assert.True(CollectorHold.IsHeld);
+            Assert.True(CollectorHold.End());
         }
         finally
         {
@@ -31,27 +30,39 @@ public sealed class CollectorHoldTests
         Assert.False(CollectorHold.IsHeld);
     }
 
-    [Fact]
-    public void Room_used_up_lets_the_collector_back_and_the_end_that_follows_is_quiet()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hold_that_gave_way_lets_the_collector_back_and_its_end_says_so(bool byAskingForACollection)
     {
-        Assert.True(CollectorHold.Begin(2 * Megabyte, Megabyte));
-        int collections = GC.CollectionCount(0);
+        try
+        {
+            Assert.True(CollectorHold.Begin(2 * Megabyte, Megabyte));
+            int collections = GC.CollectionCount(0);
 
-        MakeGarbage(16 * Megabyte);
-        CollectorHold.End();
+            if (byAskingForACollection)
+                GC.Collect();
+            else
+                MakeGarbage(16 * Megabyte);
 
-        Assert.True(GC.CollectionCount(0) > collections);
-        Assert.False(CollectorHold.IsHeld);
+            Assert.True(GC.CollectionCount(0) > collections);
+            Assert.False(CollectorHold.IsHeld);
+            Assert.False(CollectorHold.End());
+        }
+        finally
+        {
+            CollectorHold.End();
+        }
     }
 
     [Fact]
     public void A_second_hold_replaces_the_first_and_an_end_without_a_hold_does_nothing()
     {
-        CollectorHold.End();
+        Assert.True(CollectorHold.End());
         Assert.True(CollectorHold.Begin(8 * Megabyte, Megabyte));
         Assert.True(CollectorHold.Begin(8 * Megabyte, Megabyte));
-        CollectorHold.End();
-        CollectorHold.End();
+        Assert.True(CollectorHold.End());
+        Assert.True(CollectorHold.End());
         Assert.False(CollectorHold.IsHeld);
     }
 

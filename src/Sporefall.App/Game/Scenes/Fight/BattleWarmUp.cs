@@ -3,7 +3,9 @@ namespace Sporefall.App.Game;
 /// <summary>Does behind the loading screen what would stall a frame if it were first done in the battle.</summary>
 internal static class BattleWarmUp
 {
-    // The stage that allocates most makes about 23 MB of small objects and 5 MB of large ones, in twenty minutes.
+    // A stage allocates 10-30 MB in all, up to 5 MB of it in large objects (85,000 bytes and more, which have a room
+    // of their own): the room leaves a third to spare. Pages are taken as they are written, and with a room this size
+    // the window's process stays under 400 MB. Only the endless abyss outgrows it, after about 25 minutes.
     private const long BattleRoom = 48L << 20;
     private const long LargeObjectRoom = 16L << 20;
 

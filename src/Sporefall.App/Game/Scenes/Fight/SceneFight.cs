@@ -66,8 +66,8 @@ public sealed partial class SceneFight : MissionScene
     public override void OnLeave()
     {
         Tween.KillAll(this);
-        // The battle's garbage goes behind the loading screen that comes next.
-        Engine.Hosting.CollectorHold.End();
+        if (!Engine.Hosting.CollectorHold.End())
+            Log.Info("The battle outgrew the memory set aside for it, and the garbage collector ran during it.");
         base.OnLeave();
         UIDataTransfer.InFight = false;
     }
