@@ -12,8 +12,9 @@ namespace Sporefall.Bench;
 
 /// <summary>
 /// <c>stage ID SEED</c>: the scripted player takes on a stage through the real game, from a save that suits it.
-/// SEED may be a range, as in <c>1-10</c>, played four at a time; the frame times of games played side by side are
-/// not one game's, so with <c>--stalls</c> or <c>--allocations</c> they are played one after another.
+/// SEED may be a range, as in <c>1-10</c>, played four at a time for the results; the frame times of games played side
+/// by side are not one game's, so with <c>--stalls</c>, <c>--allocations</c> or <c>--minutes</c> they are played one
+/// after another.
 /// <c>--still</c> never walks; <c>--minutes</c> reports each minute; <c>--pictures</c> saves one of each minute to
 /// artifacts/stages; <c>--stalls</c> tells what each slow frame did; <c>--allocations</c> tells what the battle's
 /// garbage is made of and on top of which screen it was made. <c>result_frame_ms</c> is the last frame, which settles
@@ -78,7 +79,8 @@ internal sealed class StageScenario : IDisposable
 
     // The collector is the process's, and each battle holds it off: games played side by side would share one hold,
     // and each one's loading would collect in the middle of the others' frames.
-    private static bool TimesFrames(string[] args) => args.Contains("--stalls") || args.Contains("--allocations");
+    private static bool TimesFrames(string[] args) =>
+        args.Contains("--stalls") || args.Contains("--allocations") || args.Contains("--minutes");
 
     public void Dispose() => _game.Dispose();
 

@@ -23,8 +23,8 @@ public static class Boot
     /// <summary>
     /// Once for a process that is played in real time, so that no battle has to wait for the compiler. The font
     /// library comes too: a chooser or a banner may draw the first letter of a size in the middle of a battle. The
-    /// title is built while this runs, so what it needs comes first and the battle comes last: the title then finds
-    /// about a third of its code compiled, and shows some 0.4 s sooner.
+    /// title is built while this runs, so what it needs comes first and the battle comes last: the title then compiles
+    /// a third fewer methods itself, and shows some 0.4 s sooner.
     /// </summary>
     public static Task Precompile() =>
         Engine.Hosting.Precompiler.Start(

@@ -25,8 +25,9 @@ public static class CollectorHold
         {
             _isBegun = GC.TryStartNoGCRegion(bytes, largeObjectBytes);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception refused) when (refused is ArgumentOutOfRangeException or InvalidOperationException)
         {
+            // More than the runtime can set aside, or another thread's hold begun meanwhile.
             _isBegun = false;
         }
         return _isBegun;

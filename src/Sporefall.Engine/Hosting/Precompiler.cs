@@ -31,8 +31,8 @@ public sealed class Precompiler
     /// <summary>Takes the assemblies in the order given. The game need not wait for the task.</summary>
     public static Task Start(params Assembly[] assemblies) => Task.Run(() => new Precompiler(assemblies).Run());
 
-    // One core stays with the frame and one with the window's driver. Eight finish 1.5 s sooner than four, so that a
-    // new player who hurries into the first battle finds it compiled; twelve finish hardly sooner than eight.
+    // One core stays with the frame and one with the window's driver. Eight finish over a second sooner than four, so
+    // that a new player who hurries into the first battle finds it compiled; twelve finish hardly sooner than eight.
     private static int Workers => Math.Clamp(Environment.ProcessorCount - 2, 1, 8);
 
     private void Run() =>

@@ -16,7 +16,7 @@ public sealed class CollectorHoldTests
             Assert.True(CollectorHold.Begin(48 * Megabyte, 4 * Megabyte));
             int collections = GC.CollectionCount(0);
 
-            // More than a young generation holds on any machine here.
+            // More than a young generation holds, so that it would be collected without the hold.
             MakeGarbage(32 * Megabyte);
 
             Assert.Equal(collections, GC.CollectionCount(0));

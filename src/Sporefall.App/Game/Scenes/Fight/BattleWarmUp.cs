@@ -3,9 +3,9 @@ namespace Sporefall.App.Game;
 /// <summary>Does behind the loading screen what would stall a frame if it were first done in the battle.</summary>
 internal static class BattleWarmUp
 {
-    // A stage allocates 10-30 MB in all, up to 5 MB of it in large objects (85,000 bytes and more, which have a room
-    // of their own): the room leaves a third to spare. Pages are taken as they are written, and with a room this size
-    // the window's process stays under 400 MB. Only the endless abyss outgrows it, after about 25 minutes.
+    // A stage allocates 10-30 MB in all, up to 6 MB of it in large objects (85,000 bytes and more, which have a room
+    // of their own): the room leaves a third to spare. Pages are taken only as they are written, so the room costs no
+    // memory that the battle does not fill. The endless abyss can outgrow it, after about 25 minutes.
     private const long BattleRoom = 48L << 20;
     private const long LargeObjectRoom = 16L << 20;
 
@@ -17,7 +17,8 @@ internal static class BattleWarmUp
         Engine.Scenes.BehaviourCatalog.WarmUp();
         RehearseScreens();
         AgeWhatWasLoaded();
-        Engine.Hosting.CollectorHold.Begin(BattleRoom, LargeObjectRoom);
+        if (!Engine.Hosting.CollectorHold.Begin(BattleRoom, LargeObjectRoom))
+            Log.Info("No memory could be set aside for the battle; the garbage collector may run during it.");
     }
 
     // Making a component first reads its layout, and the cards of the choosers are components of their own.
