@@ -3,6 +3,10 @@ namespace Sporefall.Battle.Core;
 /// <summary>One battle, from its first frame to its last. It fights the mission that was handed over.</summary>
 public sealed class BattleWorld : IDisposable
 {
+    // Entities of one kind share pages of 64 slots, so a crowd takes more slots than it has entities: the endless
+    // abyss's crowd at 1300 monsters, with their shots, drops and numbers, was 11,300 entities in 14,400 slots.
+    private const int CrowdRoom = 20_000;
+
     public BattleWorld()
         : this(Runtime.State<Seeds>().Draw(), presented: true) { }
 
@@ -11,6 +15,7 @@ public sealed class BattleWorld : IDisposable
     /// <param name="presented">See <see cref="GlobalAspect.IsPresented"/>.</param>
     public BattleWorld(uint seed, IBattleFeedback? feedback = null, bool presented = false)
     {
+        World.Reserve(CrowdRoom);
         World.Share(feedback ?? new DeviceFeedback());
         Global = World.Share(new GlobalAspect(World, seed) { IsPresented = presented });
         Schedule = BattleSchedule.Create(World);

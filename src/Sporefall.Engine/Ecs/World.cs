@@ -25,9 +25,25 @@ public sealed partial class World
 
     internal int WordCount => _poolOfWord.Count;
 
+    /// <summary>The words that the tables have room for.</summary>
+    internal int WordCapacity => _versions.Length / Column.PageSize;
+
     public Entity Create() => Take(_blankPool);
 
     public EntityTemplate CreateTemplate() => new(this);
+
+    /// <summary>
+    /// Sizes the tables for this many entities now, so that a crowd that grows to it makes no garbage on the way: each
+    /// growth would copy every type's bit sets.
+    /// </summary>
+    public void Reserve(int entities)
+    {
+        int words = WordCapacity;
+        while (words * Column.PageSize < entities)
+            words = Grown(words);
+        if (words > WordCapacity)
+            Resize(words);
+    }
 
     public Entity Instantiate(EntityTemplate template)
     {
@@ -138,9 +154,8 @@ public sealed partial class World
     {
         int word = WordCount;
 
-        // Not a power of two: the same word of every column would then compete for one cache set.
-        if (word * Column.PageSize == _versions.Length)
-            Resize(word * 2 + 15);
+        if (word == WordCapacity)
+            Resize(Grown(word));
 
         _poolOfWord.Add(pool);
         foreach (var column in pool.Columns)
@@ -148,6 +163,9 @@ public sealed partial class World
         for (int offset = Column.PageMask; offset >= 0; offset--)
             pool.Free.Push(word * Column.PageSize + offset);
     }
+
+    // Not a power of two: the same word of every column would then compete for one cache set.
+    private static int Grown(int words) => words * 2 + 15;
 
     private void Resize(int words)
     {

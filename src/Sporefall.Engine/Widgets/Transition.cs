@@ -49,6 +49,10 @@ public sealed class Transition
     }
 
     public string Name { get; }
+
+    /// <summary>Whether it plays once when its widget is made.</summary>
+    internal bool Opens { get; init; }
+
     public bool IsPlaying => _runsLeft > 0;
 
     public void Play(int times = 1, Action? onComplete = null)

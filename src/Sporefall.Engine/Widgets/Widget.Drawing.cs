@@ -32,6 +32,19 @@ public abstract partial class Widget
 
     internal void AddTransition(Transition transition) => (_transitions ??= []).Add(transition);
 
+    /// <summary>
+    /// Starts again the animations that this widget and those inside it played when they were made. Out of the
+    /// screen, they wait for its next showing.
+    /// </summary>
+    public virtual void RewindOpening()
+    {
+        for (int i = 0; i < _transitions?.Count; i++)
+        {
+            if (_transitions[i].Opens)
+                _transitions[i].Play();
+        }
+    }
+
     /// <summary>Moves one frame on, in real time. Hidden widgets stand still.</summary>
     internal virtual void Advance()
     {

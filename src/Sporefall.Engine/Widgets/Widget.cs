@@ -99,6 +99,9 @@ public abstract partial class Widget
         farewell?.Invoke();
     }
 
+    /// <summary>Drops the click and roll-over handlers of this widget and of all inside it, as on one just made.</summary>
+    public virtual void Silence() => Clicked = RolledOver = null;
+
     /// <summary>Whether <paramref name="other"/> is this widget or lies inside it.</summary>
     public bool Holds(Widget? other) => other != null && (other == this || Holds(other.Parent));
 

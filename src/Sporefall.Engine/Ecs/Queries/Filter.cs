@@ -59,7 +59,7 @@ public abstract class Filter<TSelf>
         }
 
         if (_matches.Length < World.WordCount)
-            _matches = new Match[World.WordCount * 2];
+            _matches = new Match[World.WordCapacity];
         var candidates = (_required.Length > 0 ? _required[0].Enabled : _present[0].Present).AsSpan(0, World.WordCount);
         int count = 0;
         for (int word = 0; word < candidates.Length; word++)

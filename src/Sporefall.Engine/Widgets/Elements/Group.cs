@@ -122,6 +122,20 @@ public partial class Group : Widget
         InvalidateLayout();
     }
 
+    public override void Silence()
+    {
+        base.Silence();
+        foreach (var child in _children)
+            child.Silence();
+    }
+
+    public override void RewindOpening()
+    {
+        base.RewindOpening();
+        foreach (var child in _children)
+            child.RewindOpening();
+    }
+
     internal override void Restyle()
     {
         base.Restyle();

@@ -31,12 +31,14 @@ internal sealed class TransitionBlueprint
         var tracks = new Track[_tracks.Length];
         for (int i = 0; i < tracks.Length; i++)
             tracks[i] = _tracks[i].For(owner);
-        var transition = new Transition(_name, tracks);
+        var transition = new Transition(_name, tracks) { Opens = !_loops && (_plays || _name == "open") };
         owner.AddTransition(transition);
         if (_badLoop != null)
             throw _badLoop;
-        if (_plays || _loops || _name == "open")
-            transition.Play(_loops ? Transition.Forever : 1);
+        if (transition.Opens)
+            transition.Play();
+        else if (_loops)
+            transition.Play(Transition.Forever);
     }
 
     /// <summary>Reads "target channel key,key seconds", and after that an easing and a +delay in any order.</summary>

@@ -31,6 +31,34 @@ public sealed class BattleScreensTests
     }
 
     [Fact]
+    public void A_card_kept_for_the_next_chooser_shows_and_grants_only_its_new_offer()
+    {
+        using var game = Fight();
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        var upgrade = Cards().Single();
+        game.Click(upgrade.Get<Group>("skillTree").Get<Button>("btn_0"));
+        Assert.True(game.IsOpen<UISkillTips>());
+
+        game.Click(upgrade.Get<Button>("normalSkill"));
+        var gold = Cards()[0];
+
+        Assert.Same(upgrade, gold);
+        Assert.False(game.IsOpen<UISkillTips>() || gold.Get<Group>("skillTree").Visible);
+        Assert.True(gold.Get<Button>("normalSkill").GetTransition("rise")!.IsPlaying);
+        Assert.Equal(G.R("金币"), gold.Get<Button>("normalSkill").Text);
+        int goldBefore = game.Fight.m_totalGold;
+        game.Click(gold.Get<Button>("normalSkill"));
+        Assert.Equal([1], game.Fight.skillMgr.m_learnedSkill);
+        Assert.Equal(goldBefore + 100, game.Fight.m_totalGold);
+        Assert.False(game.IsOpen<UISelectLevelSkill>());
+
+        IReadOnlyList<Group> Cards() =>
+            [.. game.Panel<UISelectLevelSkill>().component.Get<ListView>("ListSkill").Children.Cast<Group>()];
+    }
+
+    [Fact]
     public void Each_re_roll_shows_the_count_that_is_really_left()
     {
         using var game = Fight();

@@ -47,6 +47,23 @@ public class WorldTests
         Assert.Equal(first, _world.SingletonEntity<Number>());
     }
 
+    [Theory]
+    [InlineData(5000, true)]
+    [InlineData(0, false)]
+    public void A_world_reserved_for_a_crowd_keeps_its_tables_while_the_crowd_grows_to_it(int reserved, bool kept)
+    {
+        _world.Reserve(reserved);
+        var template = _world.CreateTemplate().With(new Number(1));
+        _world.Instantiate(template);
+        var bits = _world.Values<Number>().Present;
+
+        for (int i = 1; i < 5000; i++)
+            _world.Instantiate(template);
+
+        Assert.Equal(kept, ReferenceEquals(bits, _world.Values<Number>().Present));
+        Assert.Equal(5000, _world.Query<Number>().Count);
+    }
+
     [Fact]
     public void A_grandchild_moves_turns_and_scales_with_its_ancestors()
     {

@@ -66,6 +66,7 @@ public sealed partial class SceneFight : MissionScene
     public override void OnLeave()
     {
         Tween.KillAll(this);
+        SkillCardRack.Empty();
         if (!Engine.Hosting.CollectorHold.End())
             Log.Info("The battle outgrew the memory set aside for it, and the garbage collector ran during it.");
         base.OnLeave();

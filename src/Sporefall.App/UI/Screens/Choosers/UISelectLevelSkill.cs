@@ -51,7 +51,7 @@ public sealed partial class UISelectLevelSkill : UIPanel
 
     protected override void OnClose(object? arg)
     {
-        UIManager.DisposeList(m_ListSkill);
+        SkillCardRack.PutBack(_cards);
         var fight = SceneLoader.GetFightScene();
         fight?.m_showingLevelUpUI = false;
         if (fight?.TryOpenNextLevelSkill() != true)
@@ -61,7 +61,7 @@ public sealed partial class UISelectLevelSkill : UIPanel
 
     private void AddCard(SkillData offer, List<int>? learned = null, Action? grant = null)
     {
-        var card = UIManager.OpenWidget<UISkillPanel>(new UISkillInfo(offer, grant + (() => CloseSelf()), learned));
+        var card = SkillCardRack.Take(new UISkillInfo(offer, grant + (() => CloseSelf()), learned));
         m_ListSkill.Add(card.component);
         _cards.Add(card);
     }

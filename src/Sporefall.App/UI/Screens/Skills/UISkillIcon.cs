@@ -22,17 +22,23 @@ public sealed class UISkillIcon : UIWidget
                 ? SkillFace.OfChip(skill, offer.chipId, offer.chipLevel)
                 : SkillFace.Of(skill);
         face.ShowIn(card);
-        card.Get<Label>("extraCount").Text = Copies(offer) is > 1 and var copies ? $"X{copies}" : "";
-        card.Get<Picture>("bg").Icon = offer.type switch
-        {
-            ESkillType.Combo or ESkillType.BossBox => IconURL.SkillBG_Boss,
-            ESkillType.Chip => IconURL.SkillBG_Chip,
-            _ => IconURL.SkillBG_Normal,
-        };
+        ShowBack(card, offer.type, Copies(offer));
         card.Clicked += () =>
         {
             SceneLoader.GetFightScene()?.AddSkill(offer);
             info.onSelect();
+        };
+    }
+
+    /// <summary>The card's background for its kind of offer, and the copies that it grants when more than one.</summary>
+    public static void ShowBack(Group card, ESkillType type, int copies)
+    {
+        card.Get<Label>("extraCount").Text = copies > 1 ? $"X{copies}" : "";
+        card.Get<Picture>("bg").Icon = type switch
+        {
+            ESkillType.Combo or ESkillType.BossBox => IconURL.SkillBG_Boss,
+            ESkillType.Chip => IconURL.SkillBG_Chip,
+            _ => IconURL.SkillBG_Normal,
         };
     }
 

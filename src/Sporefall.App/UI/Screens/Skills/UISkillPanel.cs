@@ -11,6 +11,8 @@ public sealed class UISkillPanel : UIWidget
     private readonly Group m_skillTree = null!;
     private readonly Group m_joystickTips = null!;
 
+    private Button[] _chain = [];
+
     public Button Card => m_normalSkill;
 
     public Group PadHint => m_joystickTips;
@@ -20,21 +22,38 @@ public sealed class UISkillPanel : UIWidget
 
     protected override void onAwake(object? args)
     {
-        var info = (UISkillInfo)args!;
+        _chain = [.. Enumerable.Range(0, StepsShown).Select(seq => m_skillTree.Get<Button>($"btn_{seq}"))];
+        component.Disposed += UISkillTips.CloseInst;
+        Show((UISkillInfo)args!);
+    }
+
+    /// <summary>Dresses the card for an offer; a card from the rack, see <see cref="SkillCardRack"/>, is dressed again.</summary>
+    public void Show(UISkillInfo info)
+    {
         if (ConsolationOf(info.data.type) is { } consolation)
         {
             consolation.ShowIn(m_normalSkill);
+            UISkillIcon.ShowBack(m_normalSkill, info.data.type, copies: 1);
             m_normalSkill.Clicked += info.onSelect;
         }
         else
             UISkillIcon.refresh(info, m_normalSkill);
 
+        Unmark(m_normalSkill);
+        Steps.Clear();
+        foreach (var step in _chain)
+        {
+            (step.Visible, step.Selected) = (false, false);
+            Unmark(step);
+        }
         if (info.data.type == ESkillType.Upgrade)
             ShowChain(info);
         m_skillTree.Visible = Steps.Count > 0;
         m_joystickTips.Visible = false;
-        component.Disposed += UISkillTips.CloseInst;
     }
+
+    // Whether a controller is still in use or not, a card shown again starts without the arrow of the last focus.
+    private static void Unmark(Button button) => button.GetController(Button.FocusController)?.Page = 0;
 
     private static SkillFace? ConsolationOf(ESkillType type) =>
         type switch
@@ -53,7 +72,7 @@ public sealed class UISkillPanel : UIWidget
         var chain = SkillSelectDeploy.GetSkillClassList(table, offered.Class);
         for (int seq = 0; seq < StepsShown; seq++)
         {
-            var button = m_skillTree.Get<Button>($"btn_{seq}");
+            var button = _chain[seq];
             var step = chain.FindLast(row => row.Seq == seq);
             button.Visible = step != null;
             if (step == null)
