@@ -38,6 +38,7 @@ internal sealed class StageScenario : IDisposable
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
     private readonly Dictionary<string, long> _bytesByScreen = [];
     private AllocationTally? _tally;
+    private long _allocatedAtStart;
     private float _firstLevelAt;
     private int _mostMonsters;
 
@@ -94,13 +95,13 @@ internal sealed class StageScenario : IDisposable
         using var tally = _tally = _options.Contains("--allocations")
             ? new AllocationTally { IsCounting = true }
             : null;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(
             LongestBattle,
             Step
         );
-        double allocatedMb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1e6;
+        double allocatedMb = AllocatedMb();
         string collections = string.Join(
             '/',
             Enumerable.Range(0, 3).Select(gen => GC.CollectionCount(gen) - collectionsBefore[gen])
@@ -206,7 +207,9 @@ internal sealed class StageScenario : IDisposable
         Console.WriteLine(
             $"seed={_seed} clock={_game.Fight.m_spentTime:F0} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
                 + $"kills={_game.Fight.m_killedCount} monsters={world.Count<MonsterProperties>()} entities={world.EntityCount} "
-                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0}"
+                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0} allocated_mb={AllocatedMb():F1}"
         );
     }
+
+    private double AllocatedMb() => (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / 1e6;
 }

@@ -3,9 +3,10 @@ namespace Sporefall.App.Game;
 /// <summary>Does behind the loading screen what would stall a frame if it were first done in the battle.</summary>
 internal static class BattleWarmUp
 {
-    // A stage allocates 10-30 MB in all, up to 6 MB of it in large objects (85,000 bytes and more, which have a room
-    // of their own): the room leaves a third to spare. Pages are taken only as they are written, so the room costs no
-    // memory that the battle does not fill. The endless abyss can outgrow it, after about 25 minutes.
+    // A fixed stage allocates 9-22 MB in all, up to 6 MB of it in large objects (85,000 bytes and more, which have a
+    // room of their own): the room leaves half to spare. Pages are taken only as they are written, so the room costs no
+    // memory that the battle does not fill. The endless abyss allocates about 35 MB in 28 minutes, most of it the
+    // crowd that it keeps, and can outgrow the room after about half an hour.
     private const long BattleRoom = 48L << 20;
     private const long LargeObjectRoom = 16L << 20;
 
