@@ -15,7 +15,6 @@ public sealed class BattleWorld : IDisposable
     /// <param name="presented">See <see cref="GlobalAspect.IsPresented"/>.</param>
     public BattleWorld(uint seed, IBattleFeedback? feedback = null, bool presented = false)
     {
-        World.Reserve(CrowdRoom);
         World.Share(feedback ?? new DeviceFeedback());
         Global = World.Share(new GlobalAspect(World, seed) { IsPresented = presented });
         Schedule = BattleSchedule.Create(World);
@@ -28,6 +27,9 @@ public sealed class BattleWorld : IDisposable
     public Schedule Schedule { get; }
 
     public void Step(float dt) => Schedule.Step(dt);
+
+    /// <summary>Sizes the tables for a fight's crowd at once; a town's few entities do without.</summary>
+    public void MakeRoomForCrowd() => World.Reserve(CrowdRoom);
 
     /// <summary>Takes the battle's views out of the scene.</summary>
     public void Dispose()

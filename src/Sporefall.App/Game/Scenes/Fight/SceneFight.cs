@@ -48,6 +48,7 @@ public sealed partial class SceneFight : MissionScene
         TrackUser.LogStage(missionId, EStageAct.enter);
         m_missionId = missionId;
         base.OnInit(missionId);
+        Battle?.MakeRoomForCrowd();
         if (m_deploy != null)
             Sound.PlayMusic(m_deploy.Bgm);
         _hud = G.UIManager.OpenWindow<UIMission>(this);
