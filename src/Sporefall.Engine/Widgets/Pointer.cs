@@ -35,6 +35,20 @@ internal sealed class Pointer(WidgetRoot root)
         Follow(MouseId, Mouse.Position, Mouse.WasPressed(MouseButton.Left), Mouse.WasReleased(MouseButton.Left));
     }
 
+    /// <summary>Lets go of a widget that is kept to be shown again, so that it then meets the pointer as a new one.</summary>
+    public void Forget(Widget widget)
+    {
+        if (widget == _pressed)
+            LetGo();
+        if (widget == _hovered)
+        {
+            _hovered.IsHovered = false;
+            _hovered = null;
+        }
+        if (widget == _lastRolled)
+            _lastRolled = null;
+    }
+
     private static ListView? ScrollingAround(Widget? widget) =>
         widget?.Nearest<ListView>() is not { } list ? null
         : list.CanScroll ? list

@@ -99,8 +99,15 @@ public abstract partial class Widget
         farewell?.Invoke();
     }
 
-    /// <summary>Drops the click and roll-over handlers of this widget and of all inside it, as on one just made.</summary>
-    public virtual void Silence() => Clicked = RolledOver = null;
+    /// <summary>
+    /// Drops the click and roll-over handlers of this widget and of all inside it, and the pointer's hover and press on
+    /// them, as on one just made.
+    /// </summary>
+    public virtual void Silence()
+    {
+        Clicked = RolledOver = null;
+        WidgetRoot.Current.Forget(this);
+    }
 
     /// <summary>Whether <paramref name="other"/> is this widget or lies inside it.</summary>
     public bool Holds(Widget? other) => other != null && (other == this || Holds(other.Parent));

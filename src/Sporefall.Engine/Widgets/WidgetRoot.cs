@@ -60,6 +60,8 @@ public sealed class WidgetRoot : Group
 
     internal void Announce(Button button) => ButtonTapped?.Invoke(button);
 
+    internal void Forget(Widget widget) => _pointer.Forget(widget);
+
     private void Step()
     {
         FitScreen();

@@ -15,7 +15,6 @@ public sealed class Button : Group
     private const float Easing = 0.35f;
 
     private readonly Controller _state;
-    private float _rise;
 
     public Button()
     {
@@ -50,6 +49,9 @@ public sealed class Button : Group
         set => ChangeState(ref field, value);
     }
 
+    /// <summary>From -1, pressed, through 0 at rest to 1, under the mouse; it eases towards where the pointer is.</summary>
+    internal float Rise { get; private set; }
+
     internal override bool TakesPointer => true;
 
     public override void Click()
@@ -66,6 +68,13 @@ public sealed class Button : Group
         Click();
     }
 
+    /// <summary>It also starts flat, as a new button does: its swell stood still while it was out of the screen.</summary>
+    public override void RewindOpening()
+    {
+        Rise = 0;
+        base.RewindOpening();
+    }
+
     internal override void Restyle()
     {
         if (Tab is var (name, page))
@@ -80,16 +89,16 @@ public sealed class Button : Group
             : IsPressed ? -1
             : IsHovered ? 1
             : 0;
-        _rise = Math.Abs(target - _rise) < 0.02f ? target : float.Lerp(_rise, target, Easing);
+        Rise = Math.Abs(target - Rise) < 0.02f ? target : float.Lerp(Rise, target, Easing);
         base.Advance();
     }
 
     private protected override Paint Dress(in Paint paint) =>
-        _rise == 0
+        Rise == 0
             ? paint
             : new Paint(
-                Matrix3x2.CreateScale(1 + _rise * Lift, Box.Center) * paint.ToScreen,
+                Matrix3x2.CreateScale(1 + Rise * Lift, Box.Center) * paint.ToScreen,
                 paint.Tint,
-                Math.Max(_rise, 0) * HoverGlow
+                Math.Max(Rise, 0) * HoverGlow
             );
 }

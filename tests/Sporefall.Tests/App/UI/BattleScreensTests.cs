@@ -37,12 +37,12 @@ public sealed class BattleScreensTests
         game.Fight.AddLevel();
         game.Fight.AddLevel();
         game.Step(30);
-        var upgrade = Cards().Single();
+        var upgrade = CardsOf(game).Single();
         game.Click(upgrade.Get<Group>("skillTree").Get<Button>("btn_0"));
         Assert.True(game.IsOpen<UISkillTips>());
 
         game.Click(upgrade.Get<Button>("normalSkill"));
-        var gold = Cards()[0];
+        var gold = CardsOf(game)[0];
 
         Assert.Same(upgrade, gold);
         Assert.False(game.IsOpen<UISkillTips>() || gold.Get<Group>("skillTree").Visible);
@@ -53,9 +53,48 @@ public sealed class BattleScreensTests
         Assert.Equal([1], game.Fight.skillMgr.m_learnedSkill);
         Assert.Equal(goldBefore + 100, game.Fight.m_totalGold);
         Assert.False(game.IsOpen<UISelectLevelSkill>());
+    }
 
-        IReadOnlyList<Group> Cards() =>
-            [.. game.Panel<UISelectLevelSkill>().component.Get<ListView>("ListSkill").Children.Cast<Group>()];
+    // The cards of the next chooser are those of the last, in reverse order: the middle one comes back in its place.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_card_chosen_under_the_mouse_comes_back_flat_and_swells_only_where_the_mouse_is(int chosen)
+    {
+        using var game = Fight(upgrades: 6);
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        var card = Face(CardsOf(game)[chosen]);
+        InputFeed.MoveMouse(card.ScreenRect.Center);
+        game.Step(20);
+        Assert.Equal(1, card.Rise);
+
+        game.Click(card);
+        var faces = CardsOf(game).Select(Face).ToList();
+        Assert.Contains(card, faces);
+        Assert.All(faces, face => Assert.Equal(0, face.Rise));
+        game.Step(20);
+        Assert.Equal([.. faces.Select((_, at) => at == chosen ? 1f : 0f)], faces.Select(face => face.Rise));
+    }
+
+    [Fact]
+    public void A_press_on_a_card_that_the_keyboard_chooses_meanwhile_chooses_nothing_in_the_next_chooser()
+    {
+        using var game = Fight(upgrades: 6);
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        InputFeed.MoveMouse(Face(CardsOf(game)[1]).ScreenRect.Center);
+        game.Step(5);
+        InputFeed.Press(MouseButton.Left);
+        game.Step(2);
+        game.Press(Key.Enter);
+
+        InputFeed.Release(MouseButton.Left);
+        game.Step(5);
+        Assert.Single(game.Fight.skillMgr.m_learnedSkill);
+        Assert.True(game.IsOpen<UISelectLevelSkill>());
     }
 
     [Fact]
@@ -220,7 +259,13 @@ public sealed class BattleScreensTests
         Assert.False(G.IsPausing());
     }
 
-    private static TestGame Fight(bool mobile = false)
+    private static IReadOnlyList<Group> CardsOf(TestGame game) =>
+        [.. game.Panel<UISelectLevelSkill>().component.Get<ListView>("ListSkill").Children.Cast<Group>()];
+
+    private static Button Face(Group card) => card.Get<Button>("normalSkill");
+
+    /// <param name="upgrades">Offers of the first level-ups beyond the one that the quiet game has.</param>
+    private static TestGame Fight(bool mobile = false, int upgrades = 0)
     {
         var game = QuietGame.Start(
             tables =>
@@ -233,6 +278,14 @@ public sealed class BattleScreensTests
                         "Skill",
                         $"id={Rerolls} {Once} End_1=AddReselectSkillCount End_1_Param1=2",
                         $"id={Revive} {Once} End_1=AddReviveCount End_1_Param1=1"
+                    )
+                    .Row(
+                        "SkillSelect",
+                        [
+                            .. Enumerable
+                                .Range(3, upgrades)
+                                .Select(id => $"id={id} SkillId={QuietGame.Heart} Type=Upgrade Prob=1"),
+                        ]
                     ),
             mobile
         );
