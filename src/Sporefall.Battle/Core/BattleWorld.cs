@@ -29,7 +29,7 @@ public sealed class BattleWorld : IDisposable
     public void Step(float dt) => Schedule.Step(dt);
 
     /// <summary>Sizes the tables for a fight's crowd at once; a town's few entities do without.</summary>
-    public void MakeRoomForCrowd() => World.Reserve(CrowdRoom);
+    public void MakeRoomForCrowd() => World.ReserveSlots(CrowdRoom);
 
     /// <summary>Takes the battle's views out of the scene.</summary>
     public void Dispose()

@@ -33,13 +33,13 @@ public sealed partial class World
     public EntityTemplate CreateTemplate() => new(this);
 
     /// <summary>
-    /// Sizes the tables for this many entities now, so that a crowd that grows to it makes no garbage on the way: each
-    /// growth would copy every type's bit sets.
+    /// Sizes the tables for this many slots now, so that a crowd that grows into them makes no garbage on the way: each
+    /// growth would copy every type's bit sets. Each kind of entity takes its slots a page at a time.
     /// </summary>
-    public void Reserve(int entities)
+    public void ReserveSlots(int slots)
     {
         int words = WordCapacity;
-        while (words * Column.PageSize < entities)
+        while (words * Column.PageSize < slots)
             words = Grown(words);
         if (words > WordCapacity)
             Resize(words);

@@ -52,7 +52,7 @@ public class WorldTests
     [InlineData(0, false)]
     public void A_world_reserved_for_a_crowd_keeps_its_tables_while_the_crowd_grows_to_it(int reserved, bool kept)
     {
-        _world.Reserve(reserved);
+        _world.ReserveSlots(reserved);
         var template = _world.CreateTemplate().With(new Number(1));
         _world.Instantiate(template);
         var bits = _world.Values<Number>().Present;
