@@ -79,6 +79,27 @@ public sealed class BattleScreensTests
     }
 
     [Fact]
+    public void The_focus_follows_the_mouse_onto_a_card_that_comes_back_under_it()
+    {
+        using var game = Fight(upgrades: 6);
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        var middle = Face(CardsOf(game)[1]);
+        InputFeed.MoveMouse(middle.ScreenRect.Center);
+        game.Step(2);
+        game.Press(Key.Enter);
+        Assert.Same(middle, Face(CardsOf(game)[1]));
+        Assert.False(HasFocus(middle));
+
+        InputFeed.MoveMouse(middle.ScreenRect.Center + new Vector2(10, 0));
+        game.Step(2);
+        Assert.True(HasFocus(middle));
+
+        static bool HasFocus(Button card) => card.GetController(Button.FocusController)!.Page == 1;
+    }
+
+    [Fact]
     public void A_press_on_a_card_that_the_keyboard_chooses_meanwhile_chooses_nothing_in_the_next_chooser()
     {
         using var game = Fight(upgrades: 6);
