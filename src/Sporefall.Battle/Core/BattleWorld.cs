@@ -4,7 +4,7 @@ namespace Sporefall.Battle.Core;
 public sealed class BattleWorld : IDisposable
 {
     // Entities of one kind share pages of 64 slots, so a crowd takes more slots than it has entities: the endless
-    // abyss's crowd at 1300 monsters, with their shots, drops and numbers, was 11,300 entities in 14,400 slots.
+    // abyss's crowd at 1300 monsters, with their shots, drops and numbers, filled 14,400 slots with 11,300 entities.
     private const int CrowdRoom = 20_000;
 
     public BattleWorld()
