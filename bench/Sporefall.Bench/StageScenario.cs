@@ -15,10 +15,10 @@ namespace Sporefall.Bench;
 /// SEED may be a range, as in <c>1-10</c>, played four at a time for the results; the frame times of games played side
 /// by side are not one game's, so with <c>--stalls</c>, <c>--allocations</c> or <c>--minutes</c> they are played one
 /// after another.
-/// <c>--still</c> never walks; <c>--minutes</c> reports each minute; <c>--pictures</c> saves one of each minute to
-/// artifacts/stages; <c>--stalls</c> tells what each slow frame did; <c>--allocations</c> tells what the battle's
-/// garbage is made of and on top of which screen it was made. <c>result_frame_ms</c> is the last frame, which settles
-/// the battle and opens its result.
+/// <c>--still</c> never walks; <c>--minutes</c> reports what each minute's frames of play cost for each entity;
+/// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
+/// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
+/// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -37,6 +37,11 @@ internal sealed class StageScenario : IDisposable
     private readonly List<double> _frameMs = new((int)LongestBattle * 60);
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
     private readonly Dictionary<string, long> _bytesByScreen = [];
+
+    // This minute's frames in which the battle ran: a paused one does less for its entities.
+    private readonly List<double> _nsPerEntity = new(FramesAMinute);
+    private readonly List<double> _workNsPerEntity = new(FramesAMinute);
+    private long _entitiesInMinute;
     private AllocationTally? _tally;
     private long _allocatedAtStart;
     private float _firstLevelAt;
@@ -131,6 +136,7 @@ internal sealed class StageScenario : IDisposable
         var collecting = GC.GetTotalPauseDuration();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var began = DateTime.UtcNow;
+        bool playing = _game.Battle.Global is { Initialized: true, InPause: false };
         long start = Stopwatch.GetTimestamp();
         _game.Step();
         Runtime.Current.Draw(_picture);
@@ -141,6 +147,8 @@ internal sealed class StageScenario : IDisposable
         if (_frameMs[^1] > StallMs && _options.Contains("--stalls"))
             ReportStall(JitInfo.GetCompilationTime(currentThread: true) - jit, GC.GetTotalPauseDuration() - collecting);
 
+        if (playing && _options.Contains("--minutes"))
+            CountPlayedFrame(_game.Battle.World.EntityCount);
         _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;
@@ -195,6 +203,19 @@ internal sealed class StageScenario : IDisposable
             return _game.Disk.Operations.Contains("FlushToDisk");
     }
 
+    private void CountPlayedFrame(int entities)
+    {
+        _nsPerEntity.Add(_frameMs[^1] * 1e6 / entities);
+        _workNsPerEntity.Add(_workMs[^1] * 1e6 / entities);
+        _entitiesInMinute += entities;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values[values.Count / 2];
+    }
+
     private void ReportMinute(int minute)
     {
         if (_options.Contains("--pictures"))
@@ -202,13 +223,16 @@ internal sealed class StageScenario : IDisposable
         if (!_options.Contains("--minutes"))
             return;
 
-        var world = _game.Battle.World;
-        double medianMs = _frameMs.TakeLast(FramesAMinute).Order().ElementAt(FramesAMinute / 2);
+        // Each frame against its own crowd: a crowd that doubles within the minute has no single size at its end.
+        int played = _nsPerEntity.Count;
         Console.WriteLine(
             $"seed={_seed} clock={_game.Fight.m_spentTime:F0} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
-                + $"kills={_game.Fight.m_killedCount} monsters={world.Count<MonsterProperties>()} entities={world.EntityCount} "
-                + $"median_ms={medianMs:F3} ns_per_entity={medianMs * 1e6 / world.EntityCount:F0} allocated_mb={AllocatedMb():F1}"
+                + $"kills={_game.Fight.m_killedCount} monsters={_game.Battle.World.Count<MonsterProperties>()} played_frames={played} "
+                + $"entities={_entitiesInMinute / Math.Max(played, 1)} ns_per_entity={Median(_nsPerEntity):F0} work_ns_per_entity={Median(_workNsPerEntity):F0} allocated_mb={AllocatedMb():F1}"
         );
+        _nsPerEntity.Clear();
+        _workNsPerEntity.Clear();
+        _entitiesInMinute = 0;
     }
 
     private double AllocatedMb() => (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / 1e6;
