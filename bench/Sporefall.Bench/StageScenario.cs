@@ -42,6 +42,7 @@ internal sealed class StageScenario : IDisposable
     private readonly List<double> _nsPerEntity = new(FramesAMinute);
     private readonly List<double> _workNsPerEntity = new(FramesAMinute);
     private long _entitiesInMinute;
+    private int _playedMinutes;
     private AllocationTally? _tally;
     private long _allocatedAtStart;
     private float _firstLevelAt;
@@ -152,8 +153,13 @@ internal sealed class StageScenario : IDisposable
         _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;
-        if (_frameMs.Count % FramesAMinute == 0)
-            ReportMinute(_frameMs.Count / FramesAMinute);
+        if (_frameMs.Count % FramesAMinute == 0 && _options.Contains("--pictures"))
+            _game.Screenshot(
+                Path.Join("artifacts", "stages", $"{_missionId}.{_seed}.{_frameMs.Count / FramesAMinute:00}.png")
+            );
+        // By the battle's clock, which stands still while a chooser is open.
+        if (_game.Fight.m_spentTime >= (_playedMinutes + 1) * 60 && _options.Contains("--minutes"))
+            ReportMinute(++_playedMinutes);
     }
 
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>
@@ -218,15 +224,10 @@ internal sealed class StageScenario : IDisposable
 
     private void ReportMinute(int minute)
     {
-        if (_options.Contains("--pictures"))
-            _game.Screenshot(Path.Join("artifacts", "stages", $"{_missionId}.{_seed}.{minute:00}.png"));
-        if (!_options.Contains("--minutes"))
-            return;
-
         // Each frame against its own crowd: a crowd that doubles within the minute has no single size at its end.
         int played = _nsPerEntity.Count;
         Console.WriteLine(
-            $"seed={_seed} clock={_game.Fight.m_spentTime:F0} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
+            $"seed={_seed} minute={minute} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
                 + $"kills={_game.Fight.m_killedCount} monsters={_game.Battle.World.Count<MonsterProperties>()} played_frames={played} "
                 + $"entities={_entitiesInMinute / Math.Max(played, 1)} ns_per_entity={Median(_nsPerEntity):F0} work_ns_per_entity={Median(_workNsPerEntity):F0} allocated_mb={AllocatedMb():F1}"
         );
