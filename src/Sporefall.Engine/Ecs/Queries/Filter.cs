@@ -51,16 +51,12 @@ public abstract class Filter<TSelf>
 
     private protected ReadOnlySpan<Match> Scan()
     {
-        // Most queries wait for a rare event, and end here.
-        foreach (var column in _required)
-        {
-            if (column.EnabledCount == 0)
-                return default;
-        }
+        if (Candidates() is not { } words)
+            return default;
 
         if (_matches.Length < World.WordCount)
             _matches = new Match[World.WordCapacity];
-        var candidates = (_required.Length > 0 ? _required[0].Enabled : _present[0].Present).AsSpan(0, World.WordCount);
+        var candidates = words.AsSpan(0, World.WordCount);
         int count = 0;
         for (int word = 0; word < candidates.Length; word++)
         {
@@ -68,6 +64,21 @@ public abstract class Filter<TSelf>
                 _matches[count++] = new(word, bits);
         }
         return _matches.AsSpan(0, count);
+    }
+
+    // The rarest type's words hold the fewest candidates to narrow. Most queries wait for a rare event, and end with
+    // a type that nobody has switched on.
+    private ulong[]? Candidates()
+    {
+        if (_required.Length == 0)
+            return _present[0].Present;
+        var rarest = _required[0];
+        foreach (var column in _required)
+        {
+            if (column.EnabledCount < rarest.EnabledCount)
+                rarest = column;
+        }
+        return rarest.EnabledCount == 0 ? null : rarest.Enabled;
     }
 
     private ulong Narrow(int word)

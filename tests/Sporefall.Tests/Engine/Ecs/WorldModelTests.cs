@@ -61,13 +61,23 @@ public class WorldModelTests
             Assert.Equal(model.Items ?? [], world.Buffer<Item>(entity).Span.ToArray().Select(item => item.Value));
         }
 
-        List<Entity> matched = [];
-        foreach (var row in world.Query<Power>().Without<Item>())
-            matched.Add(row);
-        Assert.Equal(models.Where(m => m.PowerOn && !m.ItemsOn).Select(m => m.Entity).OrderBy(e => e.Index), matched);
+        Assert.Equal(Matching(models, m => m.PowerOn && !m.ItemsOn), Matched(world.Query<Power>().Without<Item>()));
+        // Either type may be the rarer one, whose words the query starts from.
+        Assert.Equal(Matching(models, m => m.PowerOn && m.ItemsOn), Matched(world.Query<Power>().With<Item>()));
         Assert.Equal(models.Count(m => m.Power != null), world.Query<Power>().WithPresent<Power>().Count);
         Assert.Equal(models.Count(m => m.Dead && m.Cleanup), world.Query<Cleanup>().With<Destroyed>().Count);
         Assert.Equal(models.Count(m => !m.Dead || m.Cleanup), world.EntityCount);
+    }
+
+    private static IEnumerable<Entity> Matching(List<Model> models, Func<Model, bool> matches) =>
+        models.Where(matches).Select(m => m.Entity).OrderBy(e => e.Index);
+
+    private static List<Entity> Matched(Query<Power> query)
+    {
+        List<Entity> matched = [];
+        foreach (var row in query)
+            matched.Add(row);
+        return matched;
     }
 
     private static void Apply(World world, Model model, Op op, int number)
