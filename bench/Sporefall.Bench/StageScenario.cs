@@ -36,11 +36,12 @@ internal sealed class StageScenario : IDisposable
     // Sized for the longest battle, so that the lists' growth adds no garbage to the game's.
     private readonly List<double> _frameMs = new((int)LongestBattle * 60);
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
-    private readonly Dictionary<string, long> _bytesByScreen = [];
 
-    // This minute's frames in which the battle ran: a paused one does less for its entities.
-    private readonly List<double> _nsPerEntity = new(FramesAMinute);
-    private readonly List<double> _workNsPerEntity = new(FramesAMinute);
+    // This minute's frames in which the battle ran: a paused one does less for its entities. The battle's clock also
+    // stands still while a boss is fought, so a minute may last as long as the battle.
+    private readonly List<double> _nsPerEntity = new((int)LongestBattle * 60);
+    private readonly List<double> _workNsPerEntity = new((int)LongestBattle * 60);
+    private readonly Dictionary<string, long> _bytesByScreen = [];
     private long _entitiesInMinute;
     private int _playedMinutes;
     private AllocationTally? _tally;
