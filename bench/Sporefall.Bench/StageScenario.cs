@@ -36,14 +36,8 @@ internal sealed class StageScenario : IDisposable
     // Sized for the longest battle, so that the lists' growth adds no garbage to the game's.
     private readonly List<double> _frameMs = new((int)LongestBattle * 60);
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
-
-    // This minute's frames in which the battle ran: a paused one does less for its entities. The battle's clock also
-    // stands still while a boss is fought, so a minute may last as long as the battle.
-    private readonly List<double> _nsPerEntity = new((int)LongestBattle * 60);
-    private readonly List<double> _workNsPerEntity = new((int)LongestBattle * 60);
+    private readonly MinuteCosts _minute = new((int)LongestBattle * 60);
     private readonly Dictionary<string, long> _bytesByScreen = [];
-    private long _entitiesInMinute;
-    private int _playedMinutes;
     private AllocationTally? _tally;
     private long _allocatedAtStart;
     private float _firstLevelAt;
@@ -150,7 +144,7 @@ internal sealed class StageScenario : IDisposable
             ReportStall(JitInfo.GetCompilationTime(currentThread: true) - jit, GC.GetTotalPauseDuration() - collecting);
 
         if (playing && _options.Contains("--minutes"))
-            CountPlayedFrame(_game.Battle.World.EntityCount);
+            _minute.Count(_frameMs[^1], _workMs[^1], _game.Battle.World.EntityCount);
         _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;
@@ -159,8 +153,8 @@ internal sealed class StageScenario : IDisposable
                 Path.Join("artifacts", "stages", $"{_missionId}.{_seed}.{_frameMs.Count / FramesAMinute:00}.png")
             );
         // By the battle's clock, which stands still while a chooser is open.
-        if (_game.Fight.m_spentTime >= (_playedMinutes + 1) * 60 && _options.Contains("--minutes"))
-            ReportMinute(++_playedMinutes);
+        if (_game.Fight.m_spentTime >= (_minute.Minutes + 1) * 60 && _options.Contains("--minutes"))
+            ReportMinute();
     }
 
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>
@@ -210,31 +204,12 @@ internal sealed class StageScenario : IDisposable
             return _game.Disk.Operations.Contains("FlushToDisk");
     }
 
-    private void CountPlayedFrame(int entities)
+    private void ReportMinute()
     {
-        _nsPerEntity.Add(_frameMs[^1] * 1e6 / entities);
-        _workNsPerEntity.Add(_workMs[^1] * 1e6 / entities);
-        _entitiesInMinute += entities;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values.Count == 0 ? double.NaN : values[values.Count / 2];
-    }
-
-    private void ReportMinute(int minute)
-    {
-        // Each frame against its own crowd: a crowd that doubles within the minute has no single size at its end.
-        int played = _nsPerEntity.Count;
-        Console.WriteLine(
-            $"seed={_seed} minute={minute} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
-                + $"kills={_game.Fight.m_killedCount} monsters={_game.Battle.World.Count<MonsterProperties>()} played_frames={played} "
-                + $"entities={_entitiesInMinute / Math.Max(played, 1)} ns_per_entity={Median(_nsPerEntity):F0} work_ns_per_entity={Median(_workNsPerEntity):F0} allocated_mb={AllocatedMb():F1}"
-        );
-        _nsPerEntity.Clear();
-        _workNsPerEntity.Clear();
-        _entitiesInMinute = 0;
+        string about =
+            $"seed={_seed} minute={_minute.Minutes + 1} level={_game.Fight.m_currLevel} hearts={Battle.View.UIDataTransfer.HpInfo.Current} "
+            + $"kills={_game.Fight.m_killedCount} monsters={_game.Battle.World.Count<MonsterProperties>()}";
+        Console.WriteLine($"{about} {_minute.Close()} allocated_mb={AllocatedMb():F1}");
     }
 
     private double AllocatedMb() => (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / 1e6;
