@@ -1,4 +1,5 @@
 using Sporefall.App.Game;
+using Sporefall.App.UI;
 using Sporefall.Engine.Hosting;
 using Sporefall.Harness;
 
@@ -19,10 +20,12 @@ public sealed class BattleWarmUpTests
             Assert.Empty(game.Log.Errors);
             Assert.True(fight.m_spentTime > 0);
             Assert.True(CollectorHold.IsHeld);
+            Assert.Equal(SceneFight.LevelUpCards, SkillCardRack.Count);
 
             // Before the next scene's own collection, which would end the hold anyway.
             G.SceneLoader.UnloadCurrentScene();
             Assert.False(CollectorHold.IsHeld);
+            Assert.Equal(0, SkillCardRack.Count);
         }
         finally
         {

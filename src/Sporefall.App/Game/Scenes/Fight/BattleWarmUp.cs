@@ -17,18 +17,19 @@ internal static class BattleWarmUp
         FightSave.Rehearse();
         Engine.Scenes.BehaviourCatalog.WarmUp();
         RehearseScreens();
+        SkillCardRack.Stock(SceneFight.LevelUpCards);
         AgeWhatWasLoaded();
         if (!Engine.Hosting.CollectorHold.Begin(BattleRoom, LargeObjectRoom))
             Log.Info("No memory could be set aside for the battle; the garbage collector may run during it.");
     }
 
-    // Making a component first reads its layout, and the cards of the choosers are components of their own.
+    // Making a component first reads its layout, and the cards of the choosers are components of their own. The
+    // level-up cards are also made ahead, for the rack.
     private static void RehearseScreens()
     {
         string[] screens =
         [
             UISelectLevelSkill.ResName,
-            UISkillPanel.ResName,
             UISelectBossSkill.ResName,
             UISkillIcon.ResName,
             UISkillTips.ResName,

@@ -2,7 +2,7 @@ namespace Sporefall.App.Game;
 
 public sealed partial class SceneFight
 {
-    private const int LevelUpCards = 3;
+    public const int LevelUpCards = 3;
     private const int BossCards = 3;
     private const int EliteCards = 2;
     private const int ChipCards = 4;

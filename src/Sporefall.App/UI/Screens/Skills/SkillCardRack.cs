@@ -8,6 +8,9 @@ public static class SkillCardRack
 {
     private static Stack<UISkillPanel> Spare => Runtime.State<State>().Spare;
 
+    /// <summary>The cards waiting to be shown.</summary>
+    internal static int Count => Spare.Count;
+
     /// <summary>A card that shows the offer, kept or new.</summary>
     public static UISkillPanel Take(UISkillInfo info)
     {
@@ -29,6 +32,13 @@ public static class SkillCardRack
         }
         cards.Clear();
         UISkillTips.CloseInst();
+    }
+
+    /// <summary>Makes cards ahead, behind a loading screen, so that the first chooser of a battle finds them made.</summary>
+    public static void Stock(int count)
+    {
+        var blank = new UISkillInfo(new(0, ESkillType.Gold, 0, 0), onSelect: () => { });
+        PutBack([.. Enumerable.Range(0, count).Select(_ => UIManager.OpenWidget<UISkillPanel>(blank))]);
     }
 
     /// <summary>Lets the cards go with their battle.</summary>
