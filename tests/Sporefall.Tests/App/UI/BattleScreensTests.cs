@@ -15,10 +15,7 @@ public sealed class BattleScreensTests
     [Fact]
     public void The_battle_stays_held_until_the_last_queued_level_is_chosen()
     {
-        using var game = Fight();
-        game.Fight.AddLevel();
-        game.Fight.AddLevel();
-        game.Step(30);
+        using var game = TwoLevelsUp();
 
         game.Press(Key.Enter);
         Assert.True(game.IsOpen<UISelectLevelSkill>() && UIDataTransfer.InPause);
@@ -33,10 +30,7 @@ public sealed class BattleScreensTests
     [Fact]
     public void A_card_kept_for_the_next_chooser_shows_and_grants_only_its_new_offer()
     {
-        using var game = Fight();
-        game.Fight.AddLevel();
-        game.Fight.AddLevel();
-        game.Step(30);
+        using var game = TwoLevelsUp();
         var upgrade = CardsOf(game).Single();
         game.Click(upgrade.Get<Group>("skillTree").Get<Button>("btn_0"));
         Assert.True(game.IsOpen<UISkillTips>());
@@ -61,10 +55,7 @@ public sealed class BattleScreensTests
     [InlineData(1)]
     public void A_card_chosen_under_the_mouse_comes_back_flat_and_swells_only_where_the_mouse_is(int chosen)
     {
-        using var game = Fight(upgrades: 6);
-        game.Fight.AddLevel();
-        game.Fight.AddLevel();
-        game.Step(30);
+        using var game = TwoLevelsUp(upgrades: 6);
         var card = Face(CardsOf(game)[chosen]);
         InputFeed.MoveMouse(card.ScreenRect.Center);
         game.Step(20);
@@ -81,10 +72,7 @@ public sealed class BattleScreensTests
     [Fact]
     public void The_focus_follows_the_mouse_onto_a_card_that_comes_back_under_it()
     {
-        using var game = Fight(upgrades: 6);
-        game.Fight.AddLevel();
-        game.Fight.AddLevel();
-        game.Step(30);
+        using var game = TwoLevelsUp(upgrades: 6);
         var middle = Face(CardsOf(game)[1]);
         InputFeed.MoveMouse(middle.ScreenRect.Center);
         game.Step(2);
@@ -102,10 +90,7 @@ public sealed class BattleScreensTests
     [Fact]
     public void A_press_on_a_card_that_the_keyboard_chooses_meanwhile_chooses_nothing_in_the_next_chooser()
     {
-        using var game = Fight(upgrades: 6);
-        game.Fight.AddLevel();
-        game.Fight.AddLevel();
-        game.Step(30);
+        using var game = TwoLevelsUp(upgrades: 6);
         InputFeed.MoveMouse(Face(CardsOf(game)[1]).ScreenRect.Center);
         game.Step(5);
         InputFeed.Press(MouseButton.Left);
@@ -286,6 +271,16 @@ public sealed class BattleScreensTests
     private static Button Face(Group card) => card.Get<Button>("normalSkill");
 
     /// <param name="upgrades">Offers of the first level-ups beyond the one that the quiet game has.</param>
+    /// <summary>A fight with two level-ups queued and the first chooser open.</summary>
+    private static TestGame TwoLevelsUp(int upgrades = 0)
+    {
+        var game = Fight(upgrades: upgrades);
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        return game;
+    }
+
     private static TestGame Fight(bool mobile = false, int upgrades = 0)
     {
         var game = QuietGame.Start(
