@@ -13,6 +13,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentQueue<string> _requests = new();
+    private long _flooded;
 
     // Tests block pool threads while they wait for an answer that itself needs the pool.
     static LoopbackServer() => ThreadPool.SetMinThreads(Environment.ProcessorCount * 4, 1);
@@ -31,6 +32,9 @@ public sealed class LoopbackServer : IDisposable
     public string Url { get; }
 
     public Func<string, HttpReply> Answer { get; set; }
+
+    /// <summary>Filler bytes written so far: how much of a flood the clients took before they hung up.</summary>
+    public long Flooded => Interlocked.Read(ref _flooded);
 
     /// <summary>The path and query of every request so far.</summary>
     public IReadOnlyList<string> Requests => [.. _requests];
@@ -61,6 +65,23 @@ public sealed class LoopbackServer : IDisposable
             _ = Serve(await _listener.AcceptTcpClientAsync(token), token);
     }
 
+    // Stops as soon as the client hangs up, which is what a client that refuses the flood does.
+    private async Task Flood(NetworkStream stream, long bytes, CancellationToken token)
+    {
+        var block = new byte[64 * 1024];
+        try
+        {
+            for (long sent = 0; sent < bytes; )
+            {
+                int count = (int)Math.Min(block.Length, bytes - sent);
+                await stream.WriteAsync(block.AsMemory(0, count), token);
+                sent += count;
+                Interlocked.Add(ref _flooded, count);
+            }
+        }
+        catch (IOException) { }
+    }
+
     private async Task Serve(TcpClient connection, CancellationToken token)
     {
         using (connection)
@@ -74,6 +95,7 @@ public sealed class LoopbackServer : IDisposable
             var reply = Answer(target);
             _requests.Enqueue(target);
             await stream.WriteAsync(reply.Wire, token);
+            await Flood(stream, reply.Flood, token);
             if (reply.Hangs)
                 await Task.Delay(Timeout.Infinite, token);
         }

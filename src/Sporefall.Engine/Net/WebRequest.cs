@@ -5,22 +5,29 @@ namespace Sporefall.Engine.Net;
 
 /// <summary>
 /// One GET that runs in the background while a task polls <see cref="IsDone"/>. It never throws: every failure
-/// becomes <see cref="Error"/>. Disposing it abandons the transfer.
+/// becomes <see cref="Error"/>. Disposing it abandons the transfer. A body longer than the caller allows and a
+/// redirect to another server are failures too, so that no server can fill the memory or send the game elsewhere.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
     private const string PackagePrefix = "jar:";
+
+    // A server that moved a file needs one or two; more is a loop.
+    private const int MostRedirects = 5;
+
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(100);
     private static readonly HttpClient Remote = NewClient(useProxy: true);
     private static readonly HttpClient Local = NewClient(useProxy: false);
 
     private readonly CancellationTokenSource _cancel;
     private readonly Task _transfer;
+    private readonly long _maxBytes;
     private volatile float _progress;
 
-    private WebRequest(string url, TimeSpan timeout)
+    private WebRequest(string url, long maxBytes, TimeSpan timeout)
     {
         Url = url;
+        _maxBytes = maxBytes;
         _cancel = new CancellationTokenSource(timeout);
         var token = _cancel.Token;
         _transfer = Task.Run(() => Transfer(token));
@@ -42,8 +49,10 @@ public sealed class WebRequest : IDisposable
     public string Text => Encoding.UTF8.GetString(Bytes);
 
     /// <param name="url">An http or https address, or "jar:file:///package!/entry" for a file inside a package.</param>
+    /// <param name="maxBytes">The longest body that the caller accepts.</param>
     /// <param name="timeout">Real time allowed for the whole transfer.</param>
-    public static WebRequest Get(string url, TimeSpan? timeout = null) => new(url, timeout ?? DefaultTimeout);
+    public static WebRequest Get(string url, long maxBytes, TimeSpan? timeout = null) =>
+        new(url, maxBytes, timeout ?? DefaultTimeout);
 
     public static bool IsInPackage(string url) => url.StartsWith(PackagePrefix, StringComparison.OrdinalIgnoreCase);
 
@@ -55,7 +64,17 @@ public sealed class WebRequest : IDisposable
     }
 
     private static HttpClient NewClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(
+            new SocketsHttpHandler
+            {
+                UseProxy = useProxy,
+                UseCookies = false,
+                AllowAutoRedirect = false,
+            }
+        )
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 
     private async Task Transfer(CancellationToken token)
     {
@@ -72,14 +91,43 @@ public sealed class WebRequest : IDisposable
 
     private async Task<byte[]> Download(CancellationToken token)
     {
-        var address = new Uri(Url);
-        var client = address.IsLoopback ? Local : Remote;
-        using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token);
-        if (!response.IsSuccessStatusCode)
-            throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-        await using var body = await response.Content.ReadAsStreamAsync(token);
-        return await ReadToEnd(body, response.Content.Headers.ContentLength ?? 0, token);
+        var origin = new Uri(Url);
+        var client = origin.IsLoopback ? Local : Remote;
+        var address = origin;
+        for (int redirects = 0; ; redirects++)
+        {
+            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token);
+            if (RedirectOf(response, address) is { } next)
+            {
+                if (redirects == MostRedirects)
+                    throw new HttpRequestException($"More than {MostRedirects} redirects");
+                address = SameOrigin(origin, next)
+                    ? next
+                    : throw new HttpRequestException(
+                        $"Refused a redirect to another server: {next.GetLeftPart(UriPartial.Authority)}"
+                    );
+                continue;
+            }
+            if (!response.IsSuccessStatusCode)
+                throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+            await using var body = await response.Content.ReadAsStreamAsync(token);
+            return await ReadToEnd(body, response.Content.Headers.ContentLength, token);
+        }
     }
+
+    private static Uri? RedirectOf(HttpResponseMessage response, Uri address) =>
+        (int)response.StatusCode is >= 300 and < 400 && response.Headers.Location is { } location
+            ? new Uri(address, location)
+            : null;
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        Uri.Compare(
+            a,
+            b,
+            UriComponents.Scheme | UriComponents.Host | UriComponents.StrongPort,
+            UriFormat.Unescaped,
+            StringComparison.OrdinalIgnoreCase
+        ) == 0;
 
     private async Task<byte[]> ReadPackage(CancellationToken token)
     {
@@ -91,17 +139,23 @@ public sealed class WebRequest : IDisposable
         return await ReadToEnd(body, entry.Length, token);
     }
 
-    // The announced length only drives the progress: memory grows with the bytes that really arrive.
-    private async Task<byte[]> ReadToEnd(Stream body, long announcedLength, CancellationToken token)
+    // Memory grows with the bytes that really arrive, and a length that is not announced is no licence.
+    private async Task<byte[]> ReadToEnd(Stream body, long? announcedLength, CancellationToken token)
     {
+        if (announcedLength > _maxBytes)
+            throw TooLong();
         using var received = new MemoryStream();
         var block = new byte[16 * 1024];
         while (await body.ReadAsync(block, token) is > 0 and var count)
         {
+            if (received.Length + count > _maxBytes)
+                throw TooLong();
             received.Write(block, 0, count);
             if (announcedLength > 0)
-                _progress = Math.Min(1, (float)received.Length / announcedLength);
+                _progress = Math.Min(1, (float)received.Length / announcedLength.Value);
         }
         return received.ToArray();
     }
+
+    private InvalidDataException TooLong() => new($"The answer is longer than the {_maxBytes} bytes allowed");
 }

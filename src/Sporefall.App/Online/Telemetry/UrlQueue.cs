@@ -21,7 +21,13 @@ public static class UrlQueue
         if (url.Length == 0)
             Dbg.LogWarning("[REPORT_LOG] SendUrl empty");
         else if (XPlatform.isMobile)
-            Http.Get(url, result => callBack(result.error == null), Retries, FirstTimeout);
+            Http.Get(
+                url,
+                DownloadLimits.TelemetryAnswer,
+                result => callBack(result.error == null),
+                Retries,
+                FirstTimeout
+            );
     }
 
     /// <summary>Sends one after another until the queue is empty or one fails; that one goes to the back.</summary>

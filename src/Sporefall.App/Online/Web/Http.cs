@@ -14,23 +14,24 @@ public static class Http
         set => Runtime.State<State>().ShowLog = value;
     }
 
+    /// <param name="maxBytes">The longest answer taken; a longer one is a failure.</param>
     /// <param name="timeout">Seconds of game time for the first attempt.</param>
-    public static void Get(string url, Action<HttpData> callBack, int retryTimes, int timeout)
+    public static void Get(string url, long maxBytes, Action<HttpData> callBack, int retryTimes, int timeout)
     {
         Tasks.Start(Steps());
 
         IEnumerator Steps()
         {
             var data = new HttpData { url = url };
-            yield return GetURL(data, url, timeout, retryTimes);
+            yield return GetURL(data, url, maxBytes, timeout, retryTimes);
             callBack(data);
         }
     }
 
-    private static IEnumerator GetURL(HttpData data, string url, int timeout, int retriesLeft)
+    private static IEnumerator GetURL(HttpData data, string url, long maxBytes, int timeout, int retriesLeft)
     {
         string? error;
-        using (var request = data.Request = WebRequest.Get(url))
+        using (var request = data.Request = WebRequest.Get(url, maxBytes))
         {
             float start = Time.Now;
             yield return Wait.Until(() => request.IsDone || Time.Now - start > timeout);
@@ -47,7 +48,7 @@ public static class Http
         if (retriesLeft > 0)
         {
             Trace($"[Http.GetURL]retry request url {url}{error} failed. left {retriesLeft - 1}");
-            yield return GetURL(data, url, timeout + ExtraSecondsPerRetry, retriesLeft - 1);
+            yield return GetURL(data, url, maxBytes, timeout + ExtraSecondsPerRetry, retriesLeft - 1);
         }
         else
         {

@@ -24,7 +24,12 @@ public static class RunOptionDataMgr
         S.WebCfg = config;
         WebRequestManager.UseLogServer(config.log_server);
         if (config.Entry.Length > 0)
-            XResource.LoadBytes(config.GetRequestUrl() + "&option=1", OnAnswer, SetDataDefault);
+            XResource.LoadBytes(
+                config.GetRequestUrl() + "&option=1",
+                DownloadLimits.RunOptions,
+                OnAnswer,
+                SetDataDefault
+            );
     }
 
     public static void SetDataDefault() => S.Options = RunOptionData.Default;

@@ -35,7 +35,13 @@ public static partial class XResource
     )
     {
         string url = HotFixAddress + XPath.JsonCfgPath + jsonName;
-        return RequestBytes(url, bytes => callback(FileHelper.DecodeMarkedUTF8(bytes)), Fail, onProgress);
+        return RequestBytes(
+            url,
+            DownloadLimits.VersionList,
+            bytes => callback(FileHelper.DecodeMarkedUTF8(bytes)),
+            Fail,
+            onProgress
+        );
 
         void Fail()
         {
@@ -51,7 +57,7 @@ public static partial class XResource
         {
             string url = HotFixAddress + DownloadedFixes.TableFile(table.path);
             Dbg.Log($"{url}:{table.md5}");
-            LoadBytes(url, bytes => InstallTable(table.path, bytes, "reload "));
+            LoadBytes(url, DownloadLimits.Table, bytes => InstallTable(table.path, bytes, "reload "));
         }
         yield return null;
     }
@@ -70,7 +76,7 @@ public static partial class XResource
         if (root.Length == 0 || listPath.Length == 0)
             return;
         string url = root + XPath.GetUniqueNameByFullpath(listPath);
-        LoadBytes(url, OnList, OnNoList);
+        LoadBytes(url, DownloadLimits.VersionList, OnList, OnNoList);
 
         void OnList(byte[] bytes)
         {
@@ -120,7 +126,7 @@ public static partial class XResource
             string url = RootUrl + XPath.GetUniqueNameByFullpath(file);
             Dbg.Log($"{url}:{md5}");
             awaited++;
-            LoadBytes(url, Keep, Answered);
+            LoadBytes(url, DownloadLimits.FixFile(file), Keep, Answered);
 
             void Keep(byte[] bytes)
             {

@@ -4,26 +4,29 @@ using Sporefall.Engine.Net;
 namespace Sporefall.Data.Content;
 
 // Bytes and texts by address. The Load forms start a task that outlives any scene; the Request forms are its steps.
+// Each names the longest answer it takes, one of the DownloadLimits.
 public static partial class XResource
 {
     public static void LoadBytes(
         string fullPath,
+        long maxBytes,
         Action<byte[]> callBack,
         Action? onError = null,
         Action<float>? onProgress = null
-    ) => Tasks.Start(RequestBytes(fullPath, callBack, onError, onProgress));
+    ) => Tasks.Start(RequestBytes(fullPath, maxBytes, callBack, onError, onProgress));
 
-    public static void LoadText(string fullPath, Action<string> callBack) =>
-        Tasks.Start(RequestText(fullPath, callBack));
+    public static void LoadText(string fullPath, long maxBytes, Action<string> callBack) =>
+        Tasks.Start(RequestText(fullPath, maxBytes, callBack));
 
     public static IEnumerator RequestBytes(
         string fullPath,
+        long maxBytes,
         Action<byte[]> onSuccess,
         Action? onError = null,
         Action<float>? onProgress = null
     )
     {
-        using var request = WebRequest.Get(fullPath);
+        using var request = WebRequest.Get(fullPath, maxBytes);
         yield return UntilDone(request, onProgress);
         if (request.Error == null)
             onSuccess(request.Bytes);
@@ -35,9 +38,9 @@ public static partial class XResource
     }
 
     /// <summary>A failed request is logged and never calls back.</summary>
-    public static IEnumerator RequestText(string fullPath, Action<string> callBack)
+    public static IEnumerator RequestText(string fullPath, long maxBytes, Action<string> callBack)
     {
-        using var request = WebRequest.Get(fullPath);
+        using var request = WebRequest.Get(fullPath, maxBytes);
         yield return UntilDone(request, onProgress: null);
         if (request.Error != null)
         {

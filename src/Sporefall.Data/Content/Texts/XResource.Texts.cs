@@ -21,6 +21,7 @@ public static partial class XResource
         if (WebRequest.IsInPackage(path))
             yield return RequestBytes(
                 path,
+                DownloadLimits.TableArchive,
                 bytes => Cache(bytes, "zip file urlpath: "),
                 () => Dbg.LogError("Request TableZip File Error:" + path)
             );

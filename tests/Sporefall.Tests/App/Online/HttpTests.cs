@@ -16,7 +16,7 @@ public class HttpTests
         var results = new List<HttpData>();
         Time.Scale = 0;
 
-        Http.Get(server.Url, results.Add, retries, timeout: 7);
+        Http.Get(server.Url, 1024, results.Add, retries, timeout: 7);
         LoopbackServer.Await(() => results.Count > 0, run.Runtime.Step);
         var result = Assert.Single(results);
         Assert.Equal((text, text == "", retries + 1), (result.text, result.error != null, server.Requests.Count));
@@ -30,7 +30,7 @@ public class HttpTests
         HttpData? result = null;
         Time.Scale = 10;
 
-        Http.Get(server.Url, data => result = data, retryTimes: 3, timeout: 7);
+        Http.Get(server.Url, 1024, data => result = data, retryTimes: 3, timeout: 7);
         while (result == null && Time.Now < 60)
             run.Runtime.Step();
         Assert.InRange(Time.Now, 40, 41);

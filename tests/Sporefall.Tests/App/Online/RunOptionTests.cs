@@ -40,6 +40,27 @@ public class RunOptionTests
         );
     }
 
+    [Theory]
+    [InlineData("flood", "RequestFile:The answer is longer than the 16384 bytes allowed")]
+    [InlineData("redirect", "RequestFile:Refused a redirect to another server: http://127.0.0.1")]
+    public void A_hostile_answer_leaves_the_defaults_in_place(string answer, string error)
+    {
+        using var elsewhere = new LoopbackServer(_ => HttpReply.Ok("""{"SetShowDbg":true}"""));
+        using var server = new LoopbackServer(_ =>
+            answer == "flood" ? HttpReply.Endless(600_000_000) : HttpReply.Redirect(elsewhere.Url + "options")
+        );
+        using var run = new TestRuntime(host => host with { Arguments = ["mobile"] });
+        XPlatform.Init();
+        TestArchive.Install(("JsonCfg/webInit.json", $$"""{ "entry_url": "{{server.Url}}", "channel": "r" }"""));
+
+        RunOptionDataMgr.Init();
+        LoopbackServer.Await(() => run.Log.Errors.Count > 0, run.Runtime.Step);
+        Assert.StartsWith(error, run.Log.Errors.Single());
+        Assert.Equal(RunOptionData.Default, RunOptionDataMgr.Data);
+        Assert.Empty(elsewhere.Requests);
+        Assert.InRange(server.Flooded, 0, 64_000_000);
+    }
+
     [Fact]
     public void The_shipped_configuration_names_no_server()
     {

@@ -112,6 +112,22 @@ public sealed class TelemetryTests : IDisposable
         Assert.Equal("earlier", File.ReadAllText(QueueFile));
     }
 
+    [Fact]
+    public void An_endless_answer_is_cut_off_and_its_report_kept_for_later()
+    {
+        _server.Answer = _ => HttpReply.Endless(600_000_000);
+        using var run = Start();
+        TrackUser.LoginLog();
+        LoopbackServer.Await(() => File.Exists(QueueFile), run.Runtime.Step);
+
+        Assert.Contains("?device=d1&seqNo=1&log_type=log_login", File.ReadAllText(QueueFile));
+        Assert.Contains(
+            run.Log.Infos,
+            line => line.EndsWith("The answer is longer than the 16384 bytes allowed failed. ")
+        );
+        Assert.InRange(_server.Flooded, 0, 4 * 64_000_000);
+    }
+
     private TestRuntime Start(bool mobile = true)
     {
         var run = new TestRuntime(host =>

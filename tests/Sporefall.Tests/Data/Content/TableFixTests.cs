@@ -112,6 +112,46 @@ public sealed class TableFixTests : IDisposable
         Assert.Equal(2 * tables.Length + files.Length, _run.Log.Errors.Count);
     }
 
+    [Fact]
+    public void A_fix_longer_than_its_kind_allows_is_refused_and_the_others_still_arrive()
+    {
+        // Longer than a language file may be, but a table may.
+        var bigTable = TestArchive.Scrambled(new string('t', (int)DownloadLimits.LanguageFile));
+        var tooLong = HttpReply.Ok(new byte[DownloadLimits.LanguageFile + 1]);
+        string Digest(byte[] bytes) => XResource.CalcMD5CRC(bytes);
+        _site[ListUrl] = HttpReply.Ok(
+            List(
+                time: 6,
+                [$"Gun:{Digest(new byte[1])}", $"Buff:{Digest(bigTable)}"],
+                [$"{English}:{Digest(new byte[1])}"]
+            )
+        );
+        _site["/Tables_Gun.tab"] = HttpReply.Endless(600_000_000);
+        _site["/Tables_Buff.tab"] = HttpReply.Ok(bigTable);
+        _site["/UIProject_en.xml"] = tooLong;
+        Download();
+
+        Assert.Equal(["packed", new string('t', (int)DownloadLimits.LanguageFile), "packed"], GunBuffSkill);
+        Assert.Equal("packed", XResource.LoadUTF8Xml(English));
+        Assert.Contains(
+            _run.Log.Errors,
+            e => e.StartsWith($"RequestFile:The answer is longer than the {DownloadLimits.Table} bytes")
+        );
+        Assert.Contains(
+            _run.Log.Errors,
+            e => e.StartsWith($"RequestFile:The answer is longer than the {DownloadLimits.LanguageFile} bytes")
+        );
+
+        _site["/JsonCfg/vertables.json"] = HttpReply.Endless(600_000_000);
+        _run.Log.Clear();
+        XResource.LoadHotFix();
+        Await(() => _run.Log.Errors.Count == 2);
+        Assert.StartsWith(
+            $"RequestFile:The answer is longer than the {DownloadLimits.VersionList} bytes",
+            _run.Log.Errors[0]
+        );
+    }
+
     /// <summary>Entries are written "path:digest".</summary>
     private static string List(int time, string[] tables, string[]? languages = null)
     {
