@@ -85,9 +85,9 @@ public static class TrackUser
         try
         {
             string query = CommonQuery(type, NextSeqNo()) + ownQuery;
-            if (WebRequestManager.GetLogUrl() is not [_, ..] endpoint)
+            if (WebRequestManager.GetLogUrl().Length == 0)
                 return;
-            UrlQueue.Enqueue(endpoint + query);
+            UrlQueue.Enqueue(query);
             UrlQueue.SendQueue();
         }
         catch (Exception e) when (e.GetBaseException() is IOException or UnauthorizedAccessException)

@@ -51,12 +51,12 @@ public sealed class MyLocalFile
     public void Remove(string fileName) => StorageFiles.Remove(PathOf(fileName));
 
     /// <summary>In bytes; 0 for an absent file.</summary>
-    public int GetFileLength(string fileName)
+    public long GetFileLength(string fileName)
     {
         if (!Files.FileExists(PathOf(fileName)))
             return 0;
         using var stream = Files.OpenRead(PathOf(fileName));
-        return (int)stream.Length;
+        return stream.Length;
     }
 
     private static void Append(string path, List<string> lines)

@@ -128,6 +128,54 @@ public sealed class TelemetryTests : IDisposable
         Assert.InRange(_server.Flooded, 0, 4 * 64_000_000);
     }
 
+    [Fact]
+    public void A_planted_address_in_the_queue_file_sends_nothing_to_its_own_host()
+    {
+        using var elsewhere = new LoopbackServer(_ => HttpReply.Ok());
+        File.WriteAllLines(
+            QueueFile,
+            [$"{elsewhere.Url}steal?seqNo=90", "?seqNo=91", "no report here", "?seqNo=" + new string('9', 5000)]
+        );
+        using var run = Start();
+        TrackUser.LoginLog();
+        AwaitRequests(run, 3);
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.All(_server.Requests, path => Assert.StartsWith("/quillon/api/addlog.php?", path));
+        Assert.Equal(["90", "91", "1"], Sent("seqNo"));
+        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped"));
+    }
+
+    [Theory]
+    [InlineData(100, 1500, UrlQueue.MostLines)]
+    [InlineData(3000, 200, UrlQueue.MostBytes / 3000)]
+    [InlineData(UrlQueue.MostLineBytes + 1, 3, 0)]
+    public void The_queue_keeps_its_newest_reports_within_its_bounds_and_says_so_once(int length, int reports, int kept)
+    {
+        using var run = Start();
+        for (int i = 0; i < reports; i++)
+            UrlQueue.Enqueue($"?n={i}&pad=".PadRight(length, 'x'));
+
+        var queued = new List<string>();
+        while (UrlQueue.Dequeue() is { } query)
+            queued.Add(query);
+        Assert.Equal(kept, queued.Count);
+        if (kept > 0)
+            Assert.StartsWith($"?n={reports - kept}&", queued[0]);
+        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped"));
+    }
+
+    [Fact]
+    public void A_queue_file_longer_than_the_queue_holds_is_not_read()
+    {
+        File.WriteAllText(QueueFile, "?seqNo=90\r\n" + new string('x', UrlQueue.MostBytes + 2 * UrlQueue.MostLines));
+        using var run = Start();
+        TrackUser.LoginLog();
+        AwaitRequests(run, 1);
+        Assert.Equal(["1"], Sent("seqNo"));
+        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped a queue file of"));
+    }
+
     private TestRuntime Start(bool mobile = true)
     {
         var run = new TestRuntime(host =>
