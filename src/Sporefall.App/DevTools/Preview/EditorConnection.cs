@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -14,13 +13,17 @@ internal sealed class EditorConnection : IDisposable
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
 
     private readonly TaskCompletionSource _stopped = new();
-    private readonly ConcurrentQueue<string> _messages;
-    private readonly IPEndPoint _editor;
+    private readonly EditorInbox _inbox;
+    private readonly EndPoint _editor;
+    private readonly string _address;
+    private readonly int _port;
     private volatile Socket? _socket;
 
-    public EditorConnection(IPEndPoint editor, ConcurrentQueue<string> messages)
+    /// <param name="editor">An address or a host name, which is looked up at every attempt.</param>
+    public EditorConnection(EndPoint editor, EditorInbox inbox)
     {
-        (_editor, _messages) = (editor, messages);
+        (_editor, _inbox, _port) = (editor, inbox, PortOf(editor));
+        _address = editor is DnsEndPoint named ? named.Host : ((IPEndPoint)editor).Address.ToString();
         new Thread(Run) { IsBackground = true, Name = "Editor link" }.Start();
     }
 
@@ -55,19 +58,20 @@ internal sealed class EditorConnection : IDisposable
 
     private Socket? Connect()
     {
-        Report($"ready to connect ip:{_editor.Address}, port:{_editor.Port}");
+        Report($"ready to connect ip:{_address}, port:{_port}");
         try
         {
-            var socket = _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            // Dual-mode where the system has IPv6, so that one socket reaches an editor on either family.
+            var socket = _socket = new(SocketType.Stream, ProtocolType.Tcp);
             Task.WaitAny([socket.ConnectAsync(_editor)], ConnectPatience);
             if (socket.Connected && !IsStopped)
                 return socket;
-            Report("connect failed port:" + _editor.Port);
+            Report("connect failed port:" + _port);
         }
         catch (Exception e)
             when (e is SocketException or ObjectDisposedException or NotSupportedException or ArgumentException)
         {
-            Report("failed connect port:" + _editor.Port);
+            Report("failed connect port:" + _port);
         }
         return null;
     }
@@ -85,7 +89,7 @@ internal sealed class EditorConnection : IDisposable
                 Report(text);
                 if (greeting)
                     continue;
-                Report($"get message from port:{_editor.Port}, recv string: {text}");
+                Report($"get message from port:{_port}, recv string: {text}");
                 if (text == "reject")
                     return Ending.Rejected;
             }
@@ -101,9 +105,11 @@ internal sealed class EditorConnection : IDisposable
         }
     }
 
+    public static int PortOf(EndPoint editor) => editor is DnsEndPoint named ? named.Port : ((IPEndPoint)editor).Port;
+
     private void Report(string message)
     {
         if (!IsStopped)
-            _messages.Enqueue(message);
+            _inbox.Post(message);
     }
 }

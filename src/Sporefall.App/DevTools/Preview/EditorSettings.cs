@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+
 namespace Sporefall.App.DevTools;
 
 /// <summary>Where the editor listens, as "settings.ini" and the command line tell it.</summary>
@@ -19,15 +22,32 @@ public static class EditorSettings
     }
 
     /// <summary>From the last argument of the form "-port:5566".</summary>
-    /// <exception cref="FormatException">Its value is no number.</exception>
+    /// <exception cref="FormatException">Its value is no port number; the message names the argument.</exception>
     public static int PortOf(IEnumerable<string> arguments)
     {
         int port = -1;
-        foreach (string[] parts in arguments.Select(argument => argument.Split(':')))
+        foreach (string argument in arguments)
         {
+            string[] parts = argument.Split(':');
             if (parts[0] == "-port")
-                port = int.Parse(parts.ElementAtOrDefault(1) ?? "");
+                port = IsPort(parts.ElementAtOrDefault(1), out int number)
+                    ? number
+                    : throw new FormatException($"The argument {argument} names no port from 1 to 65535.");
         }
         return port == -1 ? DefaultPort : port;
     }
+
+    /// <summary>A host name or an IPv4 or IPv6 address.</summary>
+    /// <exception cref="FormatException">It is none of these; the message names the setting.</exception>
+    public static EndPoint EditorOf(string address, int port)
+    {
+        if (IPAddress.TryParse(address, out var ip))
+            return new IPEndPoint(ip, port);
+        if (Uri.CheckHostName(address) == UriHostNameType.Dns)
+            return new DnsEndPoint(address, port);
+        throw new FormatException($"The setting serverip={address} of settings.ini names no address.");
+    }
+
+    private static bool IsPort(string? text, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is > 0 and <= 65535;
 }

@@ -1,14 +1,17 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.DevTools;
 
-/// <summary>Lets an outside editor drive the preview scene with text commands, of which one runs in each frame.</summary>
+/// <summary>Lets an outside editor drive the preview scene with text commands, as many in a frame as its budget allows.</summary>
 public sealed class TcpClient : Behaviour
 {
-    private readonly ConcurrentQueue<string> _messages = [];
+    // A quarter of a frame at 60 Hz: a burst of commands drains quickly and the scene still draws smoothly.
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly EditorInbox _inbox = new();
     private string _address = EditorSettings.DefaultAddress;
     private bool _debugDisplay;
 
@@ -31,8 +34,17 @@ public sealed class TcpClient : Behaviour
             Display(uiNetinfo, $"{argument}:{parts[0]}#{parts.ElementAtOrDefault(1)}");
             Dbg.Log(uiNetinfo.Text);
         }
-        var editor = new IPEndPoint(IPAddress.Parse(_address), EditorSettings.PortOf(Host.Arguments));
-        Runtime.State<Link>().Open(editor, _messages);
+        EndPoint editor;
+        try
+        {
+            editor = EditorSettings.EditorOf(_address, EditorSettings.PortOf(Host.Arguments));
+        }
+        catch (FormatException e)
+        {
+            Dbg.LogError(e.Message + " The editor link does not start.");
+            return;
+        }
+        Runtime.State<Link>().Open(editor, _inbox);
     }
 
     public void LoadObj(string path)
@@ -62,11 +74,15 @@ public sealed class TcpClient : Behaviour
 
     protected override void Update()
     {
-        if (!_messages.TryDequeue(out string? message))
-            return;
-        Display(uiText, message);
-        Dbg.Log(message);
-        Guarded.Run(message, Handle);
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < FrameBudget && _inbox.TryTake(out string message))
+        {
+            Display(uiText, message);
+            Dbg.Log(message);
+            Guarded.Run(message, Handle);
+        }
+        if (_inbox.TakeDropped() is > 0 and var dropped)
+            Dbg.LogWarning($"Dropped {dropped} messages of the editor link: at most {EditorInbox.MostWaiting} wait.");
     }
 
     private void Handle(string message)
@@ -116,7 +132,7 @@ public sealed class TcpClient : Behaviour
             if (address != null)
                 return;
             Dbg.LogError("section not found");
-            _messages.Enqueue(iniPath + " has no section [preview]");
+            _inbox.Post(iniPath + " has no section [preview]");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,10 +147,10 @@ public sealed class TcpClient : Behaviour
         private EditorConnection? _connection;
         private int _port;
 
-        public void Open(IPEndPoint editor, ConcurrentQueue<string> messages)
+        public void Open(EndPoint editor, EditorInbox inbox)
         {
             _connection?.Dispose();
-            (_connection, _port) = (new(editor, messages), editor.Port);
+            (_connection, _port) = (new(editor, inbox), EditorConnection.PortOf(editor));
         }
 
         public void Dispose()

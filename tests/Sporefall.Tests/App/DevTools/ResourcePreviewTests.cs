@@ -145,6 +145,85 @@ public sealed class ResourcePreviewTests : IDisposable
         Assert.True(ShowsSomething);
     }
 
+    [Fact, Trait("Category", "Slow")]
+    public void A_flood_from_the_editor_is_cut_to_what_frames_can_handle_and_the_next_command_runs_at_once()
+    {
+        Open();
+        using var editor = Accept();
+        var flood = Encoding.UTF8.GetBytes(new string('x', 20 * 1024 * 1024));
+        var sending = Task.Run(() => editor.Send(flood));
+        Await(() => sending.IsCompleted);
+        // Lets the link read the rest, so that the command arrives on its own, after a few frames of the backlog.
+        Thread.Sleep(500);
+        _game.Step(3);
+        editor.Send(Encoding.UTF8.GetBytes("loadobj#/" + Effect));
+        Thread.Sleep(200);
+
+        int frames = 0;
+        for (; !ShowsSomething && frames < 60; frames++)
+            _game.Step();
+        Assert.InRange(frames, 1, 30);
+        Assert.Contains(_game.Log.Warnings, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("-port:abc")]
+    [InlineData("-port:70000")]
+    public void A_port_that_is_no_port_gives_one_line_that_names_it_and_no_link(string argument)
+    {
+        _game = TestGame.Start(host: host => host with { Arguments = ["resource_view", argument] });
+        _game.RunUntil(() => Preview.IsReady);
+        _game.Step(5);
+        Assert.Equal(
+            [$"The argument {argument} names no port from 1 to 65535. The editor link does not start."],
+            _game.TakeErrors()
+        );
+        Assert.DoesNotContain(_game.Log.Infos, line => line.StartsWith("ready to connect", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "5566")]
+    [InlineData(new[] { "-port:6000", "-port:6001" }, "6001")]
+    [InlineData(new[] { "-port:abc" }, "The argument -port:abc names no port from 1 to 65535.")]
+    [InlineData(new[] { "-port:0" }, "The argument -port:0 names no port from 1 to 65535.")]
+    [InlineData(new[] { "-port:65536" }, "The argument -port:65536 names no port from 1 to 65535.")]
+    [InlineData(new[] { "-port:+80" }, "The argument -port:+80 names no port from 1 to 65535.")]
+    [InlineData(new[] { "-port" }, "The argument -port names no port from 1 to 65535.")]
+    public void The_port_comes_from_the_last_port_argument(string[] arguments, string port) =>
+        Assert.Equal(port, Outcome(() => EditorSettings.PortOf(arguments).ToString()));
+
+    [Theory]
+    [InlineData("10.0.0.5", "10.0.0.5:80")]
+    [InlineData("::1", "[::1]:80")]
+    [InlineData("editor.local", "Unspecified/editor.local:80")]
+    [InlineData("no such host!", "The setting serverip=no such host! of settings.ini names no address.")]
+    [InlineData("1.2.3.4:5", "The setting serverip=1.2.3.4:5 of settings.ini names no address.")]
+    public void The_address_may_be_a_name_or_either_kind_of_number(string address, string editor) =>
+        Assert.Equal(editor, Outcome(() => EditorSettings.EditorOf(address, 80).ToString()!));
+
+    [Theory]
+    [InlineData("localhost", "127.0.0.1")]
+    [InlineData("::1", "::1")]
+    public void The_link_reaches_an_editor_by_name_and_over_IPv6(string address, string listening)
+    {
+        using var listener = new TcpListener(IPAddress.Parse(listening), 0);
+        listener.Start();
+        var inbox = new EditorInbox();
+        using var link = new EditorConnection(
+            EditorSettings.EditorOf(address, ((IPEndPoint)listener.LocalEndpoint).Port),
+            inbox
+        );
+        using var editor = listener.AcceptSocket();
+        editor.Send("hello"u8);
+        var received = new List<string>();
+        for (var waited = Stopwatch.StartNew(); !received.Contains("hello"); Thread.Sleep(5))
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 30, string.Join('\n', received));
+            while (inbox.TryTake(out string message))
+                received.Add(message);
+        }
+    }
+
     [Theory]
     [InlineData("[preview]\r\nserverip=10.0.0.5\r\n", "10.0.0.5")]
     [InlineData("serverip=1\n[preview]\n[later]\nserverip=2=3", "2")]
@@ -152,6 +231,18 @@ public sealed class ResourcePreviewTests : IDisposable
     [InlineData("[other]\nserverip=1", null)]
     public void The_address_is_the_first_one_after_its_section_begins(string ini, string? address) =>
         Assert.Equal(address, EditorSettings.ReadIni(ini, "preview", "serverip"));
+
+    private static string Outcome(Func<string> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
 
     private void Open(Action<TestTables>? tables = null, int? port = null)
     {
