@@ -13,8 +13,8 @@ public static class LocalStorage
     private const int EmptyTextLength = 6;
 
     /// <summary>
-    /// In bytes, stored: some twenty times the largest save the game writes, a player's record with everything that
-    /// the tables can grant, of about 12 KB. A longer file is damaged or planted, and is neither read nor written.
+    /// In bytes, stored: eight times a player's record that holds a hundred of everything it keeps, some 32 KB, and the
+    /// tables grant far fewer. A longer file is damaged or planted, and is neither read nor written.
     /// </summary>
     public const int LargestValue = 256 << 10;
 
