@@ -35,19 +35,4 @@ public sealed class SandboxStorage
 
     /// <summary>Empties the whole data folder, saves included.</summary>
     public void Clear() => StorageFiles.Clear(_rootPath);
-
-    /// <summary>Whether a name that came from outside stays inside the data folder and out of the saves.</summary>
-    public bool IsSafeName(string fileName)
-    {
-        if (Path.IsPathRooted(fileName) || fileName.Contains('\0'))
-            return false;
-        string path = Resolve(FullPath(fileName));
-        string root = Resolve(_rootPath);
-        return path.Length > root.Length
-            && path.StartsWith(root, StringComparison.Ordinal)
-            // Some file systems ignore case.
-            && !path.StartsWith(Resolve(XPath.StoragePath), StringComparison.OrdinalIgnoreCase);
-
-        static string Resolve(string path) => Path.GetFullPath(XPath.FormatPath(path) + "/");
-    }
 }
