@@ -3,6 +3,9 @@ namespace Sporefall.Data.Content;
 /// <summary>The tables and language files in the data folder that are newer than the packaged ones.</summary>
 internal static class DownloadedFixes
 {
+    // A fix stands in for an entry of the table archive, and may be no longer.
+    private const int LargestFix = XResource.LargestArchiveEntry;
+
     private static SandboxStorage Sandbox => SandboxStorage.getInstance;
 
     public static string TableFile(string name) => XPath.TablesPath + name + XPath.TableExtension;
@@ -57,7 +60,7 @@ internal static class DownloadedFixes
             yield break;
         foreach (var (entry, file) in SafeTables(downloaded))
         {
-            if (Sandbox.Read(file) is { } bytes)
+            if (Sandbox.Read(file, LargestFix) is { } bytes)
                 yield return (entry.path, bytes);
         }
     }
@@ -69,7 +72,7 @@ internal static class DownloadedFixes
             NewerList() is not var (packaged, downloaded)
             || packaged.GetVersion(path) == downloaded.GetVersion(path)
             || !IsLanguageFile(path)
-            || Sandbox.Read(path) is not { } bytes
+            || Sandbox.Read(path, LargestFix) is not { } bytes
         )
             return null;
         return Decode(path, bytes, "load fix ");
@@ -115,7 +118,7 @@ internal static class DownloadedFixes
     private static (TablesVersion Packaged, TablesVersion Downloaded)? NewerList()
     {
         if (
-            Sandbox.Read(WebRequestManager.GetTableVerPath()) is not { } bytes
+            Sandbox.Read(WebRequestManager.GetTableVerPath(), LargestFix) is not { } bytes
             || TablesVersion.Parse(FileHelper.DecodeUTF8CopyTo(bytes)) is not { } downloaded
         )
             return null;

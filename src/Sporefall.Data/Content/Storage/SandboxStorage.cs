@@ -15,10 +15,13 @@ public sealed class SandboxStorage
 
     public bool Contains(string fileName) => StorageFiles.Files.FileExists(FullPath(fileName));
 
-    /// <summary>Null for a file that is absent or cannot be read.</summary>
-    public byte[]? Read(string fileName) =>
+    /// <summary>Null for a file that is absent or cannot be read, or that is longer than <paramref name="limit"/> bytes.</summary>
+    public byte[]? Read(string fileName, int limit = int.MaxValue) =>
         Contains(fileName)
-            ? FileHelper.OrLog("SandboxStorage Read Error:", () => StorageFiles.Files.ReadAllBytes(FullPath(fileName)))
+            ? FileHelper.OrLog(
+                "SandboxStorage Read Error:",
+                () => StorageFiles.Files.ReadAllBytes(FullPath(fileName), limit)
+            )
             : null;
 
     /// <summary>Null deletes the file.</summary>

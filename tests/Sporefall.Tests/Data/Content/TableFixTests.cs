@@ -1,3 +1,4 @@
+using System.Text;
 using Sporefall.Data.Content;
 
 namespace Sporefall.Tests.Data.Content;
@@ -127,6 +128,18 @@ public sealed class TableFixTests : IDisposable
             _run.Log.Errors,
             error => Assert.StartsWith("Refused a fix whose digest is not the listed one:", error)
         );
+    }
+
+    [Fact]
+    public void A_stored_fix_longer_than_an_archive_entry_is_not_read()
+    {
+        Sandbox.Write("JsonCfg/vertables.json", Encoding.UTF8.GetBytes(List(time: 6, [$"Gun:{Packed}"])));
+        Sandbox.Write("Tables/Gun.tab", TestArchive.Scrambled(new string('x', XResource.LargestArchiveEntry)));
+
+        XResource.LoadLocalFixTable();
+
+        Assert.Equal(["packed", "packed", "packed"], GunBuffSkill);
+        Assert.StartsWith("SandboxStorage Read Error:", Assert.Single(_run.Log.Errors));
     }
 
     [Fact]
