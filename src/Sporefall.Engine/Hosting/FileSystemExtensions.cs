@@ -27,10 +27,18 @@ public static class FileSystemExtensions
     /// <exception cref="InvalidDataException">The stream is longer.</exception>
     public static byte[] ReadToEnd(this Stream stream, int limit, string name)
     {
-        if (stream.CanSeek && stream.Length - stream.Position > limit)
-            throw TooLong(name, limit);
+        if (stream.CanSeek)
+        {
+            long length = stream.Length - stream.Position;
+            if (length > limit)
+                throw TooLong(name, limit);
+            var bytes = new byte[length];
+            if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length)
+                throw new EndOfStreamException("Unexpected end of stream");
+            return bytes;
+        }
         using var content = new MemoryStream();
-        // A block at a time, so that a stream that lies about its length costs one block past the limit at most.
+        // Of unknown length: a block at a time, so that it costs one block past the limit at most.
         byte[] block = new byte[Math.Min(limit + 1L, 1 << 16)];
         int read;
         while ((read = stream.Read(block)) > 0)
