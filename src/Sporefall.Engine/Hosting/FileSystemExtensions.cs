@@ -14,6 +14,46 @@ public static class FileSystemExtensions
         return bytes;
     }
 
+    /// <summary>Like <see cref="ReadAllBytes"/>, for a file that no honest writer makes longer than <paramref name="limit"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is longer: none of it is held.</exception>
+    public static byte[] ReadAllBytes(this IFileSystem files, string path, int limit)
+    {
+        using var stream = files.OpenRead(path);
+        return stream.ReadToEnd(limit, path);
+    }
+
+    /// <summary>Reads the rest of a stream, and gives up as soon as it proves longer than <paramref name="limit"/> bytes.</summary>
+    /// <param name="name">Names the stream in the error.</param>
+    /// <exception cref="InvalidDataException">The stream is longer.</exception>
+    public static byte[] ReadToEnd(this Stream stream, int limit, string name)
+    {
+        if (stream.CanSeek)
+        {
+            long length = stream.Length - stream.Position;
+            if (length > limit)
+                throw TooLong(name, limit);
+            var bytes = new byte[length];
+            if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length)
+                throw new EndOfStreamException("Unexpected end of stream");
+            return bytes;
+        }
+        using var content = new MemoryStream();
+        // Of unknown length: a block at a time, so that it costs one block past the limit at most.
+        byte[] block = new byte[Math.Min(limit + 1L, 1 << 16)];
+        int read;
+        while ((read = stream.Read(block)) > 0)
+        {
+            if (content.Length + read > limit)
+                throw TooLong(name, limit);
+            content.Write(block, 0, read);
+        }
+        return content.ToArray();
+    }
+
+    /// <summary>The error for something that is longer than <paramref name="limit"/> bytes.</summary>
+    public static InvalidDataException TooLong(string name, long limit) =>
+        new($"{name} is longer than the {limit} bytes that it may hold, so it is taken as damaged");
+
     /// <summary>Whatever fails, and whenever the power goes, the file holds all of its old bytes or all of the new.</summary>
     public static void WriteAtomically(this IFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {

@@ -39,10 +39,11 @@ internal static class ContentCheck
         try
         {
             using var zip = ZipFile.OpenRead(path);
-            return zip.Entries.All(entry => Checksum.Crc32(XResource.ZipEntityToMemoryStream(entry)) == entry.Crc32);
+            return XResource.ReadEntries(zip).All(read => Checksum.Crc32(read.Content) == read.Entry.Crc32);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
+            Dbg.LogError(e.Message);
             return false;
         }
     }

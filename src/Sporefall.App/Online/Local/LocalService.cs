@@ -11,6 +11,9 @@ public sealed class LocalService(IFileSystem files, string folder)
 {
     private const string FirstAccount = "Player";
 
+    /// <summary>In bytes: twice the most that a saved game can hold, a 16-bit count and as many bytes of text.</summary>
+    private const int LargestFile = 1 << 17;
+
     /// <summary>Null until a sign-in has succeeded.</summary>
     public StoreUser? User { get; private set; }
 
@@ -24,7 +27,7 @@ public sealed class LocalService(IFileSystem files, string folder)
         {
             result = work();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Dbg.LogWarning("The local service failed: " + e.Message);
         }
@@ -86,7 +89,7 @@ public sealed class LocalService(IFileSystem files, string folder)
         where Path.GetExtension(file) == extension
         select Uri.UnescapeDataString(Path.GetFileNameWithoutExtension(file));
 
-    private byte[]? Read(string path) => files.FileExists(path) ? files.ReadAllBytes(path) : null;
+    private byte[]? Read(string path) => files.FileExists(path) ? files.ReadAllBytes(path, LargestFile) : null;
 
     private bool Write(string path, byte[] bytes)
     {

@@ -58,7 +58,7 @@ public static class CloudDataMgr
         }
         catch (System.Text.Json.JsonException e)
         {
-            Dbg.LogError($"PlayerData load data from cloud parse error! {text} ex:{e}");
+            Dbg.LogError($"PlayerData load data from cloud parse error! cloud save ex:{ParseFailure.Place(e)}");
             PlayerDataMgr.Forget();
         }
     }

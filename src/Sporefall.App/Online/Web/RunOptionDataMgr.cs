@@ -7,6 +7,8 @@ namespace Sporefall.App.Online;
 /// <summary>Reads the build's web configuration and asks its server for the run options. Nothing waits for the answer.</summary>
 public static class RunOptionDataMgr
 {
+    private const string WebInitPath = XPath.JsonCfgPath + "webInit.json";
+
     public static RunOptionData Data => S.Options;
 
     /// <summary>All empty until <see cref="Init"/> has read it.</summary>
@@ -16,10 +18,7 @@ public static class RunOptionDataMgr
 
     public static void Init()
     {
-        if (
-            Parse(XResource.LoadUTF8Txt(XPath.JsonCfgPath + "webInit.json"), WebJson.Default.WebInitCfg)
-            is not { } config
-        )
+        if (Parse(XResource.LoadUTF8Txt(WebInitPath), WebInitPath, WebJson.Default.WebInitCfg) is not { } config)
             return;
         S.WebCfg = config;
         WebRequestManager.UseLogServer(config.log_server);
@@ -36,7 +35,10 @@ public static class RunOptionDataMgr
 
     private static void OnAnswer(byte[] bytes)
     {
-        if (Parse(FileHelper.DecodeUTF8CopyTo(bytes), WebJson.Default.RunOptionData) is not { } options)
+        if (
+            Parse(FileHelper.DecodeUTF8CopyTo(bytes), "the run options", WebJson.Default.RunOptionData)
+            is not { } options
+        )
             return;
         S.Options = options;
         Dbg.Log(
@@ -44,7 +46,8 @@ public static class RunOptionDataMgr
         );
     }
 
-    private static T? Parse<T>(string json, JsonTypeInfo<T> shape)
+    /// <param name="name">Names the text in the log, which must not hold the text itself: it has the access code.</param>
+    private static T? Parse<T>(string json, string name, JsonTypeInfo<T> shape)
         where T : class
     {
         try
@@ -53,7 +56,7 @@ public static class RunOptionDataMgr
         }
         catch (JsonException e)
         {
-            Dbg.LogError($"json parse error! {json} ex:{e.Message}");
+            Dbg.LogError($"json parse error! {name} ex:{ParseFailure.Place(e)}");
             return null;
         }
     }

@@ -13,15 +13,20 @@ public static class UIUtility
     {
         string branch = UILangDeploy.GetDeployByBranch(langId)?.branch ?? FallbackLanguage;
         Dbg.Log($"setLangById langId: {langId} _realId:{branch}");
-        string xml = XResource.LoadUTF8Xml(UILangDeploy.GetXml(branch));
+        string path = UILangDeploy.GetXml(branch);
+        string xml = XResource.LoadUTF8Xml(path);
         try
         {
             Packages.SetStrings(XElement.Parse(xml));
             Packages.Branch = branch;
         }
-        catch (Exception exception) when (exception is XmlException or FormatException)
+        catch (XmlException exception)
         {
-            Dbg.LogError($"切换多语言失败：{exception} :{xml}");
+            Dbg.LogError($"切换多语言失败：{path} :{ParseFailure.Place(exception)}");
+        }
+        catch (FormatException exception)
+        {
+            Dbg.LogError($"切换多语言失败：{path} :{exception.Message}");
         }
     }
 

@@ -3,6 +3,9 @@ namespace Sporefall.Data.Content;
 /// <summary>The tables and language files in the data folder that are newer than the packaged ones.</summary>
 internal static class DownloadedFixes
 {
+    // A fix stands in for an entry of the table archive, and may be no longer.
+    private const int LargestFix = XResource.LargestArchiveEntry;
+
     private static SandboxStorage Sandbox => SandboxStorage.getInstance;
 
     public static string TableFile(string name) => XPath.TablesPath + name + XPath.TableExtension;
@@ -11,9 +14,31 @@ internal static class DownloadedFixes
     public static TablesVersion PackagedList() =>
         TablesVersion.Parse(XResource.LoadUTF8Txt(XPath.JsonCfgPath + XPath.TableVerJson)) ?? new();
 
-    /// <summary>The list's tables, then its language files, each with its file's name; without the unsafe ones.</summary>
+    /// <summary>The list's tables, then its language files, each with its file's name; without the refused ones.</summary>
     public static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(TablesVersion list) =>
-        SafeFiles(list.tables, TableFile).Concat(SafeFiles(list.langxml, path => path));
+        SafeTables(list).Concat(Usable(list.langxml, IsLanguageFile, path => path));
+
+    /// <summary>The listed tables that a fix may replace, each with its file's name.</summary>
+    public static IEnumerable<(DownFileVersion Entry, string File)> SafeTables(TablesVersion list) =>
+        Usable(list.tables, IsTableName, TableFile);
+
+    /// <summary>Plain names between slashes, such as "MonsterSpawn/Caverns": nothing else is a table.</summary>
+    public static bool IsTableName(string path) => path.Split('/').All(IsPlainName);
+
+    /// <summary>A file of the language folder, such as "UIProject/langxml/en_US.xml".</summary>
+    public static bool IsLanguageFile(string path) =>
+        path.StartsWith(XPath.LanguagePath, StringComparison.Ordinal)
+        && path.EndsWith(XPath.LanguageExtension, StringComparison.Ordinal)
+        && IsPlainName(path[XPath.LanguagePath.Length..^XPath.LanguageExtension.Length]);
+
+    /// <summary>Whether fetched bytes are the ones that the list names; the others must not replace a file.</summary>
+    public static bool IsListed(string file, string md5, byte[] bytes)
+    {
+        if (XResource.CalcMD5CRC(bytes).Equals(md5, StringComparison.OrdinalIgnoreCase))
+            return true;
+        Dbg.LogError($"Refused a fix whose digest is not the listed one:{file}");
+        return false;
+    }
 
     /// <summary>Null removes the file. A failure costs this one fix and does not hold up the others.</summary>
     public static void Store(string file, byte[]? bytes)
@@ -33,9 +58,9 @@ internal static class DownloadedFixes
     {
         if (NewerList() is not var (_, downloaded))
             yield break;
-        foreach (var (entry, file) in SafeFiles(downloaded.tables, TableFile))
+        foreach (var (entry, file) in SafeTables(downloaded))
         {
-            if (Sandbox.Read(file) is { } bytes)
+            if (Sandbox.Read(file, LargestFix) is { } bytes)
                 yield return (entry.path, bytes);
         }
     }
@@ -46,8 +71,8 @@ internal static class DownloadedFixes
         if (
             NewerList() is not var (packaged, downloaded)
             || packaged.GetVersion(path) == downloaded.GetVersion(path)
-            || !Sandbox.IsSafeName(path)
-            || Sandbox.Read(path) is not { } bytes
+            || !IsLanguageFile(path)
+            || Sandbox.Read(path, LargestFix) is not { } bytes
         )
             return null;
         return Decode(path, bytes, "load fix ");
@@ -66,26 +91,34 @@ internal static class DownloadedFixes
         return text;
     }
 
-    // A server chose these names, and they decide what is written, deleted and read.
-    private static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(
+    // A server chose these names and digests, and they decide what is written, deleted and read.
+    private static IEnumerable<(DownFileVersion Entry, string File)> Usable(
         List<DownFileVersion> entries,
+        Func<string, bool> mayName,
         Func<string, string> fileOf
     )
     {
         foreach (var entry in entries)
         {
-            string file = fileOf(entry.path);
-            if (!Path.IsPathRooted(entry.path) && Sandbox.IsSafeName(file))
-                yield return (entry, file);
-            else
+            if (!mayName(entry.path))
                 Dbg.LogError("Skipped a fix with an unsafe path:" + entry.path);
+            else if (!IsDigest(entry.md5))
+                Dbg.LogError("Skipped a fix without a digest:" + entry.path);
+            else
+                yield return (entry, fileOf(entry.path));
         }
     }
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_');
+
+    // An MD5 digest as hexadecimal text: anything else could only ever match another file by mistake.
+    private static bool IsDigest(string md5) => md5.Length == 32 && md5.All(char.IsAsciiHexDigit);
 
     private static (TablesVersion Packaged, TablesVersion Downloaded)? NewerList()
     {
         if (
-            Sandbox.Read(WebRequestManager.GetTableVerPath()) is not { } bytes
+            Sandbox.Read(WebRequestManager.GetTableVerPath(), LargestFix) is not { } bytes
             || TablesVersion.Parse(FileHelper.DecodeUTF8CopyTo(bytes)) is not { } downloaded
         )
             return null;

@@ -13,16 +13,23 @@ public sealed class TablesVersion
     public List<DownFileVersion> tables { get; set; } = [];
     public List<DownFileVersion> langxml { get; set; } = [];
 
-    /// <summary>Null, after logging why, for a text that is not a version list.</summary>
-    public static TablesVersion? Parse(string json) =>
-        FileHelper.OrLog(
-            "TablesVersion parse error:",
-            () =>
+    /// <summary>Null, after logging where, for a text that is not a version list.</summary>
+    public static TablesVersion? Parse(string json)
+    {
+        try
+        {
+            return
                 JsonSerializer.Deserialize(json, TablesVersionJson.Default.TablesVersion) is { } list
                 && list.Files.All(file => file is not null)
-                    ? list
-                    : throw new JsonException("null in place of the list or of one of its files")
-        );
+                ? list
+                : throw new JsonException();
+        }
+        catch (JsonException e)
+        {
+            Dbg.LogError("TablesVersion parse error:" + ParseFailure.Place(e));
+            return null;
+        }
+    }
 
     private IEnumerable<DownFileVersion> Files => tables.Concat(langxml);
 

@@ -53,11 +53,11 @@ public static partial class XResource
     /// <summary>Asks for every listed table at once; each is replaced when its answer arrives.</summary>
     public static IEnumerator LoadHotFixTables(TablesVersion tablesVer)
     {
-        foreach (var table in tablesVer.tables)
+        foreach (var (table, _) in DownloadedFixes.SafeTables(tablesVer))
         {
             string url = HotFixAddress + DownloadedFixes.TableFile(table.path);
             Dbg.Log($"{url}:{table.md5}");
-            LoadBytes(url, DownloadLimits.Table, bytes => InstallTable(table.path, bytes, "reload "));
+            LoadBytes(url, DownloadLimits.Table, bytes => ReloadTable(table, bytes));
         }
         yield return null;
     }
@@ -130,7 +130,8 @@ public static partial class XResource
 
             void Keep(byte[] bytes)
             {
-                DownloadedFixes.Store(file, bytes);
+                if (DownloadedFixes.IsListed(file, md5, bytes))
+                    DownloadedFixes.Store(file, bytes);
                 Answered();
             }
         }
@@ -146,6 +147,12 @@ public static partial class XResource
     {
         foreach (var (name, bytes) in DownloadedFixes.ReadTables())
             InstallTable(name, bytes, "load fix ");
+    }
+
+    private static void ReloadTable(DownFileVersion table, byte[] bytes)
+    {
+        if (DownloadedFixes.IsListed(DownloadedFixes.TableFile(table.path), table.md5, bytes))
+            InstallTable(table.path, bytes, "reload ");
     }
 
     private static void InstallTable(string name, byte[] bytes, string logPrefix)

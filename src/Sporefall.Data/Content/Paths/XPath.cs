@@ -13,6 +13,8 @@ public static class XPath
     public const string JsonCfgPath = "JsonCfg/";
     public const string TableExtension = ".tab";
     public const string TableVerJson = "vertables.json";
+    public const string LanguagePath = "UIProject/langxml/";
+    public const string LanguageExtension = ".xml";
     public const string UiRoot = "Assets/Content/UI/";
     public const string UiResSuffix = "_res";
     public const string UiDescSuffix = "_desc";

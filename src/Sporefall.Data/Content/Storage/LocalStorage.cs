@@ -12,6 +12,12 @@ public static class LocalStorage
     // The scrambler's header and the byte-order mark.
     private const int EmptyTextLength = 6;
 
+    /// <summary>
+    /// In bytes, stored: eight times a player's record that holds a hundred of everything it keeps, some 32 KB, and the
+    /// tables grant far fewer. A longer file is damaged or planted, and is neither read nor written.
+    /// </summary>
+    public const int LargestValue = 256 << 10;
+
     public static string storagePath => XPath.StoragePath;
 
     private static IFileSystem Files => StorageFiles.Files;
@@ -25,7 +31,7 @@ public static class LocalStorage
 
     /// <summary>Null after logging the error, for an absent key too.</summary>
     public static object? Read(string key, Type type) =>
-        FileHelper.OrLog(ReadError, () => Decode(Files.ReadAllBytes(PathOf(key)), type));
+        FileHelper.OrLog(ReadError, () => Decode(Files.ReadAllBytes(PathOf(key), LargestValue), type));
 
     /// <summary>Reads a text for an owner that must not mistake a damaged save for a first start.</summary>
     public static EStorageRead TryRead(string key, out string text)
@@ -33,7 +39,7 @@ public static class LocalStorage
         text = "";
         try
         {
-            byte[] bytes = Files.ReadAllBytes(PathOf(key));
+            byte[] bytes = Files.ReadAllBytes(PathOf(key), LargestValue);
             text = (string)Decode(bytes, typeof(string))!;
             if (text.Length == 0 && bytes.Length > EmptyTextLength)
                 throw new InvalidDataException($"{key} holds {bytes.Length} bytes but no text");
@@ -146,14 +152,22 @@ public static class LocalStorage
 
     private static string PathOf(string key) => $"{storagePath}/{key}";
 
+    /// <summary>Whether a text is short enough to be stored, and read back.</summary>
+    public static bool Fits(string text) => EmptyTextLength + Encoding.UTF8.GetByteCount(text) <= LargestValue;
+
+    /// <exception cref="IOException">The value is longer than <see cref="LargestValue"/>, and would never read back.</exception>
     private static byte[] Encode(object value)
     {
         if (value is string text)
-            return FileHelper.CopyFrom([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)], ScramblerVersion);
+            return Fits(text)
+                ? FileHelper.CopyFrom([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)], ScramblerVersion)
+                : throw TooLong();
         var writer = new BufferWriter();
         writer.WriteObject(value);
-        return writer.Written.ToArray();
+        return writer.Written.Length <= LargestValue ? writer.Written.ToArray() : throw TooLong();
     }
+
+    private static IOException TooLong() => new($"it is longer than the {LargestValue} bytes that a save may hold");
 
     private static object? Decode(byte[] bytes, Type type) =>
         type == typeof(string) && bytes is [(byte)'P', (byte)'K', _, _, ..]

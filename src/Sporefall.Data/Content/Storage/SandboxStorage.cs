@@ -15,10 +15,13 @@ public sealed class SandboxStorage
 
     public bool Contains(string fileName) => StorageFiles.Files.FileExists(FullPath(fileName));
 
-    /// <summary>Null for a file that is absent or cannot be read.</summary>
-    public byte[]? Read(string fileName) =>
+    /// <summary>Null for a file that is absent or cannot be read, or that is longer than <paramref name="limit"/> bytes.</summary>
+    public byte[]? Read(string fileName, int limit = int.MaxValue) =>
         Contains(fileName)
-            ? FileHelper.OrLog("SandboxStorage Read Error:", () => StorageFiles.Files.ReadAllBytes(FullPath(fileName)))
+            ? FileHelper.OrLog(
+                "SandboxStorage Read Error:",
+                () => StorageFiles.Files.ReadAllBytes(FullPath(fileName), limit)
+            )
             : null;
 
     /// <summary>Null deletes the file.</summary>
@@ -35,19 +38,4 @@ public sealed class SandboxStorage
 
     /// <summary>Empties the whole data folder, saves included.</summary>
     public void Clear() => StorageFiles.Clear(_rootPath);
-
-    /// <summary>Whether a name that came from outside stays inside the data folder and out of the saves.</summary>
-    public bool IsSafeName(string fileName)
-    {
-        if (Path.IsPathRooted(fileName) || fileName.Contains('\0'))
-            return false;
-        string path = Resolve(FullPath(fileName));
-        string root = Resolve(_rootPath);
-        return path.Length > root.Length
-            && path.StartsWith(root, StringComparison.Ordinal)
-            // Some file systems ignore case.
-            && !path.StartsWith(Resolve(XPath.StoragePath), StringComparison.OrdinalIgnoreCase);
-
-        static string Resolve(string path) => Path.GetFullPath(XPath.FormatPath(path) + "/");
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.IO.Compression;
+using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Net;
 
 namespace Sporefall.Data.Content;
@@ -7,6 +8,15 @@ namespace Sporefall.Data.Content;
 // The table archive: one zip of every table and configuration file, read once and kept as stored.
 public static partial class XResource
 {
+    /// <summary>
+    /// In bytes, inflated: eight times the largest entry that the game ships, the language table of some 120 KB, which
+    /// grows with every language.
+    /// </summary>
+    public const int LargestArchiveEntry = 1 << 20;
+
+    /// <summary>In bytes, inflated: twelve times what all the shipped entries hold together, some 340 KB.</summary>
+    public const long LargestArchive = 4 << 20;
+
     private static TextArchive Texts => Runtime.State<TextArchive>();
 
     /// <summary>From entry name to its bytes, still scrambled and encoded.</summary>
@@ -35,20 +45,38 @@ public static partial class XResource
         }
     }
 
+    /// <exception cref="InvalidDataException">The archive is damaged, or larger than a table archive may be.</exception>
     public static void ZipFromBytes(byte[] bytes)
     {
         Texts.InUse = true;
         using var zip = new ZipArchive(new MemoryStream(bytes));
-        foreach (var entry in zip.Entries)
-            Texts.Entries[entry.FullName] = ZipEntityToMemoryStream(entry);
+        foreach (var (entry, content) in ReadEntries(zip))
+            Texts.Entries[entry.FullName] = content;
     }
 
+    /// <summary>Each entry with its inflated bytes, in order.</summary>
+    /// <exception cref="InvalidDataException">The archive is damaged, or larger than a table archive may be.</exception>
+    public static IEnumerable<(ZipArchiveEntry Entry, byte[] Content)> ReadEntries(ZipArchive zip)
+    {
+        long total = 0;
+        foreach (var entry in zip.Entries)
+        {
+            byte[] content = ZipEntityToMemoryStream(entry);
+            total += content.Length;
+            if (total > LargestArchive)
+                throw FileSystemExtensions.TooLong("The table archive", LargestArchive);
+            yield return (entry, content);
+        }
+    }
+
+    /// <exception cref="InvalidDataException">The entry is damaged, or inflates past <see cref="LargestArchiveEntry"/>.</exception>
     public static byte[] ZipEntityToMemoryStream(ZipArchiveEntry zipEntry)
     {
+        string name = "The table archive's entry " + zipEntry.FullName;
+        if (zipEntry.Length > LargestArchiveEntry)
+            throw FileSystemExtensions.TooLong(name, LargestArchiveEntry);
         using var packed = zipEntry.Open();
-        using var content = new MemoryStream();
-        packed.CopyTo(content);
-        return content.ToArray();
+        return packed.ReadToEnd(LargestArchiveEntry, name);
     }
 
     /// <summary>The text of "Tables/name.tab". Tools that never load the archive read the loose file.</summary>

@@ -20,7 +20,7 @@ public sealed class UILangDeploy : Deploy<UILangDeploy>
     public static UILangDeploy? GetDeployByBranch(string? branch) =>
         GetTable().Rows().FirstOrDefault(row => row.branch == branch);
 
-    public static string GetXml(string branch) => $"UIProject/langxml/{branch}.xml";
+    public static string GetXml(string branch) => XPath.LanguagePath + branch + XPath.LanguageExtension;
 
     public static void CheckSelf(List<string> errors)
     {

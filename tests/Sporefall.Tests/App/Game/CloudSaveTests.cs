@@ -75,6 +75,18 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void A_cloud_copy_that_does_not_parse_is_named_by_the_place_and_never_by_its_text()
+    {
+        using var profile = new Profile(mobile: true);
+        SignInAndLoad(profile, new() { Cloud = """{"tm":101,"Name":"secret","Gold":"x"}""" });
+
+        Assert.Equal(
+            "PlayerData load data from cloud parse error! cloud save ex:line 1, position 37",
+            Assert.Single(profile.Log.Errors)
+        );
+    }
+
+    [Fact]
     public void A_sign_in_that_comes_too_late_is_a_refusal()
     {
         using var profile = new Profile(mobile: true);

@@ -12,7 +12,7 @@ public sealed class SaveTests
 
     public static IEnumerable<object[]> Damages =>
         from key in new[] { Player, "setting.sav", "fight_status.sav" }
-        from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type" }
+        from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type", "swollen" }
         select new object[] { key, damage };
 
     [Theory]
@@ -54,6 +54,50 @@ public sealed class SaveTests
 
         profile.Restart();
         Assert.Equal(70, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
+    public void A_save_that_does_not_parse_is_named_by_its_key_and_the_place_and_never_by_its_text()
+    {
+        using var profile = new Profile();
+        LocalStorage.Write(Player, "{\"Name\":\"secret\",\n \"Gold\":\"x\"}");
+
+        Assert.Equal(0, PlayerDataMgr.GetGold());
+        Assert.Equal(
+            "PlayerDataMgr load data from storage parse error! player.sav ex:line 2, position 12",
+            Assert.Single(profile.Log.Errors)
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_too_long_to_save_keeps_its_change_pending_and_the_file_before_it(bool realTime)
+    {
+        using var profile = new Profile(realTime: realTime);
+        SaveEverything(gold: 70);
+        PlayerDataMgr.GetData().Name = new string('x', LocalStorage.LargestValue);
+        PlayerDataMgr.AddGold(5, EGoldAct.none);
+
+        Assert.False(PlayerDataMgr.Flush());
+        Assert.False(PlayerDataMgr.Flush());
+        Assert.StartsWith("Could not save player.sav: it is longer than", Assert.Single(profile.Log.Errors));
+
+        PlayerDataMgr.GetData().Name = "";
+        Assert.True(PlayerDataMgr.Flush());
+        profile.Restart();
+        Assert.Equal(75, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
+    public void Gold_stored_below_zero_reads_as_none_and_income_still_arrives()
+    {
+        using var profile = new Profile();
+        LocalStorage.Write(Player, """{"Gold":-50}""");
+
+        Assert.Equal(0, PlayerDataMgr.GetGold());
+        Assert.True(PlayerDataMgr.AddGold(10, EGoldAct.MissionReward));
+        Assert.Equal(10, PlayerDataMgr.GetGold());
     }
 
     [Fact]
@@ -330,6 +374,11 @@ public sealed class SaveTests
             profile.Disk.Unreadable.Add(key);
         else if (damage is "null" or "wrong type")
             LocalStorage.Write(key, damage == "null" ? "null" : """{"Gold":"x","MusicVolume":[],"gold":{}}""");
+        else if (damage == "swollen")
+            File.WriteAllBytes(
+                path,
+                TestArchive.Scrambled(new string(' ', LocalStorage.LargestValue) + LocalStorage.Read(key))
+            );
         else if (damage == "garbled")
             File.WriteAllBytes(path, [.. bytes[..20], .. bytes[20..].Reverse()]);
         else

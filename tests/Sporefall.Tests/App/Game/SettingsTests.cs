@@ -1,4 +1,5 @@
 using Sporefall.App.Game;
+using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 
@@ -32,6 +33,20 @@ public sealed class SettingsTests
 
         Assert.Equal(text, G.R("金币"));
         Assert.Equal("no such key", G.R("no such key"));
+    }
+
+    [Fact]
+    public void A_language_file_that_does_not_parse_is_named_by_the_place_and_never_by_its_text()
+    {
+        using var profile = new Profile(tables => tables.Row("lang_ui", "id=1 branch=en_US sys_lang=English"));
+        TestArchive.Install(("UIProject/langxml/en_US.xml", "<strings>\n  <string en=\"Gold\">secret</strin>"));
+
+        UIUtility.SetLangById("en_US");
+
+        Assert.Equal(
+            "切换多语言失败：UIProject/langxml/en_US.xml :line 2, position 29",
+            Assert.Single(profile.Log.Errors)
+        );
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class StartupTests
     [InlineData("ui_public_desc", "garbled")]
     [InlineData(XPath.ManifestBundleName, "garbled")]
     [InlineData(XPath.TextZipName, "garbled")]
+    [InlineData(XPath.TextZipName, "swollen")]
     public void Damaged_content_is_named_on_the_screen(string file, string damage)
     {
         using var content = new TempFolder();
@@ -77,6 +78,8 @@ public sealed class StartupTests
         byte[] bytes = File.ReadAllBytes(Path.Join(PackedContent.Folder, file));
         if (damage == "garbled")
             bytes[bytes.Length / 2] ^= 1;
+        if (damage == "swollen")
+            bytes = WithZeros(bytes, XResource.LargestArchiveEntry + 1);
         if (damage != "missing")
             File.WriteAllBytes(Path.Join(content.Path, file), damage == "cut short" ? bytes[..^100] : bytes);
 
@@ -105,6 +108,19 @@ public sealed class StartupTests
         Assert.Single(game.Panels.OfType<UIStart>());
         Assert.False(game.IsOpen<UIMission>());
         Assert.Equal([XPath.GetAssetNamePath(ScenePath.MainCity)], SceneManager.LoadedNames);
+    }
+
+    /// <summary>The archive with one more entry, whose sum is right but whose zeros are too many to hold.</summary>
+    private static byte[] WithZeros(byte[] archive, int count)
+    {
+        using var bytes = new MemoryStream();
+        bytes.Write(archive);
+        using (var zip = new System.IO.Compression.ZipArchive(bytes, System.IO.Compression.ZipArchiveMode.Update, true))
+        {
+            using var entry = zip.CreateEntry("Tables_Zeros.tab").Open();
+            entry.Write(new byte[count]);
+        }
+        return bytes.ToArray();
     }
 
     private sealed class BrokenStore : IGameServices

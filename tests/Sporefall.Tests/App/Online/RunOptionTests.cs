@@ -61,6 +61,25 @@ public class RunOptionTests
         Assert.InRange(server.Flooded, 0, 64_000_000);
     }
 
+    [Theory]
+    [InlineData("""{ "dev_access_code": "8190713", "time": "soon" }""", "line 1, position 47")]
+    [InlineData("{ \"dev_access_code\": \"8190713\",\n  \"channel\": [\"8190713\"] }", "line 2, position 15")]
+    [InlineData("8190713", "line 1, position 8")]
+    public void A_configuration_that_does_not_parse_is_named_by_the_place_and_keeps_its_code_out_of_the_log(
+        string config,
+        string place
+    )
+    {
+        using var run = new TestRuntime();
+        TestArchive.Install(("JsonCfg/webInit.json", config));
+
+        RunOptionDataMgr.Init();
+
+        Assert.Equal($"json parse error! JsonCfg/webInit.json ex:{place}", Assert.Single(run.Log.Errors));
+        Assert.DoesNotContain(run.Log.Infos.Concat(run.Log.Warnings), line => line.Contains("8190713"));
+        Assert.Equal("", RunOptionDataMgr.WebCfg.dev_access_code);
+    }
+
     [Fact]
     public void The_shipped_configuration_names_no_server()
     {

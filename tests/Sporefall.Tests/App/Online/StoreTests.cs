@@ -31,12 +31,15 @@ public sealed class StoreTests : IDisposable
     [Theory]
     [InlineData(EPlatform.Android, "unreadable"), InlineData(EPlatform.Android, "cut short")]
     [InlineData(EPlatform.Ios, "unreadable"), InlineData(EPlatform.Ios, "cut short")]
+    [InlineData(EPlatform.Android, "swollen"), InlineData(EPlatform.Ios, "swollen")]
     public void A_cloud_save_that_cannot_be_read_costs_neither_copy(EPlatform platform, string trouble)
     {
         Earn(platform, _phone, 5);
         Earn(platform, _tablet, 900);
         if (trouble == "unreadable")
             _disk.Unreadable.Add(Path.GetFileName(CloudFile));
+        else if (trouble == "swollen")
+            File.AppendAllText(CloudFile, new string(' ', 1 << 17));
         else
             File.WriteAllBytes(CloudFile, File.ReadAllBytes(CloudFile)[..40]);
         byte[] cloud = File.ReadAllBytes(CloudFile);

@@ -67,10 +67,38 @@ public class TextTests
         Assert.Equal("loose", XResource.LoadTableText("Loose.tab"));
     }
 
+    [Theory]
+    [InlineData(1, XResource.LargestArchiveEntry + 1)]
+    [InlineData(5, XResource.LargestArchiveEntry)]
+    public void An_archive_that_inflates_past_its_limit_is_taken_as_damaged(int entries, int length)
+    {
+        using var run = new TestRuntime();
+        byte[] zip = ZipOfZeros(entries, length);
+
+        var refusal = Assert.Throws<InvalidDataException>(() => XResource.ZipFromBytes(zip));
+        Assert.EndsWith("so it is taken as damaged", refusal.Message);
+        Assert.DoesNotContain(XResource.ZipTextCache.Values, content => content.Length > XResource.LargestArchiveEntry);
+    }
+
     [Fact]
     public void Fingerprints_are_the_digest_and_its_middle_half() =>
         Assert.Equal(
             ("900150983cd24fb0d6963f7d28e17f72", "3CD24FB0D6963F7D"),
             (XResource.CalcMD5CRC("abc"u8.ToArray()), FileHelper.ComputeHash("abc"))
         );
+
+    /// <summary>Zeros shrink to almost nothing, as in an archive made to fill the memory of whoever opens it.</summary>
+    private static byte[] ZipOfZeros(int entries, int length)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(bytes, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            for (int i = 0; i < entries; i++)
+            {
+                using var entry = zip.CreateEntry($"Tables_Zeros{i}.tab").Open();
+                entry.Write(new byte[length]);
+            }
+        }
+        return bytes.ToArray();
+    }
 }

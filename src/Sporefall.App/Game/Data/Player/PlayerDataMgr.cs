@@ -87,7 +87,10 @@ public static partial class PlayerDataMgr
         data.tm = TimeMgr.GetTimeStamp();
         // A battle may go once a record that pays it is on disk, and not before: this one may be paid only later.
         long paid = data.PaidFight;
-        S.File.WriteBehind(SaveJson.ToText(data), () => FightSave.ClearIfPaid(paid), KeepPending);
+        if (S.File.TextOf(data) is { } text)
+            S.File.WriteBehind(text, () => FightSave.ClearIfPaid(paid), KeepPending);
+        else
+            KeepPending();
     }
 
     private static void KeepPending()
@@ -144,6 +147,8 @@ public static partial class PlayerDataMgr
     {
         if (data.tm == 0)
             data.tm = TimeMgr.GetTimeStamp();
+        // Gold below zero would refuse every income, since no change may end below zero.
+        data.Gold = Math.Max(data.Gold, 0);
         data.FillGaps();
         foreach (var chip in data.ChipList)
             chip.Level = Math.Max(chip.Level, 1);

@@ -1,7 +1,10 @@
 namespace Sporefall.App.Game;
 
 /// <summary>One save on disk. Nothing here throws, and a file that could not be understood is never written over.</summary>
-/// <param name="parseError">The log line for a text that does not parse: {0} is the text, {1} the failure.</param>
+/// <param name="parseError">
+/// The log line for a text that does not parse: {0} is the key, {1} the place of the failure. The text itself stays out
+/// of the log.
+/// </param>
 internal sealed class SaveFile(string key, string parseError)
 {
     private bool _holdsDamage;
@@ -21,7 +24,7 @@ internal sealed class SaveFile(string key, string parseError)
         }
         catch (System.Text.Json.JsonException e)
         {
-            Dbg.LogError(string.Format(parseError, text, e));
+            Dbg.LogError(string.Format(parseError, key, ParseFailure.Place(e)));
             _holdsDamage = true;
         }
         MakeRoom();
@@ -32,7 +35,21 @@ internal sealed class SaveFile(string key, string parseError)
     public bool Write(string text)
     {
         Settle();
-        return Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+        return Fits(text) && Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+    }
+
+    /// <summary>The record's text; null when it has none, which counts as a failed write.</summary>
+    public string? TextOf<T>(T record)
+    {
+        try
+        {
+            return SaveJson.ToText(record);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            Fail(e.Message);
+            return null;
+        }
     }
 
     /// <summary>
@@ -49,7 +66,9 @@ internal sealed class SaveFile(string key, string parseError)
             return;
         }
         Settle();
-        if (MakeRoom())
+        if (!Fits(text))
+            Report(false, written, failed);
+        else if (MakeRoom())
             _behind = (WriteQueue.Enqueue(LocalStorage.PrepareWrite(key, text)), written, failed);
         else
             Report(Attempt(() => false), written, failed);
@@ -115,6 +134,16 @@ internal sealed class SaveFile(string key, string parseError)
         {
             trouble = e.Message;
         }
+        return Fail(trouble);
+    }
+
+    // A text that the next read would refuse must not take the place of one that it accepts.
+    private bool Fits(string text) =>
+        LocalStorage.Fits(text)
+        || Fail($"it is longer than the {LocalStorage.LargestValue} bytes that a save may hold");
+
+    private bool Fail(string trouble)
+    {
         if (!_failing)
             Dbg.LogError($"Could not save {key}: {trouble}");
         _failing = true;
