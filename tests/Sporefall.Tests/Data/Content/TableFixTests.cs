@@ -227,7 +227,7 @@ public sealed class TableFixTests : IDisposable
         );
         _site["/Tables_Gun.tab"] = HttpReply.Endless(600_000_000);
         _site["/Tables_Buff.tab"] = HttpReply.Ok(bigTable);
-        _site["/UIProject_en.xml"] = tooLong;
+        _site["/UIProject_langxml_en.xml"] = tooLong;
         Download();
 
         Assert.Equal(["packed", new string('t', (int)DownloadLimits.LanguageFile), "packed"], GunBuffSkill);
