@@ -7,7 +7,6 @@ internal sealed class Devices
 
     public static Devices Current => Runtime.State<Devices>();
 
-    public event Action<Gamepad>? GamepadAttached;
     public event Action<Gamepad>? GamepadDetached;
 
     public Queue<InputEvent> Pending { get; } = new();
@@ -70,7 +69,6 @@ internal sealed class Devices
             case InputKind.Attach:
                 report.Pad!.IsAttached = true;
                 Gamepads.Add(report.Pad);
-                GamepadAttached?.Invoke(report.Pad);
                 break;
             case InputKind.Detach when Gamepads.Remove(report.Pad!):
                 report.Pad!.Unplug();

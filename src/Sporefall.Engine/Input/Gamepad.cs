@@ -48,12 +48,6 @@ public sealed class Gamepad(string name, GamepadFamily family)
     /// <summary>The attached controllers, in the order in which they were plugged in.</summary>
     public static ReadOnlySpan<Gamepad> All => CollectionsMarshal.AsSpan(Devices.Current.Gamepads);
 
-    public static event Action<Gamepad> Attached
-    {
-        add => Devices.Current.GamepadAttached += value;
-        remove => Devices.Current.GamepadAttached -= value;
-    }
-
     public static event Action<Gamepad> Detached
     {
         add => Devices.Current.GamepadDetached += value;

@@ -54,13 +54,6 @@ public sealed class Tween : IWaitable
         return this;
     }
 
-    /// <summary>Keeps the tween going while game time stands still.</summary>
-    public Tween Unscaled()
-    {
-        _unscaled = true;
-        return this;
-    }
-
     public Tween Delay(float seconds)
     {
         _elapsed = -seconds;

@@ -46,17 +46,7 @@ public sealed class CacheAspect
 
     public BulletDeploy? RequireBullet(int id) => Require(_bullets, id, "GetBulletConfig");
 
-    public DropItemDeploy? RequireDropItem(int id) => Require(_dropItems, id, "GetDropItemConfig");
-
-    public CharacterDeploy? RequirePlayer(int id) => Require(_heroes, id, "GetPlayerConfig");
-
-    public MonsterDeploy? RequireMonster(int id) => Require(_monsters, id, "GetMonsterConfig");
-
     public GunDeploy? RequireGun(int id) => Require(_guns, id, "GetGunConfig");
-
-    public ResourceDeploy? RequireResource(int id) => Require(_resources, id, "get GetResourceConfig");
-
-    public BuffDeploy? RequireBuff(int id) => Require(_buffs, id, "get buffConfig");
 
     public DoodadDeploy? RequireDoodad(int id) => Require(_doodads, id, "GetDoodadConfig");
 

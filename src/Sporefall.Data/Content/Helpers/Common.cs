@@ -19,10 +19,6 @@ public static class Common
     public static object? CreateInstance(Type type, params object?[] arguments) =>
         Activator.CreateInstance(type, arguments);
 
-    /// <summary>Creates one of the game's own types by its full name; null when there is no such type.</summary>
-    public static object? CreateInstance(string typeName, params object?[] arguments) =>
-        OwnType(typeName) is { } type ? CreateInstance(type, arguments) : null;
-
     public static object?[] Pack(params object?[] values) => values;
 
     private static Type? OwnType(string typeName) =>
