@@ -11,7 +11,7 @@ public sealed class CreatureDotDamageSystem(World world) : GameplaySystem(world)
         {
             foreach (ref var dot in victim.Buffer)
             {
-                if (dot.AtkValue.Atk <= 0 || (dot.Timer += dt) < dot.Interval)
+                if (dot.AtkValue.Atk <= 0 || !Countdown.Reached(ref dot.Timer, dot.Interval, dt))
                     continue;
                 dot.Timer = 0;
                 Tick(victim, dot);

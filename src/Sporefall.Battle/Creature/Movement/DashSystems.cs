@@ -65,7 +65,7 @@ public sealed class CreatureDashUpdateSystem(World world) : GameplaySystem(world
             {
                 LeaveAfterImage(creature, ref dash, dt);
                 Advance(creature, ref creature.Item2, ref creature.Item3, dash.Forward, dash.Speed * dt);
-                if ((dash.CurTime += dt) < dash.TotalTime)
+                if (!Countdown.Reached(ref dash.CurTime, dash.TotalTime, dt))
                     continue;
                 CastFollowUp(creature, dash, creature.Item2.Position);
             }

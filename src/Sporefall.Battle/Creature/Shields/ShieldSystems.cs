@@ -35,8 +35,7 @@ public sealed class CreatureShieldRecoverySystem(World world) : GameplaySystem(w
         foreach (var creature in _broken)
         {
             ref var shield = ref creature.Item2.Shield;
-            shield.RecoveryTimer += dt;
-            if (shield.RecoveryTimer < Wait(creature, shield.RecoveryNeedTime))
+            if (!Countdown.Reached(ref shield.RecoveryTimer, Wait(creature, shield.RecoveryNeedTime), dt))
                 continue;
 
             creature.Disable();

@@ -13,7 +13,7 @@ public sealed class MonsterDelayDieSystem(World world) : GameplaySystem(world)
         foreach (var monster in _mortal)
         {
             ref var life = ref monster.Item;
-            if ((life.Timer += dt) < life.DelayTime)
+            if (!Countdown.Reached(ref life.Timer, life.DelayTime, dt))
                 continue;
 
             monster.Disable();
@@ -32,7 +32,7 @@ public sealed class MonsterDestroySystem(World world) : GameplaySystem(world)
         foreach (var corpse in _corpses)
         {
             ref var decay = ref corpse.Item;
-            if ((decay.Timer += dt) < decay.DestroyDelay)
+            if (!Countdown.Reached(ref decay.Timer, decay.DestroyDelay, dt))
                 continue;
 
             corpse.Disable();

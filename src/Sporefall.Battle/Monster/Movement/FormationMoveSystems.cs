@@ -6,7 +6,7 @@ public sealed class MonsterMove_ToCenter(World world) : MonsterMoveSystem<Monste
     protected override void Move(in Walker walker, ref MonsterMoveToCenter leg, float dt)
     {
         var goal = leg.ToCenter ? leg.CenterPos : leg.BornPos;
-        if ((leg.Timer += dt) < leg.MaxMoveTime)
+        if (!Countdown.Reached(ref leg.Timer, leg.MaxMoveTime, dt))
             walker.StepTowards(goal, leg.Speed * dt);
         else
         {

@@ -21,8 +21,7 @@ public sealed class PlayerPickupGunSystem(World world) : GameplaySystem(world)
         foreach (var hero in _borrowers)
         {
             ref var loan = ref hero.Item;
-            loan.Timer += dt;
-            if (loan.Timer <= loan.ContTime)
+            if (!Countdown.Passed(ref loan.Timer, loan.ContTime, dt))
                 continue;
             hero.Disable();
             World.Raise(hero, new ChangeGunTag(Global.DefaultGunId, CheckClipBuff: true));

@@ -24,8 +24,7 @@ public sealed class PlayerPickupSkillSystem(World world) : GameplaySystem(world)
         foreach (var hero in _borrowers)
         {
             ref var loan = ref hero.Item;
-            loan.Timer += dt;
-            if (loan.Timer <= loan.ContTime)
+            if (!Countdown.Passed(ref loan.Timer, loan.ContTime, dt))
                 continue;
             hero.Disable();
             TakeBack(Global, hero, loan.SkillId);

@@ -32,12 +32,12 @@ public sealed class AnimationMove(World world) : GameplaySystem(world)
         foreach (var drifter in _drifters)
         {
             ref var drift = ref drifter.Item1;
-            if (drift.TotalTime > 0 && drift.CurTime >= drift.TotalTime)
+            // A time of zero or less lasts for ever.
+            if (drift.TotalTime > 0 && Countdown.ReachedBefore(ref drift.CurTime, drift.TotalTime, dt))
             {
                 Global.Destroy(drifter);
                 continue;
             }
-            drift.CurTime += dt;
             drifter.Item2.Position += drift.Forward * drift.Speed * dt;
         }
     }
@@ -56,12 +56,11 @@ public sealed class AnimationEntityScale(World world) : GameplaySystem(world)
         foreach (var effect in _growing)
         {
             ref var growth = ref effect.Item1;
-            if (growth.Timer >= growth.MaxTime)
+            if (Countdown.ReachedBefore(ref growth.Timer, growth.MaxTime, dt))
             {
                 World.Remove<EntityScaleAnimation>(effect);
                 continue;
             }
-            growth.Timer += dt;
             float scale = growth.Timer / growth.MaxTime * growth.ScaleMultiple * growth.OriginScale;
             if (World.Has<XLocal>(effect))
                 World.Get<XLocal>(effect).Scale = scale;
@@ -83,7 +82,7 @@ public sealed class AnimationEntityStretch(World world) : GameplaySystem(world)
     {
         foreach (var beam in _beams)
         {
-            if (beam.Item1.CurTime > beam.Item1.NeedTime)
+            if (Countdown.PassedBefore(ref beam.Item1.CurTime, beam.Item1.NeedTime, dt))
                 continue;
             Stretch(ref beam.Item1, ref beam.Item2, dt);
             float tiling = beam.Item2.Scale / beam.Item1.Width;
@@ -100,7 +99,6 @@ public sealed class AnimationEntityStretch(World world) : GameplaySystem(world)
         var direction = MathHelper.NormalizeSafe(span);
         float growth = span.Length() / beam.NeedTime * dt;
         beam.AddedDist += growth / 2;
-        beam.CurTime += dt;
         transform = new(
             beam.StartPos + direction * beam.AddedDist,
             MathHelper.GetQuaternionByForward(beam.StartPos, direction),

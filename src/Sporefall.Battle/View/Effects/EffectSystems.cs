@@ -25,7 +25,7 @@ public sealed class EffectDelayDestroySystem(World world) : BattleSystem(world)
         foreach (var effect in _timed)
         {
             ref var life = ref effect.Item;
-            if (life.DelayDestroy <= 0 || (life.AliveTime += dt) < life.DelayDestroy)
+            if (life.DelayDestroy <= 0 || !Countdown.Reached(ref life.AliveTime, life.DelayDestroy, dt))
                 continue;
             effect.Disable();
             Global.Destroy(effect);

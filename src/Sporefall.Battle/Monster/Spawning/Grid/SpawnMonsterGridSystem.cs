@@ -65,7 +65,9 @@ public sealed class SpawnMonsterGridSystem(World world) : SpawnSystem(world)
         for (int i = vacancies.Length - 1; i >= 0; i--)
         {
             var center = vacancies[i].CenterPos;
-            bool due = (vacancies[i].Timer += dt) >= wait || Vector3.DistanceSquared(center, hero) > nearby * nearby;
+            bool due =
+                Countdown.Reached(ref vacancies[i].Timer, wait, dt)
+                || Vector3.DistanceSquared(center, hero) > nearby * nearby;
             if (!due || Points.AtCeiling)
                 continue;
 
