@@ -10,17 +10,35 @@ public abstract class FactorySystem(World world) : BattleSystem(world)
     protected bool IsLivingCreature(Entity entity) => World.Has<CreatureTag>(entity) && !IsDead(entity);
 }
 
-/// <summary>Takes skills away.</summary>
-public sealed class FactorySkillDeleteSystem(World world) : FactorySystem(world)
+/// <summary>Takes each request of one kind, newest first, and builds those that are still wanted.</summary>
+public abstract class FactorySystem<TRequest>(World world) : FactorySystem(world)
+    where TRequest : struct, IBufferElement
 {
+    protected abstract DynamicBuffer<TRequest> Requests { get; }
+
+    protected virtual bool IsWanted(in TRequest request) => true;
+
+    protected abstract void Build(in TRequest request);
+
     protected override void Update(float dt)
     {
-        while (Global.RemoveSkillBuffer.TryPop(out var request))
+        while (Requests.TryPop(out var request))
         {
-            if (World.Has<CreatureTag>(request.Master))
-                SkillHelper.DeleteSkill(Global, request.Master, request.SkillId);
+            if (IsWanted(request))
+                Build(request);
         }
     }
+}
+
+/// <summary>Takes skills away.</summary>
+public sealed class FactorySkillDeleteSystem(World world) : FactorySystem<RemoveSkillBuffer>(world)
+{
+    protected override DynamicBuffer<RemoveSkillBuffer> Requests => Global.RemoveSkillBuffer;
+
+    protected override bool IsWanted(in RemoveSkillBuffer request) => World.Has<CreatureTag>(request.Master);
+
+    protected override void Build(in RemoveSkillBuffer request) =>
+        SkillHelper.DeleteSkill(Global, request.Master, request.SkillId);
 }
 
 /// <summary>Gives one skill a frame, the oldest request first, so that each has settled before the next stacks on it.</summary>
@@ -39,62 +57,51 @@ public sealed class FactorySkillSystem(World world) : FactorySystem(world)
 }
 
 /// <summary>Puts buffs on the living.</summary>
-public sealed class FactoryBuffSystem(World world) : FactorySystem(world)
+public sealed class FactoryBuffSystem(World world) : FactorySystem<CreateBuffData>(world)
 {
-    protected override void Update(float dt)
-    {
-        while (Global.CreateBuffData.TryPop(out var request))
-        {
-            if (IsLivingCreature(request.Master))
-                BuffHelper.AddBuff(Global, request);
-        }
-    }
+    protected override DynamicBuffer<CreateBuffData> Requests => Global.CreateBuffData;
+
+    protected override bool IsWanted(in CreateBuffData request) => IsLivingCreature(request.Master);
+
+    protected override void Build(in CreateBuffData request) => BuffHelper.AddBuff(Global, request);
 }
 
 /// <summary>Launches bullets.</summary>
-public sealed class FactoryBulletSystem(World world) : FactorySystem(world)
+public sealed class FactoryBulletSystem(World world) : FactorySystem<BulletCreateBuffer>(world)
 {
-    protected override void Update(float dt)
-    {
-        while (Global.BulletCreateBuffer.TryPop(out var request))
-            FactoryHelper.CreateBullet(Global, request);
-    }
+    protected override DynamicBuffer<BulletCreateBuffer> Requests => Global.BulletCreateBuffer;
+
+    protected override void Build(in BulletCreateBuffer request) => FactoryHelper.CreateBullet(Global, request);
 }
 
 /// <summary>Lays doodads, except on the dead.</summary>
-public sealed class FactoryDoodadSystem(World world) : FactorySystem(world)
+public sealed class FactoryDoodadSystem(World world) : FactorySystem<DoodadCreateBuffer>(world)
 {
-    protected override void Update(float dt)
-    {
-        while (Global.DoodadCreateBuffer.TryPop(out var request))
-        {
-            if (!IsDead(request.Parent))
-                FactoryHelper.CreateDoodad(Global, request);
-        }
-    }
+    protected override DynamicBuffer<DoodadCreateBuffer> Requests => Global.DoodadCreateBuffer;
+
+    protected override bool IsWanted(in DoodadCreateBuffer request) => !IsDead(request.Parent);
+
+    protected override void Build(in DoodadCreateBuffer request) => FactoryHelper.CreateDoodad(Global, request);
 }
 
 /// <summary>Shows damage numbers.</summary>
-public sealed class FactoryDamageNumberSystem(World world) : FactorySystem(world)
+public sealed class FactoryDamageNumberSystem(World world) : FactorySystem<DamageNumberCreateBuffer>(world)
 {
-    protected override void Update(float dt)
-    {
-        while (Global.DamageNumberCreateBuffer.TryPop(out var request))
-            FactoryHelper.CreateDamageNumber(Global, request);
-    }
+    protected override DynamicBuffer<DamageNumberCreateBuffer> Requests => Global.DamageNumberCreateBuffer;
+
+    protected override void Build(in DamageNumberCreateBuffer request) =>
+        FactoryHelper.CreateDamageNumber(Global, request);
 }
 
 /// <summary>Shows effects, except those whose parent has died or called them off meanwhile.</summary>
-public sealed class FactoryEffectSystem(World world) : FactorySystem(world)
+public sealed class FactoryEffectSystem(World world) : FactorySystem<EffectCreateBuffer>(world)
 {
-    protected override void Update(float dt)
-    {
-        while (Global.EffectCreateBuffer.TryPop(out var request))
-        {
-            if (request.ResourceId > 0 && (request.Parent.IsNull || StillWants(request.Parent, request.Uid)))
-                FactoryHelper.CreateEffects(Global, request);
-        }
-    }
+    protected override DynamicBuffer<EffectCreateBuffer> Requests => Global.EffectCreateBuffer;
+
+    protected override bool IsWanted(in EffectCreateBuffer request) =>
+        request.ResourceId > 0 && (request.Parent.IsNull || StillWants(request.Parent, request.Uid));
+
+    protected override void Build(in EffectCreateBuffer request) => FactoryHelper.CreateEffects(Global, request);
 
     private bool StillWants(Entity parent, uint uid) =>
         !TakeCancellation(parent, uid) && World.Has<LocalTransform>(parent) && !IsDead(parent);
