@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Sporefall.App.UI;
 
 /// <summary>The choice of gun, after the hero.</summary>
@@ -8,9 +10,9 @@ public sealed class UISelectGun() : EquipmentPanel(EUnlockType.Gun, GameEvent.On
     private static readonly (string Title, Func<GunDeploy, string> Value)[] Attributes =
     [
         ("伤害", DamageOf),
-        ("射速", gun => $"{gun.FireRate}"),
-        ("弹匣容量", gun => $"{gun.ClipCount}"),
-        ("换弹速度", gun => $"{gun.ReloadRate}"),
+        ("射速", gun => Invariant($"{gun.FireRate}")),
+        ("弹匣容量", gun => Invariant($"{gun.ClipCount}")),
+        ("换弹速度", gun => Invariant($"{gun.ReloadRate}")),
     ];
 
     private readonly ListView m_ListGun = null!;
@@ -65,8 +67,9 @@ public sealed class UISelectGun() : EquipmentPanel(EUnlockType.Gun, GameEvent.On
         BulletDeploy.GetDeploy(gun.BulletId) switch
         {
             null => Unknown,
-            { SplitCount: < 2 } bullet => $"{bullet.DamageFactor}",
-            var pellet =>
-                $"{pellet.DamageFactor * pellet.SplitCount:0.####}({pellet.DamageFactor}X{pellet.SplitCount})",
+            { SplitCount: < 2 } bullet => Invariant($"{bullet.DamageFactor}"),
+            var pellet => Invariant(
+                $"{pellet.DamageFactor * pellet.SplitCount:0.####}({pellet.DamageFactor}X{pellet.SplitCount})"
+            ),
         };
 }
