@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.Tracing;
+using System.Globalization;
 
 namespace Sporefall.Bench;
 
@@ -59,7 +60,7 @@ internal sealed class AllocationTally : EventListener
     {
         if (
             !IsCounting
-            || sample.EventName?.StartsWith("GCAllocationTick") != true
+            || sample.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true
             || sample.Payload is not { } payload
         )
             return;
@@ -68,9 +69,9 @@ internal sealed class AllocationTally : EventListener
         int kindAt = sample.PayloadNames.IndexOf("AllocationKind");
         string type = typeAt >= 0 ? payload[typeAt] as string ?? "?" : "?";
         // Large objects count towards no young generation's budget.
-        if (kindAt >= 0 && Convert.ToInt32(payload[kindAt]) == LargeObjects)
+        if (kindAt >= 0 && Convert.ToInt32(payload[kindAt], CultureInfo.InvariantCulture) == LargeObjects)
             type += " (large)";
-        long amount = amountAt >= 0 ? Convert.ToInt64(payload[amountAt]) : 0;
+        long amount = amountAt >= 0 ? Convert.ToInt64(payload[amountAt], CultureInfo.InvariantCulture) : 0;
         _bytesByType.AddOrUpdate(type, amount, (_, sum) => sum + amount);
         _samples.Enqueue((sample.TimeStamp.ToUniversalTime(), type, amount));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Physics;
 using Sporefall.Harness;
@@ -14,7 +15,7 @@ internal static class CrowdScenario
 
     public static string Run(string[] args)
     {
-        int count = args.Length > 0 ? int.Parse(args[0]) : 1000;
+        int count = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1000;
         var crowd = new Crowd();
         var walkers = Crowd.Scatter(count).Select(spot => crowd.AddWalker(spot, Speed, Radius)).ToArray();
 

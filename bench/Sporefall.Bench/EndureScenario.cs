@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Harness;
 
 namespace Sporefall.Bench;
@@ -7,8 +8,8 @@ internal static class EndureScenario
 {
     public static string Run(string[] args)
     {
-        double hours = double.Parse(args[0]);
-        using var sitting = new Endurance(seed: args.Length > 1 ? int.Parse(args[1]) : 1);
+        double hours = double.Parse(args[0], CultureInfo.InvariantCulture);
+        using var sitting = new Endurance(seed: args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1);
         List<Outing> outings = [];
         while (Played() < hours)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Battle.View;
 using Sporefall.Harness;
 
@@ -12,7 +13,9 @@ internal static class HordeScenario
 
     public static string Run(string[] args)
     {
-        int size = args is [not SystemsOption and var first, ..] ? int.Parse(first) : 1000;
+        int size = args is [not SystemsOption and var first, ..]
+            ? int.Parse(first, CultureInfo.InvariantCulture)
+            : 1000;
         using var horde = new Horde(size);
         for (int frame = 0; frame < SettleFrames; frame++)
             horde.Step();
@@ -22,7 +25,7 @@ internal static class HordeScenario
         string summary =
             $"n={size} {timings} {census} quads={horde.Picture.Quads.Length} draw_calls={horde.Picture.Batches.Length}";
 
-        if (args.FirstOrDefault(arg => arg.EndsWith(".png")) is { } picture)
+        if (args.FirstOrDefault(arg => arg.EndsWith(".png", StringComparison.Ordinal)) is { } picture)
             horde.Battle.Game.Screenshot(picture);
 
         // Whole frames go between the timed ones, or the scene would never get its dead views back.

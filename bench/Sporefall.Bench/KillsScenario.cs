@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Sporefall.Harness;
 
 namespace Sporefall.Bench;
@@ -22,7 +23,7 @@ internal sealed class KillsScenario : IDisposable
 
     public static string Run(string[] args)
     {
-        int kills = int.Parse(args[0]);
+        int kills = int.Parse(args[0], CultureInfo.InvariantCulture);
         string[] verdicts =
         [
             .. Enumerable.Range(0, Players).AsParallel().SelectMany(player => Play((kills + player) / Players)),

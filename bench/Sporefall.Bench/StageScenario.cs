@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
@@ -74,7 +75,7 @@ internal sealed class StageScenario : IDisposable
 
         string Play(int seed)
         {
-            using var scenario = new StageScenario(int.Parse(args[0]), seed, args[2..]);
+            using var scenario = new StageScenario(int.Parse(args[0], CultureInfo.InvariantCulture), seed, args[2..]);
             return scenario.Play();
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 using Sporefall.Harness;
@@ -11,7 +12,7 @@ internal static class ViewsScenario
 
     public static string Run(string[] args)
     {
-        int count = args.Length > 0 ? int.Parse(args[0]) : 4000;
+        int count = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 4000;
         using var game = new TestRuntime();
         var template = new TestTemplates().Add("""{ "sprite": "Slug#Walk" }""");
         var random = new Random(1);

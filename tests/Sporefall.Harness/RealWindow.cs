@@ -87,7 +87,7 @@ public sealed class RealWindow : IDisposable
     /// <summary>Waits for the game to open a screen, by its component's name, and for the screen to slide in.</summary>
     public void WaitForScreen(string component)
     {
-        WaitFor(component, _ => Output.Any(line => line.EndsWith("name:" + component)));
+        WaitFor(component, _ => Output.Any(line => line.EndsWith("name:" + component, StringComparison.Ordinal)));
         Thread.Sleep(TimeSpan.FromSeconds(1));
     }
 

@@ -21,8 +21,12 @@ public static class TableCatalog
         {
             SpawnMonsterPoolDeploy.TableName => [],
             _ when Fixed.TryGetValue(table, out var type) => [type],
-            _ when table.StartsWith("Map/") => [typeof(MapDeploy)],
-            _ when table.StartsWith("MonsterSpawn/") => [typeof(SpawnTimelineDeploy), typeof(MonsterSpawnDeploy)],
+            _ when table.StartsWith("Map/", StringComparison.Ordinal) => [typeof(MapDeploy)],
+            _ when table.StartsWith("MonsterSpawn/", StringComparison.Ordinal) =>
+            [
+                typeof(SpawnTimelineDeploy),
+                typeof(MonsterSpawnDeploy),
+            ],
             _ => throw new ArgumentException($"The game has no table {table}."),
         };
         return rowTypes.Length == 0 ? null : [.. rowTypes.SelectMany(type => TableColumn.AllOf(type).Keys).Distinct()];

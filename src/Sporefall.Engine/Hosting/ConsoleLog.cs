@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Sporefall.Engine.Hosting;
@@ -30,7 +31,7 @@ public sealed class ConsoleLog : ILogSink
             if (c is '\n' or '\r' or '\t' || !char.IsControl(c))
                 text.Append(c);
             else
-                text.Append($"\\u{(int)c:x4}");
+                text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
         }
         return text.ToString();
     }

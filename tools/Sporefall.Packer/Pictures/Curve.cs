@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Sporefall.Packer.Pictures;
@@ -56,7 +57,8 @@ internal static partial class Curve
         };
     }
 
-    private static float Read(Group number, float fallback) => number.Success ? float.Parse(number.Value) : fallback;
+    private static float Read(Group number, float fallback) =>
+        number.Success ? float.Parse(number.Value, CultureInfo.InvariantCulture) : fallback;
 
     [GeneratedRegex($"^({Number})?~({Number})(?:x({Number}))?(?:@({Number}))?$")]
     private static partial Regex Wave();

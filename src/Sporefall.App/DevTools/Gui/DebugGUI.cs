@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 using static System.FormattableString;
@@ -40,7 +41,7 @@ public sealed class DebugGUI : Behaviour
 
     private void Measure()
     {
-        _fps = ((int)Math.Round(_pictures / _seconds)).ToString();
+        _fps = ((int)Math.Round(_pictures / _seconds)).ToString(CultureInfo.InvariantCulture);
         (_pictures, _seconds) = (0, 0);
         if (!Dbg.ShowDbg)
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
@@ -62,13 +63,13 @@ public sealed class PreviewPanel : Behaviour
         Preview.TestGunSkill(
             new()
             {
-                GunId = int.Parse(_gunId),
-                SkillIdList = [int.Parse(_skillId)],
-                Quantity = int.Parse(_count),
-                Speed = int.Parse(_moveSpeed),
-                HpFactor = int.Parse(_hp),
-                MonsterStopDist = int.Parse(_stopDist),
-                MonsterSkillId = int.Parse(_monsterSkillId),
+                GunId = int.Parse(_gunId, CultureInfo.InvariantCulture),
+                SkillIdList = [int.Parse(_skillId, CultureInfo.InvariantCulture)],
+                Quantity = int.Parse(_count, CultureInfo.InvariantCulture),
+                Speed = int.Parse(_moveSpeed, CultureInfo.InvariantCulture),
+                HpFactor = int.Parse(_hp, CultureInfo.InvariantCulture),
+                MonsterStopDist = int.Parse(_stopDist, CultureInfo.InvariantCulture),
+                MonsterSkillId = int.Parse(_monsterSkillId, CultureInfo.InvariantCulture),
             }
         );
 }

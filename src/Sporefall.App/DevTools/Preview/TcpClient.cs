@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Scenes;
@@ -112,7 +113,7 @@ public sealed class TcpClient : Behaviour
 
     private void SwitchDisplay(string number)
     {
-        _debugDisplay = int.Parse(number) == 1;
+        _debugDisplay = int.Parse(number, CultureInfo.InvariantCulture) == 1;
         Dbg.Log("debug switch:" + _debugDisplay);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.Online;
 
 public static partial class SdkMgr
@@ -29,7 +31,7 @@ public static partial class SdkMgr
     public static void GetAbyssRank(Action<string> done)
     {
         if (AbyssBoard is { } board && Backend is { } backend)
-            backend.GetMyRank(board, rank => done(rank?.ToString() ?? NoRank));
+            backend.GetMyRank(board, rank => done(rank?.ToString(CultureInfo.InvariantCulture) ?? NoRank));
         else
             done(NoRank);
     }

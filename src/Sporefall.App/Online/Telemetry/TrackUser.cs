@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.Online;
 
 /// <summary>Reports usage, one address for each event. The odd spellings are the ones the server reads.</summary>
@@ -114,9 +116,9 @@ public static class TrackUser
         int next = (int)++S.SeqNo;
         // The first number of a run sets a damaged file aside; the others need not hold up a frame.
         if (first)
-            LocalStorage.Remember(key, next.ToString());
+            LocalStorage.Remember(key, next.ToString(CultureInfo.InvariantCulture));
         else
-            LocalStorage.RememberLater(key, next.ToString());
+            LocalStorage.RememberLater(key, next.ToString(CultureInfo.InvariantCulture));
         return next;
     }
 

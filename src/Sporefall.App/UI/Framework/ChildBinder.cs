@@ -49,7 +49,7 @@ public static class ChildBinder
         var nullability = new NullabilityInfoContext();
         var own =
             from field in type.GetFields(OwnFields)
-            where field.Name.StartsWith(Prefix) && IsBindable(field.FieldType)
+            where field.Name.StartsWith(Prefix, StringComparison.Ordinal) && IsBindable(field.FieldType)
             select new Slot(
                 field,
                 field.GetCustomAttribute<ChildAttribute>()?.Path ?? field.Name[Prefix.Length..],

@@ -25,7 +25,7 @@ public static class UIPackageLoader
         if (Bundle(packageName, isDesc: true) is not { } layouts || Bundle(packageName, isDesc: false) is not { } art)
             return;
         var pictures = new Dictionary<string, string>();
-        foreach (string asset in art.AssetNames.Where(name => name.EndsWith(ClipExtension)))
+        foreach (string asset in art.AssetNames.Where(name => name.EndsWith(ClipExtension, StringComparison.Ordinal)))
         {
             if (!pictures.TryAdd(Path.GetFileNameWithoutExtension(asset), asset))
                 Dbg.LogError($"Package {packageName} has two pictures with the name of {asset}.");

@@ -24,7 +24,7 @@ public static class Common
     private static Type? OwnType(string typeName) =>
         AppDomain
             .CurrentDomain.GetAssemblies()
-            .Where(assembly => assembly.FullName?.StartsWith(OwnAssemblies) == true)
+            .Where(assembly => assembly.FullName?.StartsWith(OwnAssemblies, StringComparison.Ordinal) == true)
             .Select(assembly => assembly.GetType(typeName))
             .FirstOrDefault(type => type != null);
 }

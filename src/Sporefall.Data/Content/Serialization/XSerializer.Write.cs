@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -91,7 +92,7 @@ public abstract partial class XSerializer
             case null:
                 throw new SerializationException("null has no encoding outside a record's field");
             case Enum member:
-                WriteValue(Convert.ChangeType(member, member.GetTypeCode()), depth);
+                WriteValue(Convert.ChangeType(member, member.GetTypeCode(), CultureInfo.InvariantCulture), depth);
                 break;
             case ValueType when BytesOfNumber(value) is { } number:
                 WriteBytes(number, 0, number.Length);

@@ -92,7 +92,9 @@ public static partial class XResource
     {
         byte[]? bytes =
             fromBuild || XPlatform.isWindowsDebug
-                ? FileHelper.GetBytesFromFile(path.StartsWith(XPath.RootPath) ? path : XPath.RootPath + path)
+                ? FileHelper.GetBytesFromFile(
+                    path.StartsWith(XPath.RootPath, StringComparison.Ordinal) ? path : XPath.RootPath + path
+                )
                 : FindEntry(path, "读取文件失败, 要UTF8编码:");
         return bytes == null ? "" : FileHelper.DecodeUTF8CopyTo(bytes);
     }

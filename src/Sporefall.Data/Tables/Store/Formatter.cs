@@ -153,7 +153,9 @@ public static class Formatter
         try
         {
             object value = Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
-            return value is float or double && !double.IsFinite(Convert.ToDouble(value)) ? null : value;
+            return value is float or double && !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture))
+                ? null
+                : value;
         }
         catch (Exception exception) when (exception is FormatException or OverflowException or InvalidCastException)
         {

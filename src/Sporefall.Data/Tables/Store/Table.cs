@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Sporefall.Data.Tables;
 
@@ -52,8 +53,10 @@ public sealed class Table(Type keyType) : IEnumerable<object>
     {
         if (this[id] is { } row)
             return row;
-        int limit = Convert.ToInt32(id);
-        var below = _places.Keys.Cast<object>().Where(key => Convert.ToInt32(key) is > 0 and var k && k < limit);
+        int limit = Convert.ToInt32(id, CultureInfo.InvariantCulture);
+        var below = _places
+            .Keys.Cast<object>()
+            .Where(key => Convert.ToInt32(key, CultureInfo.InvariantCulture) is > 0 and var k && k < limit);
         return this[below.MaxBy(Convert.ToInt32) ?? 0];
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
@@ -49,8 +50,8 @@ public sealed class TableColumn(string name, FieldInfo target, Func<object, obje
             .SelectMany(number =>
                 BlockColumns(
                     field.FieldType.GenericTypeArguments[0],
-                    string.Format(block.Head, number),
-                    string.Format(block.Prefix, number),
+                    string.Format(CultureInfo.InvariantCulture, block.Head, number),
+                    string.Format(CultureInfo.InvariantCulture, block.Prefix, number),
                     row => ((IList)field.GetValue(row)!)[number - 1]!
                 )
             );

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.Data.Tables;
 
 /// <summary>Collects the faults of one row, each behind a prefix that says where it is.</summary>
@@ -24,7 +26,7 @@ internal readonly struct RowCheck(string prefix, List<string> errors)
         where TRow : Deploy<TRow>
     {
         if (Deploy<TRow>.GetDeploy((int)id) == null)
-            Report(string.Format(message, id));
+            Report(string.Format(CultureInfo.InvariantCulture, message, id));
     }
 
     /// <summary>Like <see cref="Required"/>, for a cell that may be left at 0.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Sporefall.Engine.Scenes;
@@ -48,7 +49,7 @@ internal sealed record Json(string Path, int Line, JsonTokenType Kind, string Ke
 
     public string AsString() => Kind == JsonTokenType.String ? Text : throw Expected("a text");
 
-    public float AsFloat() => IsNumber ? float.Parse(Text) : throw Expected("a number");
+    public float AsFloat() => IsNumber ? float.Parse(Text, CultureInfo.InvariantCulture) : throw Expected("a number");
 
     public int AsInt() => IsNumber && int.TryParse(Text, out int value) ? value : throw Expected("a whole number");
 

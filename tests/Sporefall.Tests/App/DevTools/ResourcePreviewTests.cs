@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -190,7 +191,7 @@ public sealed class ResourcePreviewTests : IDisposable
     [InlineData(new[] { "-port:+80" }, "The argument -port:+80 names no port from 1 to 65535.")]
     [InlineData(new[] { "-port" }, "The argument -port names no port from 1 to 65535.")]
     public void The_port_comes_from_the_last_port_argument(string[] arguments, string port) =>
-        Assert.Equal(port, Outcome(() => EditorSettings.PortOf(arguments).ToString()));
+        Assert.Equal(port, Outcome(() => EditorSettings.PortOf(arguments).ToString(CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData("10.0.0.5", "10.0.0.5:80")]

@@ -123,7 +123,8 @@ public sealed class TelemetryTests : IDisposable
         Assert.Contains("?device=d1&seqNo=1&log_type=log_login", File.ReadAllText(QueueFile));
         Assert.Contains(
             run.Log.Infos,
-            line => line.EndsWith("The answer is longer than the 16384 bytes allowed failed. ")
+            line =>
+                line.EndsWith("The answer is longer than the 16384 bytes allowed failed. ", StringComparison.Ordinal)
         );
         Assert.InRange(_server.Flooded, 0, 4 * 64_000_000);
     }
@@ -143,7 +144,7 @@ public sealed class TelemetryTests : IDisposable
         Assert.Empty(elsewhere.Requests);
         Assert.All(_server.Requests, path => Assert.StartsWith("/quillon/api/addlog.php?", path));
         Assert.Equal(["90", "91", "1"], Sent("seqNo"));
-        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped"));
+        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -162,7 +163,7 @@ public sealed class TelemetryTests : IDisposable
         Assert.Equal(kept, queued.Count);
         if (kept > 0)
             Assert.StartsWith($"?n={reports - kept}&", queued[0]);
-        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped"));
+        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -173,7 +174,10 @@ public sealed class TelemetryTests : IDisposable
         TrackUser.LoginLog();
         AwaitRequests(run, 1);
         Assert.Equal(["1"], Sent("seqNo"));
-        Assert.Single(run.Log.Warnings, line => line.StartsWith("[REPORT_LOG] Dropped a queue file of"));
+        Assert.Single(
+            run.Log.Warnings,
+            line => line.StartsWith("[REPORT_LOG] Dropped a queue file of", StringComparison.Ordinal)
+        );
     }
 
     private TestRuntime Start(bool mobile = true)

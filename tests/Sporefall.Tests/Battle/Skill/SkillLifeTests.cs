@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 
 namespace Sporefall.Tests.Battle.Skill;
@@ -130,11 +131,20 @@ public sealed class SkillLifeTests
         if (order == "-")
             SkillHelper.RemoveAllSkill(global, hero);
         else if (order[0] == '-')
-            SkillHelper.RemoveSkill(global, hero, int.Parse(order[1..]));
+            SkillHelper.RemoveSkill(global, hero, int.Parse(order[1..], CultureInfo.InvariantCulture));
         else if (order[0] == '*')
-            global.CreateSkillBuffer.Add(new(hero, int.Parse(order[1..]), default, hero, default, IsFromSkill: true));
+            global.CreateSkillBuffer.Add(
+                new(
+                    hero,
+                    int.Parse(order[1..], CultureInfo.InvariantCulture),
+                    default,
+                    hero,
+                    default,
+                    IsFromSkill: true
+                )
+            );
         else
-            SkillHelper.AddSkill(global, hero, int.Parse(order[1..]), default, default);
+            SkillHelper.AddSkill(global, hero, int.Parse(order[1..], CultureInfo.InvariantCulture), default, default);
         battle.Step();
     }
 

@@ -44,7 +44,7 @@ public sealed class SoundTests : IDisposable
             Sound.PlayAudio(id);
         Assert.Equal(
             ["加载声音失败:Audio/Lost.wav", "The AudioClip[resource=Audio/Lost.wav] is null."],
-            _run.Log.Errors.SkipWhile(error => !error.StartsWith("加载声音失败"))
+            _run.Log.Errors.SkipWhile(error => !error.StartsWith("加载声音失败", StringComparison.Ordinal))
         );
         Assert.Equal("", Heard());
     }

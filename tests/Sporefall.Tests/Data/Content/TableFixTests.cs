@@ -234,11 +234,19 @@ public sealed class TableFixTests : IDisposable
         Assert.Equal("packed", XResource.LoadUTF8Xml(English));
         Assert.Contains(
             _run.Log.Errors,
-            e => e.StartsWith($"RequestFile:The answer is longer than the {DownloadLimits.Table} bytes")
+            e =>
+                e.StartsWith(
+                    $"RequestFile:The answer is longer than the {DownloadLimits.Table} bytes",
+                    StringComparison.Ordinal
+                )
         );
         Assert.Contains(
             _run.Log.Errors,
-            e => e.StartsWith($"RequestFile:The answer is longer than the {DownloadLimits.LanguageFile} bytes")
+            e =>
+                e.StartsWith(
+                    $"RequestFile:The answer is longer than the {DownloadLimits.LanguageFile} bytes",
+                    StringComparison.Ordinal
+                )
         );
 
         _site["/JsonCfg/vertables.json"] = HttpReply.Endless(600_000_000);

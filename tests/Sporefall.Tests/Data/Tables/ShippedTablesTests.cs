@@ -39,7 +39,9 @@ public sealed class ShippedTablesTests
 
         AssertNone(
             XResource
-                .ZipTextCache.Where(entry => entry.Key.StartsWith("Tables_") && !entries.Contains(entry.Key))
+                .ZipTextCache.Where(entry =>
+                    entry.Key.StartsWith("Tables_", StringComparison.Ordinal) && !entries.Contains(entry.Key)
+                )
                 .Select(entry => $"Nothing reads {entry.Key}.")
                 .Concat(tables.SelectMany(table => UnreadCells(table.Key, table.Value)))
         );

@@ -140,7 +140,7 @@ public sealed class TableCheckTests : IDisposable
     {
         _tables.Row(table, row);
         TableCheck.CheckSpawnTimeLine();
-        Assert.Equal(endings, _game.Log.Errors, (ending, error) => error.EndsWith(ending));
+        Assert.Equal(endings, _game.Log.Errors, (ending, error) => error.EndsWith(ending, StringComparison.Ordinal));
     }
 
     [Fact]

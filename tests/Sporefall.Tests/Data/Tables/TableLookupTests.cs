@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Hosting;
 
@@ -168,7 +169,7 @@ public sealed class TableLookupTests : IDisposable
         var used = MissionCache.Params;
         var fields = typeof(MissionParam).GetFields();
         foreach (var field in fields.Where(field => field.FieldType.IsPrimitive))
-            field.SetValue(used, Convert.ChangeType(1, field.FieldType));
+            field.SetValue(used, Convert.ChangeType(1, field.FieldType, CultureInfo.InvariantCulture));
         used.PlayerBornPos = Vector3.One;
         used.PlayerSkills.Add(1);
         used.MapItems.Add(default);

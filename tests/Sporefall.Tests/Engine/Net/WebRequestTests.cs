@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Net;
 
 namespace Sporefall.Tests.Engine.Net;
@@ -70,7 +71,7 @@ public class WebRequestTests
         string target = location
             .Replace("{same}", server.Url)
             .Replace("{other}", other.Url)
-            .Replace("{port}", new Uri(server.Url).Port.ToString());
+            .Replace("{port}", new Uri(server.Url).Port.ToString(CultureInfo.InvariantCulture));
         server.Answer = path =>
             path.StartsWith("/moved", StringComparison.Ordinal) ? HttpReply.Ok("here") : HttpReply.Redirect(target);
         using var request = WebRequest.Get(server.Url, Limit);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.Game;
 
 public static partial class PlayerDataMgr
@@ -20,6 +22,9 @@ public static partial class PlayerDataMgr
             return;
         Edit().Comment.Get = 1;
         AddGold(rule.gold, EGoldAct.comment);
-        UIMessageBox.ShowDialog(EMessageBoxStyle.Single, string.Format(G.R("获得金币: {0}"), rule.gold));
+        UIMessageBox.ShowDialog(
+            EMessageBoxStyle.Single,
+            string.Format(CultureInfo.InvariantCulture, G.R("获得金币: {0}"), rule.gold)
+        );
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.Game;
 
 /// <summary>One save on disk. Nothing here throws, and a file that could not be understood is never written over.</summary>
@@ -24,7 +26,7 @@ internal sealed class SaveFile(string key, string parseError)
         }
         catch (System.Text.Json.JsonException e)
         {
-            Dbg.LogError(string.Format(parseError, key, ParseFailure.Place(e)));
+            Dbg.LogError(string.Format(CultureInfo.InvariantCulture, parseError, key, ParseFailure.Place(e)));
             _holdsDamage = true;
         }
         MakeRoom();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -83,7 +84,10 @@ public sealed class SceneCityBase : MissionScene
     {
         if (PlayerDataMgr.CheckAbyssOpen(HeroesNeededForAbyss))
             return G.UIManager.OpenWindow<UIAbyss>();
-        UIFloatTips.Show(string.Format(G.R("集齐任意{0}个英雄解锁"), HeroesNeededForAbyss), TipSeconds);
+        UIFloatTips.Show(
+            string.Format(CultureInfo.InvariantCulture, G.R("集齐任意{0}个英雄解锁"), HeroesNeededForAbyss),
+            TipSeconds
+        );
         return null;
     }
 

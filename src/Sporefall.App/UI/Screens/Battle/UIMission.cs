@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.UI;
 
 /// <summary>What shows over a running battle. It touches a widget only when the value behind it changes.</summary>
@@ -24,7 +26,7 @@ public sealed class UIMission : UIPanel
     private (int Current, int Max, int Extra) _health;
     private (int Seconds, bool InBossFight)? _clock;
 
-    public void UpdateGold(int total) => m_GoldNum.Text = total.ToString();
+    public void UpdateGold(int total) => m_GoldNum.Text = total.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateExp(int curExp, int needExp, int curLevel)
     {

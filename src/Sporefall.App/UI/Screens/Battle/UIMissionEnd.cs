@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.UI;
 
 /// <summary>The result of a battle, which has been paid by the time this opens.</summary>
@@ -43,7 +45,10 @@ public sealed class UIMissionEnd : UIPanel
     {
         _result = (MissionEndData)arg!;
         Report();
-        (m_TxtGold.Text, m_TxtKill.Text) = (_result.totalGold.ToString(), _result.killCount.ToString());
+        (m_TxtGold.Text, m_TxtKill.Text) = (
+            _result.totalGold.ToString(CultureInfo.InvariantCulture),
+            _result.killCount.ToString(CultureInfo.InvariantCulture)
+        );
         m_btnReplay.Clicked += () => LeaveFor(G.SceneLoader.EnterFight(MissionCache.EnterMissionId));
         m_btnLeave.Clicked += ReturnToTown;
         m_btnad.Visible = GameConfig.IsMobileMode && _result.totalGold >= LeastGoldForExtra;
@@ -121,7 +126,7 @@ public sealed class UIMissionEnd : UIPanel
             _result.totalGold,
             _result.totalGold + extra,
             seconds: 1,
-            gold => m_TxtGold.Text = ((int)gold).ToString()
+            gold => m_TxtGold.Text = ((int)gold).ToString(CultureInfo.InvariantCulture)
         );
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.UI;
 
 /// <summary>The way into the endless battle: the player's record and rank, and today's tries.</summary>
@@ -50,6 +52,7 @@ public sealed class UIAbyss : UIPanelFull
         m_txtRank.Text = "/";
         SdkMgr.GetAbyssRank(rank => m_txtRank.Text = rank);
         m_txtLeftTImes.Text = string.Format(
+            CultureInfo.InvariantCulture,
             G.R("今日剩余次数:{0}"),
             (AbyssDeploy.GetDeploy()?.dayCount ?? 0) - abyss.today
         );

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.Tests.Battle.Skill;
 
 public sealed class EventTriggerTests
@@ -133,7 +135,12 @@ public sealed class EventTriggerTests
             .Select(name =>
             {
                 if (name.Split('>') is [var before, var after])
-                    skill.Raise(HealthChange(int.Parse(before), int.Parse(after)));
+                    skill.Raise(
+                        HealthChange(
+                            int.Parse(before, CultureInfo.InvariantCulture),
+                            int.Parse(after, CultureInfo.InvariantCulture)
+                        )
+                    );
                 else
                     Events[name](skill, foe, marked);
                 return name + new string('!', skill.Step().Length);
