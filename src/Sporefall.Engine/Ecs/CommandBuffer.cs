@@ -24,8 +24,6 @@ public sealed class CommandBuffer(World world)
         return Birth(static (b, _) => b._created.Add(b.World.Instantiate(b.Values<EntityTemplate>().Dequeue())));
     }
 
-    public void Destroy(Entity entity) => Record(entity, static (b, e) => b.World.Destroy(e));
-
     public void Add<T>(Entity entity, in T value = default)
         where T : struct, IComponent => Record(entity, value, static (b, e) => b.World.Add(e, b.Next<T>()));
 
@@ -35,17 +33,8 @@ public sealed class CommandBuffer(World world)
     public void Raise<T>(Entity entity, in T value = default)
         where T : struct, IEnableable => Record(entity, value, static (b, e) => b.World.Raise(e, b.Next<T>()));
 
-    public void Remove<T>(Entity entity)
-        where T : struct, IEntityData => Record(entity, static (b, e) => b.World.Remove<T>(e));
-
-    public void Enable<T>(Entity entity)
-        where T : struct, ISwitchable => Record(entity, static (b, e) => b.World.Enable<T>(e));
-
     public void Disable<T>(Entity entity)
         where T : struct, ISwitchable => Record(entity, static (b, e) => b.World.Disable<T>(e));
-
-    public void AddBuffer<T>(Entity entity)
-        where T : struct, IBufferElement => Record(entity, static (b, e) => b.World.AddBuffer<T>(e));
 
     public void Append<T>(Entity entity, in T element)
         where T : struct, IBufferElement => Record(entity, element, static (b, e) => b.World.Append(e, b.Next<T>()));

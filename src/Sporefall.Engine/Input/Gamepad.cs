@@ -76,8 +76,6 @@ public sealed class Gamepad(string name, GamepadFamily family)
 
     public bool WasPressed(GamepadButton button) => Buttons.WasPressed((int)button);
 
-    public bool WasReleased(GamepadButton button) => Buttons.WasReleased((int)button);
-
     internal void BeginStep()
     {
         Buttons.BeginStep();

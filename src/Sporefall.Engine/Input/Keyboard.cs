@@ -5,8 +5,6 @@ public static class Keyboard
 {
     internal const int KeyCount = 256;
 
-    public static bool AnyPressed => Devices.Current.Keys.AnyPressed;
-
     /// <summary>The characters typed since the last step, with key repeat. Backspace arrives as '\b'.</summary>
     public static string TypedText => Devices.Current.TypedText;
 

@@ -28,9 +28,6 @@ public sealed class Tween : IWaitable
     public static Tween To(float from, float to, float seconds, Action<float> set, Ease ease = Ease.OutQuad) =>
         new(seconds, ease, t => set(float.Lerp(from, to, t)));
 
-    public static Tween To(Vector2 from, Vector2 to, float seconds, Action<Vector2> set, Ease ease = Ease.OutQuad) =>
-        new(seconds, ease, t => set(Vector2.Lerp(from, to, t)));
-
     public static Tween To(Vector3 from, Vector3 to, float seconds, Action<Vector3> set, Ease ease = Ease.OutQuad) =>
         new(seconds, ease, t => set(Vector3.Lerp(from, to, t)));
 
@@ -51,12 +48,6 @@ public sealed class Tween : IWaitable
     public Tween For(object target)
     {
         (_target, _targetLife) = (target, (target as Node)?.Life ?? 0);
-        return this;
-    }
-
-    public Tween Delay(float seconds)
-    {
-        _elapsed = -seconds;
         return this;
     }
 

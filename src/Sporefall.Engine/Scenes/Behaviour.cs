@@ -34,15 +34,6 @@ public abstract class Behaviour
     /// <summary>Starts a task that stops when the node is destroyed or switched off.</summary>
     public RunningTask StartTask(IEnumerator steps) => Tasks.Start(steps, Node);
 
-    /// <summary>Takes this behaviour off its node.</summary>
-    public void Remove()
-    {
-        if (IsDestroyed)
-            return;
-        End();
-        Node.Remove(this);
-    }
-
     /// <summary>Once, when the node is first active. The template's values are all in place.</summary>
     protected virtual void Awake() { }
 

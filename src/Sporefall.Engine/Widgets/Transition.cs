@@ -61,13 +61,6 @@ public sealed class Transition
         Seek(0);
     }
 
-    /// <summary>Jumps to the end without the completion call.</summary>
-    public void Stop()
-    {
-        _runsLeft = 0;
-        Seek(_seconds);
-    }
-
     internal void Advance()
     {
         if (!IsPlaying)

@@ -28,9 +28,6 @@ public struct RandomSeed : IComponent
     /// <summary>In [0, count).</summary>
     public int NextInt(int count) => (int)((NextUInt() * (ulong)count) >> 32);
 
-    /// <summary>In [min, max).</summary>
-    public int NextInt(int min, int max) => min + NextInt(max - min);
-
     /// <summary>An offset of up to <paramref name="reach"/> either way along x and y. Takes three draws.</summary>
     public Vector3 NextOffset(float reach) => new(NextFloat(-reach, reach), NextFloat(-reach, reach), NextFloat(0, 0));
 

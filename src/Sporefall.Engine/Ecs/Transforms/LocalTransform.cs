@@ -20,7 +20,6 @@ public struct LocalTransform(Vector3 position, Quaternion rotation, float scale 
     public readonly Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation.OrIdentity());
 
     /// <summary>The entity's own +x.</summary>
-    public readonly Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation.OrIdentity());
 }
 
 /// <summary>An entity's place in the world, as of the last <see cref="LocalToWorldSystem"/> pass.</summary>

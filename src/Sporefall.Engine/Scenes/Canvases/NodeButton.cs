@@ -11,8 +11,6 @@ public sealed class NodeButton : HitArea
 
     public event Action? Clicked;
 
-    public bool IsHeld => _heldBy != null;
-
     public void Click() => Clicked?.Invoke();
 
     protected override void Update()

@@ -15,16 +15,6 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = Color.Black;
 
-    /// <summary>The part of the world that is on the screen.</summary>
-    public Rect View
-    {
-        get
-        {
-            var half = new Vector2(Size * Screen.Aspect, Size);
-            return Rect.FromCorners(Center - half, Center + half);
-        }
-    }
-
     /// <summary>From the world to the screen, also while there is no camera.</summary>
     internal static Matrix3x2 MainProjection => Main?.Projection ?? Project(Vector2.Zero, DefaultSize);
 

@@ -62,13 +62,6 @@ public class Label : Widget
 
     private protected float TextWidth => _block.Size.X;
 
-    /// <summary>Sets the text, and allocates only when it differs.</summary>
-    public void SetText(ReadOnlySpan<char> value)
-    {
-        if (!value.SequenceEqual(_text))
-            Text = value.ToString();
-    }
-
     public void SetVariable(string name, string value)
     {
         (_variables ??= [])[name] = value;
