@@ -85,24 +85,33 @@ public static partial class GameMain
         Tween.DelayedCall(AchievementRepairDelay, SdkMgr.TryFixAchievement, unscaled: true);
     }
 
-    private static void AskForOrientation() =>
+    /// <summary>A new player is asked one thing at a time: the welcome waits for this answer.</summary>
+    private static void AskForOrientation()
+    {
+        bool turning = false;
         UIChooseScreen.ShowDialog(
-            onVertical: () => TurnScreen(vertical: true),
-            onHoriz: () => TurnScreen(vertical: false),
+            onVertical: () => turning = TurnScreen(vertical: true),
+            onHoriz: () => turning = TurnScreen(vertical: false),
             onClose: () =>
             {
                 AfterSelectScreen();
                 SettingDataMgr.SetHasSetScreen(true);
+                // The turned game starts anew, and welcomes the player there.
+                if (!turning)
+                    UIStart.ShowUnreadNotes();
             },
             showTips: false
         );
+    }
 
-    private static void TurnScreen(bool vertical)
+    /// <returns>Whether the game restarts to turn.</returns>
+    private static bool TurnScreen(bool vertical)
     {
         if (XGameSetting.Vertical == vertical)
-            return;
+            return false;
         XGameSetting.Vertical = vertical;
         SettingDataMgr.SetHasSetScreen(true);
         JSManager.RestartApplication();
+        return true;
     }
 }

@@ -5,6 +5,7 @@ using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Scenes;
+using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
 
@@ -45,19 +46,25 @@ public sealed class StartupTests
 
     [Theory]
     [InlineData("btnVertical", true)]
-    [InlineData("btnClose", true)]
     [InlineData("btnHoriz", false)]
-    public void A_phone_asks_once_which_way_up_and_relaunches_only_to_turn(string button, bool upright)
+    public void A_phone_asks_once_which_way_up_before_anything_else_and_relaunches_only_to_turn(
+        string button,
+        bool upright
+    )
     {
         using var game = TestGame.Start(mobile: true);
         game.Run(0.5f);
+        Assert.False(game.Panel<UIChooseScreen>().component.Get<Widget>("btnClose").Visible);
+        Assert.False(game.IsOpen<UIUpdate>());
 
         game.Click<UIChooseScreen>(button);
         Assert.Equal(!upright, game.Window.RelaunchRequested);
+        Assert.Equal(upright, game.IsOpen<UIUpdate>());
         game.Restart();
 
         Assert.Equal(upright, XGameSetting.Vertical);
         Assert.False(game.IsOpen<UIChooseScreen>());
+        Assert.Equal(!upright, game.IsOpen<UIUpdate>());
     }
 
     [Theory]

@@ -33,6 +33,19 @@ public sealed class UIStart : UIPanel
         ShowUnreadNotes();
     }
 
+    /// <summary>Opens the notes once for each version, but not over the first start's question of orientation.</summary>
+    public static void ShowUnreadNotes()
+    {
+        if (
+            IsOrientationAsked()
+            || UIUpdateDeploy.GetDeploy() is not { } notes
+            || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer())
+        )
+            return;
+        G.UIManager.OpenWindow<UIUpdate>();
+        PlayerDataMgr.SetUpdateVer(notes.ver);
+    }
+
     private static void ReportArrival()
     {
         if (LocalStorage.TryRead(GameConfig.GetSaveKeyPlayer(), out _) == EStorageRead.Absent)
@@ -43,14 +56,5 @@ public sealed class UIStart : UIPanel
         TrackUser.LoginLog();
     }
 
-    private static void ShowUnreadNotes()
-    {
-        if (
-            UIUpdateDeploy.GetDeploy() is not { } notes
-            || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer())
-        )
-            return;
-        G.UIManager.OpenWindow<UIUpdate>();
-        PlayerDataMgr.SetUpdateVer(notes.ver);
-    }
+    private static bool IsOrientationAsked() => !XPlatform.isSteam && !SettingDataMgr.GetHasSetScreen();
 }
