@@ -1,6 +1,6 @@
 namespace Sporefall.App.UI;
 
-/// <summary>The notes of this version.</summary>
+/// <summary>The notes of this version, which speak of the controls in use.</summary>
 public sealed class UIUpdate : UIPanel
 {
     public const string ResName = "uiUpdate";
@@ -8,6 +8,7 @@ public sealed class UIUpdate : UIPanel
     private readonly Button m_btnClose = null!;
     private readonly Label m_title = null!;
     private readonly Group m_txtDesc = null!;
+    private EControlScheme _scheme;
 
     public override bool CanJoystickInteract() => true;
 
@@ -19,8 +20,21 @@ public sealed class UIUpdate : UIPanel
 
     protected override void onAwake(object? arg)
     {
-        var notes = UIUpdateDeploy.GetDeploy();
-        (m_title.Text, m_txtDesc.Text) = (G.R(notes?.Title ?? ""), G.R(notes?.Desc ?? ""));
+        m_title.Text = G.R(UIUpdateDeploy.GetDeploy()?.Title ?? "");
+        ShowDescription();
         m_btnClose.Clicked += () => CloseSelf();
+    }
+
+    // A controller picked up while the notes are open changes the words at once.
+    protected override void onUpdate()
+    {
+        if (ControlTexts.Current != _scheme)
+            ShowDescription();
+    }
+
+    private void ShowDescription()
+    {
+        _scheme = ControlTexts.Current;
+        m_txtDesc.Text = ControlTexts.R(UIUpdateDeploy.GetDeploy()?.Desc ?? "", _scheme);
     }
 }

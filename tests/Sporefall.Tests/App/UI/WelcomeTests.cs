@@ -1,0 +1,31 @@
+using Sporefall.App.UI;
+using Sporefall.Engine.Input;
+using Sporefall.Engine.Widgets;
+
+namespace Sporefall.Tests.App.UI;
+
+/// <summary>A new player's welcome speaks of the controls in their hands, and of no others.</summary>
+public sealed class WelcomeTests
+{
+    [Theory]
+    [InlineData("keyboard", "W A S D|mouse|Esc", "stick|bumper|thumb|Tap")]
+    [InlineData("controller", "left stick|right trigger|bumper|Start", "W A S D|mouse|Esc|thumb|Tap")]
+    [InlineData("upright", "Drag a thumb|aims and fires by itself|Tap", "W A S D|mouse|Esc|stick|bumper|Aim")]
+    [InlineData("sideways", "left half|right half|Aim|Tap", "W A S D|mouse|Esc|stick|bumper")]
+    public void The_welcome_names_the_controls_of_the_way_it_is_played(string way, string named, string unnamed)
+    {
+        using var game = TestGame.Start(mobile: way is "upright" or "sideways");
+        game.Run(0.5f);
+        if (way == "controller")
+            InputFeed.Tap(InputFeed.Attach(), GamepadButton.DPadUp);
+        else if (way != "keyboard")
+            game.Click<UIChooseScreen>(way == "upright" ? "btnVertical" : "btnHoriz");
+        if (way == "sideways")
+            game.Restart();
+        game.Step(3);
+
+        string welcome = game.Panel<UIUpdate>().component.Get<Widget>("txtDesc").Text;
+        Assert.All(named.Split('|'), words => Assert.Contains(words, welcome));
+        Assert.All(unnamed.Split('|'), words => Assert.DoesNotContain(words, welcome));
+    }
+}
