@@ -49,6 +49,7 @@ public sealed class TownScreensTests : IDisposable
         Open<UIOption>();
         _game.Press(Key.Enter, Key.Right, Key.Enter);
         Assert.StartsWith("语言", Text<UIMessageBox>("txtContent"));
+        Assert.Equal(("确定", "取消"), (Text<UIMessageBox>("btnConfirm"), Text<UIMessageBox>("btnClose")));
         _game.Press(Key.Escape);
         Assert.Equal("en_US", SettingDataMgr.GetLanguageId());
 

@@ -23,6 +23,7 @@ public sealed partial class UIOption : UIPanelFull
     private readonly Button m_btnOrientation = null!;
     private readonly Button m_btnExit = null!;
     private readonly Button m_btnContinue = null!;
+    private readonly Label m_controllerShake = null!;
     private bool m_inFight;
 
     protected override void onAwake(object? arg)
@@ -34,6 +35,9 @@ public sealed partial class UIOption : UIPanelFull
         BindVolume(m_btnSound, SettingDataMgr.GetAudioVolume(), SettingDataMgr.SetAudioVolume);
         BindToggle(m_btnVibration, SettingDataMgr.GetCameraShake(), SettingDataMgr.SetCameraShake);
         BindToggle(m_btnControllerShake, SettingDataMgr.GetControllerShake(), SettingDataMgr.SetControllerShake);
+        // On a phone the setting shakes the phone itself.
+        if (!XPlatform.isSteam)
+            m_controllerShake.Text = G.R("Vibration");
         BindToggle(m_btnAutoAttack, SettingDataMgr.GetAutoAttack(), SettingDataMgr.SetAutoAttack);
         BindToggle(m_btnHideJoystick, SettingDataMgr.GetHideJoystick(), SettingDataMgr.SetHideJoystick);
         BindOrientation();

@@ -6,6 +6,8 @@ public sealed class UIOptionLanguage : UIPanel
     public const string ResName = "uiLang";
 
     private const string Question = "语言切换只有在应用重启后才会生效。 你想现在重新启动吗?";
+    private const string Yes = "确定";
+    private const string No = "取消";
 
     private readonly Button m_btnClose = null!;
     private readonly ListView m_list = null!;
@@ -35,13 +37,18 @@ public sealed class UIOptionLanguage : UIPanel
         JoystickHelper.InitList(m_list);
     }
 
-    /// <summary>Asks in the language being chosen, since the player may not read the current one.</summary>
+    /// <summary>Asks in the language being chosen, buttons and all, since the player may not read the current one.</summary>
     private void Ask(string branch) =>
         UIMessageBox.ShowDialog(
             EMessageBoxStyle.Dialog,
-            LanguageDeploy.GetDeploy(Question, branch) is [_, ..] text ? text : G.R(Question),
-            () => SwitchTo(branch)
+            TextIn(branch, Question),
+            () => SwitchTo(branch),
+            confirmBtnText: TextIn(branch, Yes),
+            cancelBtnText: TextIn(branch, No)
         );
+
+    private static string TextIn(string branch, string key) =>
+        LanguageDeploy.GetDeploy(key, branch) is [_, ..] text ? text : G.R(key);
 
     private void SwitchTo(string branch)
     {
