@@ -1,11 +1,12 @@
+using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.UI;
 
-/// <summary>A new player's welcome speaks of the controls in their hands, and of no others.</summary>
-public sealed class WelcomeTests
+/// <summary>Texts speak of the controls in the player's hands, and of no others.</summary>
+public sealed class ControlWordsTests
 {
     [Theory]
     [InlineData("keyboard", "W A S D|mouse|Esc", "stick|bumper|thumb|Tap")]
@@ -27,5 +28,17 @@ public sealed class WelcomeTests
         string welcome = game.Panel<UIUpdate>().component.Get<Widget>("txtDesc").Text;
         Assert.All(named.Split('|'), words => Assert.Contains(words, welcome));
         Assert.All(unnamed.Split('|'), words => Assert.DoesNotContain(words, welcome));
+    }
+
+    [Theory]
+    [InlineData(false, "Controller vibration")]
+    [InlineData(true, "Vibration")]
+    public void The_options_shake_a_controller_only_on_the_desktop(bool mobile, string shaking)
+    {
+        using var game = TestGame.Start(mobile: mobile, before: () => SettingDataMgr.SetHasSetScreen(true));
+        G.UIManager.OpenWindow<UIOption>();
+        game.Step();
+
+        Assert.Equal(shaking, game.Panel<UIOption>().component.Get<Label>("controllerShake").Text);
     }
 }
