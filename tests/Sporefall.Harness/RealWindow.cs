@@ -16,12 +16,21 @@ public sealed class RealWindow : IDisposable
 
     /// <param name="dataHome">Where the saves go, to share them between two runs.</param>
     /// <param name="width">Of the display; the window opens in its middle, and by default fills it.</param>
-    public RealWindow(string[]? arguments = null, string? dataHome = null, int width = 1280, int height = 720)
+    /// <param name="sound">Whether the machine has a sound device, which records to <see cref="RecordingPath"/>.</param>
+    public RealWindow(
+        string[]? arguments = null,
+        string? dataHome = null,
+        int width = 1280,
+        int height = 720,
+        bool sound = true
+    )
     {
         Display = new VirtualDisplay(width, height);
         File.WriteAllLines(
             _folder.PathOf("sound.conf"),
-            ["[general]", "drivers=wave", "sample-type=int16", "[wave]", $"file={RecordingPath}"]
+            sound
+                ? ["[general]", "drivers=wave", "sample-type=int16", "[wave]", $"file={RecordingPath}"]
+                : ["[general]", "drivers=none"]
         );
 
         var start = StartInfo(arguments ?? []);

@@ -17,6 +17,9 @@ internal sealed class SoundOutput : IDisposable
     /// <summary>How long a silent clip stays on the device, in frames.</summary>
     private const int KeepFor = 30 * Time.StepsPerSecond;
 
+    // The sound library looks for its device once in a process, and throws only the first time it finds none.
+    private static bool? _hasDevice;
+
     private readonly Dictionary<AudioClip, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, Voice> _tracks = [];
     private readonly List<Voice> _oneShots = [];
@@ -28,17 +31,11 @@ internal sealed class SoundOutput : IDisposable
     /// <summary>Null when there is no sound device.</summary>
     public static SoundOutput? Open()
     {
-        Alsa.KeepQuiet();
-        try
-        {
-            SoundEffect.Initialize();
+        _hasDevice ??= FindDevice();
+        if (_hasDevice == true)
             return new SoundOutput();
-        }
-        catch (NoAudioHardwareException)
-        {
-            Log.Info("There is no sound device; the game is silent.");
-            return null;
-        }
+        Log.Info("There is no sound device; the game is silent.");
+        return null;
     }
 
     public void Play(List<SoundCommand> commands)
@@ -86,6 +83,20 @@ internal sealed class SoundOutput : IDisposable
             case SoundAction.SetVolume:
                 TrackOf(command)?.Volume = VolumeOf(command);
                 break;
+        }
+    }
+
+    private static bool FindDevice()
+    {
+        Alsa.KeepQuiet();
+        try
+        {
+            SoundEffect.Initialize();
+            return true;
+        }
+        catch (NoAudioHardwareException)
+        {
+            return false;
         }
     }
 

@@ -42,6 +42,25 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Without_a_sound_device_a_relaunched_game_plays_on_in_silence()
+    {
+        using var headless = new TestRuntime();
+        TestCard.Show();
+        headless.Runtime.Step();
+        var expected = headless.Screenshot();
+        using var window = new RealWindow([TestCard.Argument], sound: false);
+        window.WaitFor("the test card", picture => picture.DifferenceFrom(expected) < 0.0005f);
+
+        window.Press("space", "r");
+        window.WaitFor("a fresh card", picture => picture.DifferenceFrom(expected) < 0.0005f);
+        window.Press("space");
+        window.WaitFor("the lit lamp", picture => picture.Shows(TestCard.Lit, TestCard.Lamp.Center));
+
+        Assert.Equal(0, window.Close());
+        Assert.Empty(window.Errors);
+    }
+
+    [Fact]
     public void A_squeezed_window_keeps_the_picture_in_proportion_and_the_mouse_on_it()
     {
         using var window = new RealWindow([TestCard.Argument]);
