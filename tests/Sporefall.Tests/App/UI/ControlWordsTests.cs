@@ -1,11 +1,12 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Battle.View;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.UI;
 
-/// <summary>Texts speak of the controls in the player's hands, and of no others.</summary>
+/// <summary>What names a control names one in the player's hands, and no other.</summary>
 public sealed class ControlWordsTests
 {
     [Theory]
@@ -40,5 +41,23 @@ public sealed class ControlWordsTests
         game.Step();
 
         Assert.Equal(shaking, game.Panel<UIOption>().component.Get<Label>("controllerShake").Text);
+    }
+
+    [Fact]
+    public void The_skill_button_is_marked_with_the_mouse_until_a_controller_is_used()
+    {
+        using var game = TestGame.Start();
+        game.EnterFight();
+        var hint = ((PcBattleUI)BattleUI.Instance!).hint;
+        game.Step();
+        Assert.Equal("UIBattle/RightClick.png", hint.Sprite?.Name);
+
+        InputFeed.Tap(InputFeed.Attach(GamepadFamily.PlayStation), GamepadButton.DPadUp);
+        game.Step(3);
+        Assert.Equal("UIBattle/PadTopPlayStation.png", hint.Sprite?.Name);
+
+        InputFeed.MoveMouse(new(300, 300));
+        game.Step(3);
+        Assert.Equal("UIBattle/RightClick.png", hint.Sprite?.Name);
     }
 }
