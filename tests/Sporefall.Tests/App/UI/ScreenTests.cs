@@ -31,6 +31,7 @@ public sealed class ScreenTests
         ["UIStart"] = _ => G.UIManager.OpenWindow<UIStart>(),
         ["UIUpdate"] = _ => G.UIManager.OpenWindow<UIUpdate>(),
         ["UIChooseScreen"] = _ => UIChooseScreen.ShowDialog(() => { }, () => { }, null, showTips: true),
+        ["UIChooseScreen.first"] = _ => UIChooseScreen.ShowDialog(() => { }, () => { }, null, showTips: false),
         ["UIFiveStar"] = _ => G.UIManager.OpenWindow<UIFiveStar>(),
         ["UIMission"] = game => MidRun(game),
         ["UINotice"] = game => MidRun(game).OnEvent(GameEvents.GroupEnemiesComing, default),
