@@ -123,7 +123,11 @@ public sealed class TableFixTests : IDisposable
 
         Assert.Equal(["stale", "packed", "packed"], GunBuffSkill);
         Assert.Equal("packed", XResource.LoadUTF8Xml(English));
-        Assert.Equal(["Tables/Gun.tab", English], _run.Log.Errors.Select(error => error.Split(':')[^1]));
+        // The two answers may arrive in either order.
+        Assert.Equal(
+            ["Tables/Gun.tab", English],
+            _run.Log.Errors.Select(error => error.Split(':')[^1]).Order(StringComparer.Ordinal)
+        );
         Assert.All(
             _run.Log.Errors,
             error => Assert.StartsWith("Refused a fix whose digest is not the listed one:", error)
