@@ -1,4 +1,4 @@
-using Sporefall.Battle.View;
+using Sporefall.Battle.Look;
 using Sporefall.Harness;
 
 namespace Sporefall.Bench;
