@@ -46,6 +46,7 @@ public static class Boot
         Runtime.Current.OnStep(StepPhase.World, StepBattle);
         UIDataTransfer.Receiver = GameMain.OnCSharpEvent;
         ActiveJoystick.BuildingClicked = SceneCityBase.OnClickEvents;
+        PcController.Menus = new MenuNavigation();
         PcController.HeroRoams = () =>
             SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
 
