@@ -31,14 +31,18 @@ public sealed class DirectionTests
 
     /// <summary>Uses of each kind that the scan must see, or the rule above would pass on nothing.</summary>
     [Theory]
-    [InlineData(typeof(HybridLinkSystem), typeof(HybridLinkTag), "")] // a body's generic argument
-    [InlineData(typeof(MobileBattleUI), typeof(VirtualMoveJoystick), "")] // a field
-    [InlineData(typeof(CameraHelper), typeof(MainCamera), "")] // a call
-    [InlineData(typeof(SkillTargets), typeof(MathHelper), "<>c.")] // inside a lambda
-    public void The_scan_sees_each_kind_of_use(Type user, Type used, string within) =>
+    [InlineData(typeof(MobileBattleUI), typeof(VirtualMoveJoystick), "<moveJoystick>", "as its type")]
+    [InlineData(typeof(IBuildingButton), typeof(EBuildings), "Refresh", "in its signature")]
+    [InlineData(typeof(CameraHelper), typeof(MainCamera), "", "its body names MainCamera.")]
+    [InlineData(typeof(Muzzles), typeof(GunProperties), "SetMuzzle", "its body names World.Has")]
+    [InlineData(typeof(SkillTargets), typeof(MathHelper), "<>c.", "its body names MathHelper.")]
+    public void The_scan_sees_each_kind_of_use(Type user, Type used, string member, string how) =>
         Assert.Contains(
             TypeUses.Of(user),
-            use => use.Used == used && use.Member.StartsWith(within, StringComparison.Ordinal)
+            use =>
+                use.Used == used
+                && use.Member.StartsWith(member, StringComparison.Ordinal)
+                && use.How.StartsWith(how, StringComparison.Ordinal)
         );
 
     /// <summary>The top folder of the battle that a type's code lives in, or none outside the battle.</summary>
