@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sporefall.Battle.View;
+using Sporefall.Battle.Look;
 using Sporefall.Harness;
 
 namespace Sporefall.Bench;

@@ -3,6 +3,8 @@ global using Sporefall.App.DevTools;
 global using Sporefall.App.Game;
 global using Sporefall.App.Online;
 global using Sporefall.App.UI;
+global using Sporefall.Battle;
+global using Sporefall.Battle.Look;
 global using Sporefall.Battle.View;
 global using Sporefall.Data.Content;
 global using Sporefall.Data.Platform;

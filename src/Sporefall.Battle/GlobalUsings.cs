@@ -1,9 +1,9 @@
 global using Sporefall.Battle.Core;
 global using Sporefall.Battle.Creature;
+global using Sporefall.Battle.Look;
 global using Sporefall.Battle.Monster;
 global using Sporefall.Battle.Player;
 global using Sporefall.Battle.Skill;
-global using Sporefall.Battle.View;
 global using Sporefall.Data.Content;
 global using Sporefall.Data.Tables;
 global using Sporefall.Engine;

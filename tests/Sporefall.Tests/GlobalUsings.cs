@@ -1,5 +1,7 @@
+global using Sporefall.Battle;
 global using Sporefall.Battle.Core;
 global using Sporefall.Battle.Creature;
+global using Sporefall.Battle.Look;
 global using Sporefall.Battle.Monster;
 global using Sporefall.Battle.Player;
 global using Sporefall.Battle.Skill;

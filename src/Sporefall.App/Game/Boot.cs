@@ -1,4 +1,3 @@
-using Sporefall.Battle.Core;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -47,6 +46,7 @@ public static class Boot
         Runtime.Current.OnStep(StepPhase.World, StepBattle);
         UIDataTransfer.Receiver = GameMain.OnCSharpEvent;
         ActiveJoystick.BuildingClicked = SceneCityBase.OnClickEvents;
+        PcController.Menus = new MenuNavigation();
         PcController.HeroRoams = () =>
             SceneLoader.GetCurrentScene() is SceneCityBase && G.UIManager.CommandTaker == null;
 

@@ -1,6 +1,6 @@
 using Sporefall.Battle.Core;
+using Sporefall.Battle.Look;
 using Sporefall.Battle.Player;
-using Sporefall.Battle.View;
 using Sporefall.Engine.Ecs;
 
 namespace Sporefall.Harness;

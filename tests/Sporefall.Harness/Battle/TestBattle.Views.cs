@@ -1,3 +1,4 @@
+using Sporefall.App.Game;
 using Sporefall.Battle.View;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
@@ -10,6 +11,7 @@ public sealed partial class TestBattle
     private static void Present(TestTables tables)
     {
         TestContent.Open();
+        BehaviourCatalog.Register(typeof(Boot).Assembly); // the packed controls carry the town's button
         Screen.Resize(1920, 1080);
         var camera = new Node("Camera");
         camera.Add<Camera>().Size = 6;

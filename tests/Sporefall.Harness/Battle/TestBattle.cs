@@ -1,3 +1,4 @@
+using Sporefall.Battle;
 using Sporefall.Battle.Core;
 using Sporefall.Data.Tables;
 using Sporefall.Engine;

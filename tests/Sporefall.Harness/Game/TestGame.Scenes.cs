@@ -1,6 +1,6 @@
 using System.Collections;
 using Sporefall.App.Game;
-using Sporefall.Battle.Core;
+using Sporefall.Battle;
 using Sporefall.Battle.View;
 
 namespace Sporefall.Harness;

@@ -1,8 +1,8 @@
 using Sporefall.Battle.Core;
 using Sporefall.Battle.Creature;
+using Sporefall.Battle.Look;
 using Sporefall.Battle.Monster;
 using Sporefall.Battle.Player;
-using Sporefall.Battle.View;
 using Sporefall.Data.Tables;
 using Sporefall.Engine.Ecs;
 

@@ -1,4 +1,3 @@
-using Sporefall.Battle.Core;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.DevTools;

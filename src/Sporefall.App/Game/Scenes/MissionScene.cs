@@ -1,5 +1,3 @@
-using Sporefall.Battle.Core;
-
 namespace Sporefall.App.Game;
 
 /// <summary>A scene in which the hero is about: it has a battle world, the controls and a mission's camera.</summary>

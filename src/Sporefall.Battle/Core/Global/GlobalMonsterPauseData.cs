@@ -23,6 +23,3 @@ public struct GlobalMonsterPauseData
             ContTime = seconds,
         };
 }
-
-/// <summary>The speed of an entity's animation: 1 runs, 0 stands still.</summary>
-public record struct MatFpsFactor(float Value) : IComponent;

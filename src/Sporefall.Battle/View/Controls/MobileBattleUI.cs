@@ -1,4 +1,5 @@
 using Sporefall.Data.Platform;
+using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Battle.View;
 
@@ -14,7 +15,9 @@ public sealed class MobileBattleUI : BattleUI
     public VirtualAttackJoystick atkJoystick { get; set; } = null!;
     public VirtualMoveJoystick moveJoystick { get; set; } = null!;
     public VirtualMoveJoystick moveJoystickVertical { get; set; } = null!;
-    public ActiveJoystick activeJoy { get; set; } = null!;
+
+    /// <summary>Holds the town's <see cref="IBuildingButton"/>.</summary>
+    public Node activeJoy { get; set; } = null!;
 
     private static bool Upright => XGameSetting.Vertical;
 
@@ -23,7 +26,7 @@ public sealed class MobileBattleUI : BattleUI
     public override void OnInit()
     {
         base.OnInit();
-        activeJoy.Node.SetActive(false);
+        activeJoy.SetActive(false);
         atkJoystick.Node.SetActive(!Upright);
         moveJoystick.Node.SetActive(!Upright);
         moveJoystickVertical.Node.SetActive(Upright);
@@ -47,7 +50,7 @@ public sealed class MobileBattleUI : BattleUI
     {
         // This comes every frame, and must not bring the stick back under a building's button.
         if (!Upright)
-            atkJoystick.Node.SetActive(!autoAttack && !activeJoy.Node.Active);
+            atkJoystick.Node.SetActive(!autoAttack && !activeJoy.Active);
     }
 
     public override void RefreshSkillIcon(int chrId, bool inCity)
@@ -71,7 +74,7 @@ public sealed class MobileBattleUI : BattleUI
         if (Upright)
             return;
         _waitingBuilding = EBuildings.None;
-        activeJoy.Node.SetActive(false);
+        activeJoy.SetActive(false);
         atkJoystick.Node.SetActive(true);
     }
 
@@ -82,8 +85,8 @@ public sealed class MobileBattleUI : BattleUI
         if (_waitingBuilding == EBuildings.None || VirtualAttackJoystick.Shared.Mode != EAttackJoyMode.None)
             return;
         atkJoystick.Node.SetActive(false);
-        activeJoy.Node.SetActive(true);
-        activeJoy.Refresh(_waitingBuilding);
+        activeJoy.SetActive(true);
+        activeJoy.Get<IBuildingButton>()?.Refresh(_waitingBuilding);
         _waitingBuilding = EBuildings.None;
     }
 

@@ -56,7 +56,7 @@ public sealed class ControllerActions
     public AxisAction Move { get; }
     public AxisAction Turn { get; }
 
-    internal ButtonAction this[EControllerBtns button] => _actions[button];
+    public ButtonAction this[EControllerBtns button] => _actions[button];
 
     public static ControllerActions CreateWithDefaultBindings() => new();
 

@@ -12,11 +12,10 @@ public enum EControllerType
     XBox = 3,
 }
 
-/// <summary>Keyboard, mouse and controller: they steer the hero in a running battle, and the menus at any other time.</summary>
+/// <summary>Keyboard, mouse and controller: they steer the hero in a running battle, and at any other time the game's <see cref="Menus"/>.</summary>
 public sealed class PcController : Behaviour
 {
     private readonly ControllerActions _actions = ControllerActions.CreateWithDefaultBindings();
-    private readonly MenuNavigation _menus = new();
     private Gamepad? _curDevice;
     private Gamepad? _rumbling;
     private float _rumbleEnd;
@@ -29,6 +28,13 @@ public sealed class PcController : Behaviour
     {
         get => S.HeroRoams;
         set => S.HeroRoams = value;
+    }
+
+    /// <summary>Set by the game: what the controls do in the menus.</summary>
+    public static IMenuControls? Menus
+    {
+        get => S.Menus;
+        set => S.Menus = value;
     }
 
     private static State S => Runtime.State<State>();
@@ -140,11 +146,11 @@ public sealed class PcController : Behaviour
     {
         Aim.Reset();
         Move.Stop();
-        MenuNavigation.RaiseButtons(_actions);
+        Menus?.RaiseButtons(_actions);
         if (!UIDataTransfer.InFight && HeroRoams?.Invoke() == true)
             Walk();
         else
-            _menus.RaiseSteps(_actions.Move.Value);
+            Menus?.RaiseSteps(_actions.Move.Value);
     }
 
     private void Fight()
@@ -160,7 +166,7 @@ public sealed class PcController : Behaviour
 
     private void Walk()
     {
-        _menus.Ignore(_actions.Move.Value);
+        Menus?.Ignore(_actions.Move.Value);
         if (_actions.Move.IsHeld)
             Move.Walk(Directions.Unit(_actions.Move.Value));
         else if (_actions.Move.WasReleased)
@@ -195,5 +201,6 @@ public sealed class PcController : Behaviour
     {
         public PcController? Instance;
         public Func<bool>? HeroRoams;
+        public IMenuControls? Menus;
     }
 }

@@ -1,6 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
 
@@ -31,6 +32,23 @@ public sealed class TownTests
         game.Panel<UISelectStage>().CloseSelf();
         game.Step();
         Assert.True(stage.Root.Active);
+    }
+
+    [Fact]
+    public void On_a_phone_a_building_in_reach_swaps_the_aim_stick_for_its_own_button()
+    {
+        using var game = QuietGame.Start(tables => tables.Row("CityBase", "id=Stage ShowLabelDist=3"), mobile: true);
+        XGameSetting.Vertical = false;
+        game.EnterTown();
+        Building(EBuildings.Stage).Node.Position = new(0, 2.5f, 0);
+        game.Step(2);
+
+        var controls = (MobileBattleUI)BattleUI.Instance!;
+        Assert.False(controls.atkJoystick.Node.Active);
+        Assert.Equal("UIBattle/EnterStage.png", controls.activeJoy.Get<ActiveJoystick>()!.ForeImage.Sprite?.Name);
+        InputFeed.Click(Canvas.LocalToScreen(controls.activeJoy, default));
+        game.Step(3);
+        Assert.True(game.IsOpen<UISelectStage>());
     }
 
     [Fact]

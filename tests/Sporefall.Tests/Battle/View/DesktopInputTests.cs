@@ -1,3 +1,4 @@
+using Sporefall.App.UI;
 using Sporefall.Data.Platform;
 using Sporefall.Engine;
 using Sporefall.Engine.Input;
@@ -12,6 +13,7 @@ public sealed class DesktopInputTests : IDisposable
     public DesktopInputTests()
     {
         PcController.Init();
+        PcController.Menus = new MenuNavigation();
         UIDataTransfer.InFight = true;
         UIDataTransfer.Receiver = (name, _) =>
         {

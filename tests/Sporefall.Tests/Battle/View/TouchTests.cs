@@ -82,7 +82,7 @@ public sealed class TouchTests : IDisposable
         controls.HideActiveJoyStick();
         Assert.Equal((true, false), Shown());
 
-        (bool Stick, bool Button) Shown() => (controls.atkJoystick.Node.Active, controls.activeJoy.Node.Active);
+        (bool Stick, bool Button) Shown() => (controls.atkJoystick.Node.Active, controls.activeJoy.Active);
     }
 
     public void Dispose() => _battle.Dispose();

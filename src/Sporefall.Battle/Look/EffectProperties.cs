@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>Marks a purely visual effect.</summary>
 public struct EffectProperties : IComponent

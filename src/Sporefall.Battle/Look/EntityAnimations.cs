@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>Chases another entity.</summary>
 public struct EntityFollowAnimation : IComponent

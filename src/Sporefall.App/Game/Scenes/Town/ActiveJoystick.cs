@@ -1,9 +1,10 @@
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
-namespace Sporefall.Battle.View;
+namespace Sporefall.App.Game;
 
 /// <summary>The button that enters the building next to the hero.</summary>
-public sealed class ActiveJoystick : Behaviour
+public sealed class ActiveJoystick : Behaviour, IBuildingButton
 {
     private EBuildings _building;
 

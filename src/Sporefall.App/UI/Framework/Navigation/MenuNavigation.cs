@@ -1,7 +1,7 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.App.UI;
 
 /// <summary>Turns buttons into menu events, and a held direction into steps that come faster and faster.</summary>
-internal sealed class MenuNavigation
+public sealed class MenuNavigation : IMenuControls
 {
     private const float Threshold = 0.5f;
     private const float FirstWait = 0.3f;
@@ -15,7 +15,7 @@ internal sealed class MenuNavigation
     private string? _heldStep;
     private bool _awaitsRelease;
 
-    public static void RaiseButtons(ControllerActions actions)
+    public void RaiseButtons(ControllerActions actions)
     {
         if (actions[EControllerBtns.Confirm].WasPressed)
             UIDataTransfer.Raise(GameEvents.JoyConfirm);
@@ -25,7 +25,6 @@ internal sealed class MenuNavigation
             UIDataTransfer.Raise(GameEvents.JoyChange);
     }
 
-    /// <summary>The push is walking the hero: a menu that opens under it must not scroll away.</summary>
     public void Ignore(Vector2 push) => _awaitsRelease = StepOf(push) != null;
 
     public void RaiseSteps(Vector2 push)

@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>Texture offset of a sprite: (1, 0) when mirrored.</summary>
 public struct MatOffset : IComponent
@@ -11,6 +11,9 @@ public struct MatTiling : IComponent
 {
     public Vector2 Value;
 }
+
+/// <summary>The speed of an entity's animation: 1 runs, 0 stands still.</summary>
+public record struct MatFpsFactor(float Value) : IComponent;
 
 /// <summary>A tint over a sprite.</summary>
 public struct MatBlend : IComponent

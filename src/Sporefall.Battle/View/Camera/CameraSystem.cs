@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.Core;
+namespace Sporefall.Battle.View;
 
 /// <summary>Keeps the camera right over the hero, apart from a shake.</summary>
 public sealed class CameraSystem(World world) : EcsSystem(world)

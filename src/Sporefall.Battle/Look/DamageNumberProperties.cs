@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>A number that pops and rises over a creature. Its glyphs are its children.</summary>
 public struct DamageNumberProperties : IComponent

@@ -1,4 +1,6 @@
-namespace Sporefall.Battle.Core;
+using Sporefall.Battle.View;
+
+namespace Sporefall.Battle;
 
 /// <summary>Every system of a battle, in the order in which a frame runs them.</summary>
 internal static class BattleSchedule

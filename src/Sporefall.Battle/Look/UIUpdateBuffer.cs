@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>A battle event on its way to the screens. Only the local hero has this list.</summary>
 public struct UIUpdateBuffer : IBufferElement

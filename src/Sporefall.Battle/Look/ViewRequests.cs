@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>Shows or hides a creature.</summary>
 public struct HybridObjectActiveTag : IEnableable

@@ -1,4 +1,6 @@
-namespace Sporefall.Battle.Core;
+using Sporefall.Battle.View;
+
+namespace Sporefall.Battle;
 
 /// <summary>One battle, from its first frame to its last. It fights the mission that was handed over.</summary>
 public sealed class BattleWorld : IDisposable

@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>Asks for a visible object to follow this entity. Which fields count depends on the type.</summary>
 public struct HybridLinkTag : IComponent
