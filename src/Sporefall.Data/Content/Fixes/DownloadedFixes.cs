@@ -16,11 +16,14 @@ internal static class DownloadedFixes
 
     /// <summary>The list's tables, then its language files, each with its file's name; without the refused ones.</summary>
     public static IEnumerable<(DownFileVersion Entry, string File)> SafeFiles(TablesVersion list) =>
-        SafeTables(list).Concat(Usable(list.langxml, IsLanguageFile, path => path));
+        SafeTables(list).Concat(Usable(list.langxml, IsLanguageFile, path => path, logRefusals: true));
 
     /// <summary>The listed tables that a fix may replace, each with its file's name.</summary>
-    public static IEnumerable<(DownFileVersion Entry, string File)> SafeTables(TablesVersion list) =>
-        Usable(list.tables, IsTableName, TableFile);
+    /// <param name="logRefusals">False where the list was screened when it arrived, so that each refusal is told once.</param>
+    public static IEnumerable<(DownFileVersion Entry, string File)> SafeTables(
+        TablesVersion list,
+        bool logRefusals = true
+    ) => Usable(list.tables, IsTableName, TableFile, logRefusals);
 
     /// <summary>Plain names between slashes, such as "MonsterSpawn/Caverns": nothing else is a table.</summary>
     public static bool IsTableName(string path) => path.Split('/').All(IsPlainName);
@@ -58,7 +61,7 @@ internal static class DownloadedFixes
     {
         if (NewerList() is not var (_, downloaded))
             yield break;
-        foreach (var (entry, file) in SafeTables(downloaded))
+        foreach (var (entry, file) in SafeTables(downloaded, logRefusals: false))
         {
             if (Sandbox.Read(file, LargestFix) is { } bytes)
                 yield return (entry.path, bytes);
@@ -95,17 +98,24 @@ internal static class DownloadedFixes
     private static IEnumerable<(DownFileVersion Entry, string File)> Usable(
         List<DownFileVersion> entries,
         Func<string, bool> mayName,
-        Func<string, string> fileOf
+        Func<string, string> fileOf,
+        bool logRefusals
     )
     {
         foreach (var entry in entries)
         {
             if (!mayName(entry.path))
-                Dbg.LogError("Skipped a fix with an unsafe path:" + entry.path);
+                Refuse("Skipped a fix with an unsafe path:");
             else if (!IsDigest(entry.md5))
-                Dbg.LogError("Skipped a fix without a digest:" + entry.path);
+                Refuse("Skipped a fix without a digest:");
             else
                 yield return (entry, fileOf(entry.path));
+
+            void Refuse(string why)
+            {
+                if (logRefusals)
+                    Dbg.LogError(why + entry.path);
+            }
         }
     }
 

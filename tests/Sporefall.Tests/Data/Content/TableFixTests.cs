@@ -211,8 +211,9 @@ public sealed class TableFixTests : IDisposable
             before.Append(Sandbox.FullPath("JsonCfg/vertables.json")).Order(StringComparer.Ordinal),
             FilesOnDisk()
         );
+        // One line for each refused entry, though the list is read again to install what it names.
         Assert.All(_run.Log.Errors, error => Assert.StartsWith("Skipped a fix with", error));
-        Assert.Equal(2 * tables.Length + files.Length, _run.Log.Errors.Count);
+        Assert.Equal(tables.Length + files.Length, _run.Log.Errors.Count);
     }
 
     [Fact]
