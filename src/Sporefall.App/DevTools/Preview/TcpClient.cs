@@ -9,12 +9,17 @@ namespace Sporefall.App.DevTools;
 /// <summary>Lets an outside editor drive the preview scene with text commands, as many in a frame as its budget allows.</summary>
 public sealed class TcpClient : Behaviour
 {
+    // Real seconds: a flood is told in one line, and one that never ends in a line a second.
+    private const float DropReportInterval = 1;
+
     // A quarter of a frame at 60 Hz: a burst of commands drains quickly and the scene still draws smoothly.
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly EditorInbox _inbox = new();
     private string _address = EditorSettings.DefaultAddress;
     private bool _debugDisplay;
+    private int _dropped;
+    private float _firstDrop;
 
     public ResourcePreview Preview { get; set; } = null!;
     public TextRenderer uiText { get; set; } = null!;
@@ -82,8 +87,21 @@ public sealed class TcpClient : Behaviour
             Dbg.Log(message);
             Guarded.Run(message, Handle);
         }
+        ReportDrops();
+    }
+
+    private void ReportDrops()
+    {
         if (_inbox.TakeDropped() is > 0 and var dropped)
-            Dbg.LogWarning($"Dropped {dropped} messages of the editor link: at most {EditorInbox.MostWaiting} wait.");
+        {
+            if (_dropped == 0)
+                _firstDrop = Time.UnscaledNow;
+            _dropped += dropped;
+        }
+        if (_dropped == 0 || Time.UnscaledNow - _firstDrop < DropReportInterval)
+            return;
+        Dbg.LogWarning($"Dropped {_dropped} messages of the editor link: at most {EditorInbox.MostWaiting} wait.");
+        _dropped = 0;
     }
 
     private void Handle(string message)

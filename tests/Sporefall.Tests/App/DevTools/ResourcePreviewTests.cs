@@ -164,7 +164,9 @@ public sealed class ResourcePreviewTests : IDisposable
         for (; !ShowsSomething && frames < 60; frames++)
             _game.Step();
         Assert.InRange(frames, 1, 30);
-        Assert.Contains(_game.Log.Warnings, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
+        // The whole flood is told in one line, once it has had a second to end.
+        _game.Step(60);
+        Assert.Single(_game.Log.Warnings, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
     }
 
     [Theory]
