@@ -12,6 +12,7 @@ public sealed class CloudSaveTests
     [InlineData("""{"tm":99,"Gold":2}""", 1)]
     [InlineData("""{"tm":100,"Gold":2}""", 2)]
     [InlineData("""{"tm":101,"Gold":2}""", 2)]
+    [InlineData("""{"tm":101,"Gold":-1}""", 0)]
     [InlineData("""{"tm":101,"Go""", 1)]
     [InlineData("", 1)]
     [InlineData(null, 1)]
