@@ -96,6 +96,10 @@ public sealed class SaveTests
         LocalStorage.Write(Player, """{"Gold":-50}""");
 
         Assert.Equal(0, PlayerDataMgr.GetGold());
+        Assert.Equal(
+            "The player data held -50 gold, below zero, and now holds 0.",
+            Assert.Single(profile.Log.Warnings)
+        );
         Assert.True(PlayerDataMgr.AddGold(10, EGoldAct.MissionReward));
         Assert.Equal(10, PlayerDataMgr.GetGold());
     }

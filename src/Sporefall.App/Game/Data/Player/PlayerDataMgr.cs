@@ -147,13 +147,21 @@ public static partial class PlayerDataMgr
     {
         if (data.tm == 0)
             data.tm = TimeMgr.GetTimeStamp();
-        // Gold below zero would refuse every income, since no change may end below zero.
-        data.Gold = Math.Max(data.Gold, 0);
+        RepairGold(data);
         data.FillGaps();
         foreach (var chip in data.ChipList)
             chip.Level = Math.Max(chip.Level, 1);
         S.Data = data;
         GrantEarnedUnlocks();
+    }
+
+    // Gold below zero would refuse every income, since no change may end below zero.
+    private static void RepairGold(PlayerData data)
+    {
+        if (data.Gold >= 0)
+            return;
+        Dbg.LogWarning($"The player data held {data.Gold} gold, below zero, and now holds 0.");
+        data.Gold = 0;
     }
 
     /// <summary>The next use reads the record from disk again.</summary>
