@@ -169,6 +169,8 @@ public sealed class TableFixTests : IDisposable
             $"Gun.tab:{FixedMd5}",
             $"Gun%2F..:{FixedMd5}",
             $"Gun//Buff:{FixedMd5}",
+            $"Gun :{FixedMd5}",
+            $"Gün:{FixedMd5}",
             $":{FixedMd5}",
             "Gun:",
             "Buff:not a digest",
@@ -188,6 +190,10 @@ public sealed class TableFixTests : IDisposable
             $"UIProject/langxml/../../crash.log:{FixedMd5}",
             $"UIProject/langxml/deeper/en.xml:{FixedMd5}",
             $"UIProject/langxml/en.txt:{FixedMd5}",
+            $"{English} :{FixedMd5}",
+            $"UIProject/langxml/én.xml:{FixedMd5}",
+            $"UIProject//langxml/en.xml:{FixedMd5}",
+            $"Tables/Gun.tab:{FixedMd5}",
             $"{English}:{Packed[1..]}",
         ];
         LocalStorage.Write("player.sav", "progress");
