@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Runtime;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Battle.Creature;
 using Sporefall.Battle.Monster;
 using Sporefall.Data.Tables;
 using Sporefall.Engine;
+using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Rendering;
 using Sporefall.Harness;
 
@@ -16,10 +18,13 @@ namespace Sporefall.Bench;
 /// SEED may be a range, as in <c>1-10</c>, played four at a time for the results; the frame times of games played side
 /// by side are not one game's, so with <c>--stalls</c>, <c>--allocations</c> or <c>--minutes</c> they are played one
 /// after another.
+/// <c>--newcomer</c> plays every stage from a new save, with the first hero and gun and no power-ups;
+/// <c>--quit S</c> gives up at S seconds on the battle's clock, as a player overrun then would;
 /// <c>--still</c> never walks; <c>--minutes</c> reports what each minute's frames of play cost for each entity;
 /// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
 /// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
-/// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result.
+/// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result; <c>early_monsters</c> are
+/// those alive at each of <see cref="CensusSeconds"/>, and <c>early_in_view</c> those of them on the screen.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -27,6 +32,12 @@ internal sealed class StageScenario : IDisposable
     private const double StallMs = 8;
     private const float LongestBattle = 3600;
     private const long BigFrameBytes = 100_000;
+
+    /// <summary>On the battle's clock: how full the opening is.</summary>
+    private static readonly int[] CensusSeconds = [5, 15, 30, 60];
+
+    /// <summary>Half the view of a 16:9 window about the hero, in units.</summary>
+    private static readonly Vector2 HalfView = new(6 * 16 / 9f, 6);
 
     private readonly int _missionId;
     private readonly int _seed;
@@ -39,6 +50,8 @@ internal sealed class StageScenario : IDisposable
     private readonly List<double> _workMs = new((int)LongestBattle * 60);
     private readonly MinuteCosts _minute = new((int)LongestBattle * 60);
     private readonly Dictionary<string, long> _bytesByScreen = [];
+    private readonly List<int> _census = new(CensusSeconds.Length);
+    private readonly List<int> _inView = new(CensusSeconds.Length);
     private AllocationTally? _tally;
     private long _allocatedAtStart;
     private float _firstLevelAt;
@@ -89,7 +102,7 @@ internal sealed class StageScenario : IDisposable
 
     private string Play()
     {
-        Veteran.PrepareFor(_missionId, _seed);
+        Veteran.PrepareFor(_missionId, _seed, isNewcomer: _options.Contains("--newcomer"));
         long start = Stopwatch.GetTimestamp();
         _game.EnterFight(_missionId);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -99,10 +112,8 @@ internal sealed class StageScenario : IDisposable
             : null;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-        var result = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still") }.PlayOut(
-            LongestBattle,
-            Step
-        );
+        var pilot = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still"), GivesUpAt = QuitSeconds() };
+        var result = pilot.PlayOut(LongestBattle, Step);
         double allocatedMb = AllocatedMb();
         string collections = string.Join(
             '/',
@@ -117,7 +128,7 @@ internal sealed class StageScenario : IDisposable
         double[] afterFirstSecond = [.. _frameMs.Skip(60)];
         return $"seed={_seed} hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId} won={(result.isWin ? 1 : 0)} seconds={result.totalTime} level={result.currLevel} "
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
-            + $"first_level_s={_firstLevelAt:F0} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
+            + $"first_level_s={_firstLevelAt:F0} early_monsters={string.Join('/', _census)} early_in_view={string.Join('/', _inView)} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
             + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)} "
             + $"result_frame_ms={_frameMs[^1]:F1} result_work_ms={_workMs[^1]:F1} "
@@ -146,7 +157,13 @@ internal sealed class StageScenario : IDisposable
 
         if (playing && _options.Contains("--minutes"))
             _minute.Count(_frameMs[^1], _workMs[^1], _game.Battle.World.EntityCount);
-        _mostMonsters = Math.Max(_mostMonsters, _game.Battle.World.Count<MonsterProperties>());
+        int monsters = _game.Battle.World.Count<MonsterProperties>();
+        _mostMonsters = Math.Max(_mostMonsters, monsters);
+        if (_census.Count < CensusSeconds.Length && _game.Fight.m_spentTime >= CensusSeconds[_census.Count])
+        {
+            _census.Add(monsters);
+            _inView.Add(MonstersInView());
+        }
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;
         if (_frameMs.Count % FramesAMinute == 0 && _options.Contains("--pictures"))
@@ -156,6 +173,31 @@ internal sealed class StageScenario : IDisposable
         // By the battle's clock, which stands still while a chooser is open.
         if (_game.Fight.m_spentTime >= (_minute.Minutes + 1) * 60 && _options.Contains("--minutes"))
             ReportMinute();
+    }
+
+    private int MonstersInView()
+    {
+        var global = _game.Battle.Global;
+        var hero = global.World.Get<LocalTransform>(global.LocalPlayer).XY;
+        int seen = 0;
+        foreach (
+            var monster in global
+                .World.Query<CreatureProperties, LocalTransform>()
+                .With<MonsterProperties>()
+                .Without<InDeadTag>()
+        )
+        {
+            var offset = Vector2.Abs(monster.Item2.XY - hero);
+            bool isFoe = monster.Item1.AtkValue.Team == ETeamId.Monster;
+            seen += isFoe && offset.X <= HalfView.X && offset.Y <= HalfView.Y ? 1 : 0;
+        }
+        return seen;
+    }
+
+    private float QuitSeconds()
+    {
+        int at = Array.IndexOf(_options, "--quit");
+        return at >= 0 ? float.Parse(_options[at + 1], CultureInfo.InvariantCulture) : float.PositiveInfinity;
     }
 
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>

@@ -23,6 +23,9 @@ public sealed class Pilot(TestGame game, int seed)
     /// <summary>Presses the hero's skill button now and then, with no sense of timing.</summary>
     public bool UsesSkill { get; init; }
 
+    /// <summary>Seconds on the battle's clock at which the player gives up, as one overrun then would.</summary>
+    public float GivesUpAt { get; init; } = float.PositiveInfinity;
+
     /// <summary>Works the controller for the next frame.</summary>
     public void Act()
     {
@@ -31,7 +34,7 @@ public sealed class Pilot(TestGame game, int seed)
         if (++_frame % FramesBetweenPresses != 0)
             return;
 
-        if (game.IsOpen<UIMissionRevive>() && UIDataTransfer.BuffReviveCount < 1)
+        if (game.IsOpen<UIMissionRevive>() && UIDataTransfer.BuffReviveCount < 1 || game.Fight.m_spentTime >= GivesUpAt)
             game.Fight.ManualEnd(won: false);
         else if (inMenu)
             InputFeed.Tap(_pad, _whim.Next(3) == 0 ? GamepadButton.South : GamepadButton.DPadRight);

@@ -12,12 +12,15 @@ public static class Veteran
     /// <summary>Gold spent on power-ups by the time of each stage, from the first.</summary>
     private static readonly int[] Spent = [0, 1500, 4000, 8000, 13000, 20000, 28000];
 
-    /// <summary>Stage 1 keeps the new save. Later ones have power-ups, chips, and a hero and gun of the seed's choice.</summary>
-    public static void PrepareFor(int missionId, int seed)
+    /// <summary>
+    /// Stage 1 keeps the new save, and a newcomer keeps it on any stage. Later ones have power-ups, chips, and a hero
+    /// and gun of the seed's choice.
+    /// </summary>
+    public static void PrepareFor(int missionId, int seed, bool isNewcomer = false)
     {
         SettingDataMgr.SetAutoAttack(true);
         int stage = Math.Clamp(missionId, 1, Spent.Length);
-        if (stage == 1)
+        if (stage == 1 || isNewcomer)
             return;
 
         Unlock(EUnlockType.Mission, EUnlockType.Character, EUnlockType.Gun, EUnlockType.PowerUpId);
