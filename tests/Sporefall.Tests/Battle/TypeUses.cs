@@ -5,8 +5,9 @@ namespace Sporefall.Tests.Battle;
 
 /// <summary>
 /// The types that a type's compiled code names: its base and interfaces, its fields, its methods' signatures and
-/// locals, and every type, field and method that their bodies touch. A nested type (a lambda's closure, an iterator)
-/// counts as its outermost type's code.
+/// locals, every type, field and method that their bodies touch, the attributes on all of them with their arguments,
+/// and the constraints on its generic parameters. A nested type (a lambda's closure, an iterator) counts as its
+/// outermost type's code. A constant is copied where it is used, so its source is not seen here.
 /// </summary>
 internal static class TypeUses
 {
@@ -35,9 +36,20 @@ internal static class TypeUses
         foreach (var face in type.GetInterfaces())
         foreach (var used in Parts(face))
             yield return (type.Name, used, "implements it");
+        foreach (var used in Attributed(type.GetCustomAttributesData()))
+            yield return (type.Name, used, "in an attribute");
+        foreach (var used in Constraints(type.IsGenericTypeDefinition ? type.GetGenericArguments() : []))
+            yield return (type.Name, used, "as a constraint");
         foreach (var field in type.GetFields(Declared))
-        foreach (var used in Parts(field.FieldType))
-            yield return (field.Name, used, "as its type");
+        {
+            foreach (var used in Parts(field.FieldType))
+                yield return (field.Name, used, "as its type");
+            foreach (var used in Attributed(field.GetCustomAttributesData()))
+                yield return (field.Name, used, "in an attribute");
+        }
+        foreach (var member in type.GetProperties(Declared).Concat<MemberInfo>(type.GetEvents(Declared)))
+        foreach (var used in Attributed(member.GetCustomAttributesData()))
+            yield return (member.Name, used, "in an attribute");
 
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
@@ -46,6 +58,10 @@ internal static class TypeUses
                 signature = signature.Append(info.ReturnType);
             foreach (var used in signature.SelectMany(Parts))
                 yield return (method.Name, used, "in its signature");
+            foreach (var used in AttributesOf(method))
+                yield return (method.Name, used, "in an attribute");
+            foreach (var used in Constraints(method.IsGenericMethodDefinition ? method.GetGenericArguments() : []))
+                yield return (method.Name, used, "as a constraint");
 
             var body = method.GetMethodBody();
             if (body is null)
@@ -69,6 +85,39 @@ internal static class TypeUses
             return []; // a parameter from an assembly that the tests do not load names nothing of ours
         }
     }
+
+    private static IEnumerable<Type> AttributesOf(MethodBase method)
+    {
+        var attributes = method.GetCustomAttributesData().AsEnumerable();
+        if (method is MethodInfo info)
+            attributes = attributes.Concat(info.ReturnParameter.GetCustomAttributesData());
+        return Attributed([
+            .. attributes,
+            .. Parameters(method).SelectMany(parameter => parameter.GetCustomAttributesData()),
+        ]);
+    }
+
+    /// <summary>The types that attributes name: their own, and those of their arguments, a <c>typeof</c> included.</summary>
+    private static IEnumerable<Type> Attributed(IEnumerable<CustomAttributeData> attributes) =>
+        attributes
+            .SelectMany(attribute =>
+                attribute
+                    .ConstructorArguments.Concat(attribute.NamedArguments.Select(named => named.TypedValue))
+                    .SelectMany(Arguments)
+                    .Prepend(attribute.AttributeType)
+            )
+            .SelectMany(Parts);
+
+    private static IEnumerable<Type> Arguments(CustomAttributeTypedArgument argument) =>
+        argument.Value switch
+        {
+            Type type => [argument.ArgumentType, type],
+            IEnumerable<CustomAttributeTypedArgument> items => [argument.ArgumentType, .. items.SelectMany(Arguments)],
+            _ => [argument.ArgumentType],
+        };
+
+    private static IEnumerable<Type> Constraints(Type[] parameters) =>
+        parameters.SelectMany(parameter => parameter.GetGenericParameterConstraints()).SelectMany(Parts);
 
     /// <summary>The types that a member's use names: where it is declared and what its signature carries.</summary>
     private static IEnumerable<Type> Named(MemberInfo member)
