@@ -1,4 +1,5 @@
 using Sporefall.Engine.Rendering;
+using static System.FormattableString;
 
 namespace Sporefall.App.UI;
 
@@ -124,7 +125,7 @@ public sealed class UISelectStage : SelectionPanel
         var modes = PlayerDataMgr.GetMissionModeParams(stage.id);
         AddModifier("时间上限", UIManager.FormatTime(stage.Time), White);
         if (modes.TimeFactor != 0)
-            AddModifier("计时倍率", $"X{modes.TimeFactor + 1}", Cyan);
+            AddModifier("计时倍率", Invariant($"X{modes.TimeFactor + 1}"), Cyan);
         AddBonus("获得经验", modes.TimeFactor, Cyan);
         AddBonus("移动速度", modes.SpeedFactor, White);
         AddBonus("金币掉落", modes.GoldFactor, Yellow);
