@@ -61,8 +61,7 @@ public sealed class GlobalPauseSystem(World world) : BattleSystem(world)
     {
         if (!pause.InMonsterPause)
             return;
-        pause.Timer += dt;
-        if (pause.Timer > pause.ContTime)
+        if (Countdown.Passed(ref pause.Timer, pause.ContTime, dt))
             (pause.InMonsterPause, pause.UnpauseMonsterTag) = (false, true);
     }
 

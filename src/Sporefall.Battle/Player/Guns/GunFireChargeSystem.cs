@@ -35,8 +35,7 @@ public sealed class GunFireChargeSystem(World world) : GunSystem(world)
         if (World.Consume<GunStartShootTag>(gun))
             GunHelper.StartCharge(Global, gun, ref charge, row, state.Master);
 
-        charge.ChargeTimer += dt;
-        if (charge.ChargeTimer >= charge.ChargeMaxTime)
+        if (Countdown.Reached(ref charge.ChargeTimer, charge.ChargeMaxTime, dt))
             Discharge(gun, ref charge, ref state, row);
     }
 
