@@ -110,6 +110,19 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_shows_the_monsters_of_its_pool_each_once_by_their_pictures()
+    {
+        var screen = Open<UISelectStage>();
+        _game.Click(screen.Get<ListView>("listStage")[0]);
+
+        var foes = screen.Get<Group>("listFoes").Children.Cast<Group>().ToList();
+        string?[] pictures = [.. foes.Select(foe => foe.Icon)];
+        Assert.Equal(6, pictures.Distinct().Count());
+        Assert.All(pictures, picture => Assert.EndsWith(".png", picture, StringComparison.Ordinal));
+        Assert.All(foes, foe => Assert.Equal(1, foe.GetController("known")!.Page));
+    }
+
+    [Fact]
     public void Confirming_a_stage_twice_in_haste_starts_one_battle()
     {
         PlayerDataMgr.SetSelectStage(1);

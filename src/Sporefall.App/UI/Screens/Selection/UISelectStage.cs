@@ -13,9 +13,13 @@ public sealed class UISelectStage : SelectionPanel
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color White = new(1, 1, 1);
 
+    /// <summary>The pool columns whose monsters a stage shows: its crowd, then its elite and its boss.</summary>
+    private static readonly string[] FoeColumns = [SpawnMonsterPoolDeploy.NormalColumn, "Elite", "Boss"];
+
     private readonly ListView m_listStage = null!;
     private readonly ListView m_listMode = null!;
     private readonly Group m_listModeParams = null!;
+    private readonly Group m_listFoes = null!;
     private readonly Button m_btnSelect = null!;
     private readonly Label m_desc = null!;
     private MissionDeploy? _stage;
@@ -85,17 +89,42 @@ public sealed class UISelectStage : SelectionPanel
             PlayerDataMgr.SetSelectStage(stage.id);
         m_btnSelect.Grayed = IsLocked(stage);
         m_desc.Text = G.R(stage.Desc);
+        ShowFoes(stage);
         UIManager.DisposeList(m_listMode);
         UIManager.DisposeList(m_listModeParams);
+        m_listMode.Visible = false;
         if (IsLocked(stage))
             return;
 
         foreach (int mode in PlayerDataMgr.GetMissionUnlockMode(stage.id))
             AddModeSwitch(stage, mode);
+        m_listMode.Visible = m_listMode.Count > 0;
         ShowModifiers(stage);
         PlayerDataMgr.RemoveNewFlag(EUnlockType.Mission, stage.id);
         card.SetPage("isnew", 0);
     }
+
+    private void ShowFoes(MissionDeploy stage)
+    {
+        UIManager.DisposeList(m_listFoes);
+        foreach (string picture in FoePictures(stage.id))
+        {
+            var foe = m_listFoes.Add(UIManager.CreateWidget("StageFoe"));
+            foe.Icon = picture;
+            foe.SetPage("known", IsLocked(stage) ? 0 : 1);
+        }
+    }
+
+    /// <summary>The still picture of each monster that the stage's pool lists, once.</summary>
+    private static IEnumerable<string> FoePictures(int stageId) =>
+        SpawnMonsterPoolDeploy.GetRow(stageId) is { } pool
+            ? FoeColumns
+                .SelectMany(column => SpawnMonsterPoolDeploy.GetColumn(pool, column) ?? [])
+                .Distinct()
+                .Select(id => ResourceDeploy.GetDeploy(MonsterDeploy.GetDeploy(id)?.ResId ?? 0)?.Resource)
+                .OfType<string>()
+                .Select(template => Path.ChangeExtension(template, ".png"))
+            : [];
 
     private void AddModeSwitch(MissionDeploy stage, int modeId)
     {
