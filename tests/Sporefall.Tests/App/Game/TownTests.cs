@@ -4,6 +4,7 @@ using Sporefall.App.UI;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
+using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
 
@@ -32,6 +33,26 @@ public sealed class TownTests
         game.Panel<UISelectStage>().CloseSelf();
         game.Step();
         Assert.True(stage.Root.Active);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hubs_hero_and_gun_buttons_open_their_screens(bool mobile)
+    {
+        using var game = QuietGame.Start(mobile: mobile);
+        game.EnterTown();
+        var hub = game.Panel<UICityBase>().component;
+
+        game.Click(hub.Get<Button>("btnHero"));
+        game.Step(3);
+        Assert.True(game.IsOpen<UISelectHero>());
+        game.Panel<UISelectHero>().CloseSelf();
+
+        game.Click(hub.Get<Button>("btnGun"));
+        game.Step(3);
+        Assert.True(game.IsOpen<UISelectGun>());
+        Assert.False(game.IsOpen<UISelectHero>());
     }
 
     [Fact]

@@ -20,6 +20,14 @@ public sealed class SceneCityBase : MissionScene
         OpenMenuOf(id);
     }
 
+    /// <summary>The gun screen straight from the town, with the sound of the building that leads there too.</summary>
+    public static void OnClickGun()
+    {
+        if (BuildingDeploy.GetDeploy(EBuildings.Hero) is { } lodge)
+            Sound.PlayAudio(lodge.SoundId);
+        G.UIManager.OpenWindow<UISelectGun>();
+    }
+
     public override void OnInit(int missionId)
     {
         MissionCache.DefaultCharacterId = PlayerDataMgr.GetSelectHero();

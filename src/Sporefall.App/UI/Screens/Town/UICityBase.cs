@@ -1,6 +1,6 @@
 namespace Sporefall.App.UI;
 
-/// <summary>What is shown over the town: the player's gold, hero and gun, and the way to the options.</summary>
+/// <summary>What is shown over the town: the player's gold, and the ways to the options and to the hero and gun screens.</summary>
 public sealed class UICityBase : UIPanel
 {
     public const string ResName = "uiCityBase";
@@ -15,6 +15,8 @@ public sealed class UICityBase : UIPanel
     protected override void onAwake(object? arg)
     {
         m_btnOption.Clicked += () => G.UIManager.OpenWindow<UIOption>();
+        m_btnHero.Clicked += () => SceneCityBase.OnClickEvents(EBuildings.Hero);
+        m_btnGun.Clicked += SceneCityBase.OnClickGun;
         ShowGold(null);
         ShowLoadout(null);
         Listen(GameEvent.OnAddGold, ShowGold);
