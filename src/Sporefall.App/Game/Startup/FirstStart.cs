@@ -12,6 +12,10 @@ public sealed class FirstStart : Behaviour
     private const float BarStart = 0.7f;
     private const float SecondsForWholeBar = 1.5f;
 
+    /// <summary>The title's logo in portrait, in design pixels: its size, and its middle above the screen's.</summary>
+    private static readonly Vector2 UprightLogoSize = new(1000, 266);
+    private const float UprightLogoHeight = 527;
+
     private float? _startLoadSceneTime;
 
     /// <summary>Null once the title has replaced the splash.</summary>
@@ -23,6 +27,7 @@ public sealed class FirstStart : Behaviour
     public SpriteRenderer? Slider { get; set; }
     public TextRenderer? Text { get; set; }
     public SpriteRenderer? Bg { get; set; }
+    public SpriteRenderer? Logo { get; set; }
     public Sprite? VerticalImage { get; set; }
 
     private static State S => Runtime.State<State>();
@@ -93,6 +98,8 @@ public sealed class FirstStart : Behaviour
         if (XGameSetting.Vertical)
             Bg?.Sprite = VerticalImage;
         Bg?.Size = shortSide * (XGameSetting.Vertical ? new Vector2(1, BackdropAspect) : new(BackdropAspect, 1));
+        if (XGameSetting.Vertical && Logo != null)
+            (Logo.Size, Logo.Node.Position) = (UprightLogoSize, new(0, UprightLogoHeight, 0));
     }
 
     private sealed class State
