@@ -49,6 +49,8 @@ public sealed class ScreenTests
                 }
             ),
         ["UIMissionEnd.loss"] = game => MidRun(game).ManualEnd(won: false),
+        ["UIMissionEnd.first"] = game =>
+            Over<UIMissionEnd>(game, new MissionEndData { killCount = 169, achievementFinished = [101] }),
         ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
