@@ -103,6 +103,20 @@ public sealed class BattleScreensTests
         Assert.True(game.IsOpen<UISelectLevelSkill>());
     }
 
+    [Theory]
+    [InlineData("en_US", "Re-roll (2)")]
+    [InlineData("zh_CN", "重选(2)")]
+    public void The_re_roll_count_is_spaced_as_the_language_writes_it(string language, string title)
+    {
+        using var game = Fight();
+        SettingDataMgr.SetLanguageId(language);
+        game.Fight.AddSkillById(Rerolls);
+        game.Step(30);
+        game.Fight.AddLevel();
+
+        Assert.Equal(title, game.Panel<UISelectLevelSkill>().component.Get<Button>("BtnRefresh").Text);
+    }
+
     [Fact]
     public void Each_re_roll_shows_the_count_that_is_really_left()
     {
