@@ -117,6 +117,23 @@ public sealed class BattleScreensTests
         Assert.Equal(title, game.Panel<UISelectLevelSkill>().component.Get<Button>("BtnRefresh").Text);
     }
 
+    [Theory]
+    [InlineData("en_US", "Redraw", 3, "Redraw (3)")]
+    [InlineData("en_US", "Redraw (3)", 2, "Redraw (2)")]
+    [InlineData("zh_CN", "换一组(3)", 2, "换一组(2)")]
+    public void A_counted_title_takes_the_new_count_in_place_of_the_old(
+        string language,
+        string title,
+        int count,
+        string counted
+    )
+    {
+        using var game = QuietGame.Start();
+        SettingDataMgr.SetLanguageId(language);
+
+        Assert.Equal(counted, UIUtility.WithCount(title, count));
+    }
+
     [Fact]
     public void Each_re_roll_shows_the_count_that_is_really_left()
     {

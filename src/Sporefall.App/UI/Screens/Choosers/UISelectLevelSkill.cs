@@ -74,7 +74,7 @@ public sealed partial class UISelectLevelSkill : UIPanel
         if (_data.fromLevelUp && CharacterDeploy.GetDeploy(PlayerDataMgr.GetSelectHero()) is { CanReselectSkill: true })
             return (G.R("重选"), null);
         if (BuffRerolls >= 1)
-            return (FreeReroll.Counted(G.R("重选"), BuffRerolls), SceneFight.OnReselectSkill);
+            return (UIUtility.WithCount(G.R("重选"), BuffRerolls), SceneFight.OnReselectSkill);
         return FreeReroll.TitleFor(_data.missionId) is { } title
             ? (title, () => AdMgr.DecReSelSkillCount(_data.missionId))
             : null;
