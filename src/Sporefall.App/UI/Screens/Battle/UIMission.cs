@@ -16,6 +16,7 @@ public sealed class UIMission : UIPanel
     private readonly Group m_ListSkillOther = null!;
     private readonly Label m_TextBattleTime = null!;
     private readonly Picture m_icon = null!;
+    private readonly Transition m_hurt = null!;
     private readonly DropArrows _arrows = new();
 
     // Kept and refilled: made anew on every hit, they would litter the battle with garbage.
@@ -110,6 +111,7 @@ public sealed class UIMission : UIPanel
     {
         if (_health == (health.Current, health.Max, health.Extra))
             return;
+        var before = _health;
         _health = (health.Current, health.Max, health.Extra);
         int count = health.Max + Math.Max(health.Extra, 0);
         for (; _hearts.Count > count; _hearts.RemoveAt(_hearts.Count - 1))
@@ -118,6 +120,16 @@ public sealed class UIMission : UIPanel
             AddHeart();
         for (int i = 0; i < count; i++)
             _hearts[i].Show(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max));
+        if (health.Current < before.Current || (health.Max == before.Max && health.Extra < before.Extra))
+            ShowHeartsLost(Math.Max(health.Current, 0), Math.Min(before.Current, health.Max));
+    }
+
+    /// <summary>The edges of the screen flush red, and each heart that emptied jumps.</summary>
+    private void ShowHeartsLost(int from, int to)
+    {
+        m_hurt.Play();
+        for (int i = from; i < to; i++)
+            _hearts[i].Lose();
     }
 
     private void AddHeart()
@@ -136,7 +148,10 @@ public sealed class UIHeart : UIWidget
     private readonly Widget m_fore = null!;
     private readonly Widget m_bg = null!;
     private readonly Widget m_extra = null!;
+    private readonly Transition m_lost = null!;
 
     public void Show(bool isExtra, bool isEmpty) =>
         (m_fore.Visible, m_bg.Visible, m_extra.Visible) = (!isEmpty, !isExtra, isExtra);
+
+    public void Lose() => m_lost.Play();
 }
