@@ -84,7 +84,30 @@ public sealed class UIMission : UIPanel
             RefreshSkillIcons();
         _skillsChanged = false;
         RefreshHearts(UIDataTransfer.HpInfo);
+        HudRows.Top = TopRowsFoot();
         _arrows.Update();
+    }
+
+    /// <summary>Design pixels from the top of the screen to the foot of the lowest widget along it.</summary>
+    private float TopRowsFoot()
+    {
+        float foot = 0;
+        foreach (
+            var row in (ReadOnlySpan<Widget?>)
+                [
+                    m_ProgressBarLevelRight,
+                    m_icon.Parent,
+                    m_ListHeart,
+                    m_TextBattleTime,
+                    m_btnPause.Parent,
+                    m_ListSkill.Parent,
+                ]
+        )
+        {
+            if (row is { Visible: true })
+                foot = Math.Max(foot, row.ScreenRect.Max.Y);
+        }
+        return foot / WidgetRoot.PixelScale;
     }
 
     private void OnRefreshSkillIcons(object? argument) => _skillsChanged = true;
