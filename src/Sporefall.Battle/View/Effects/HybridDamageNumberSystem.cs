@@ -12,6 +12,9 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     private const float PlainSize = 0.72f;
 
+    /// <summary>World units between the rows of a stack, before the size.</summary>
+    private const float RowGap = 0.04f;
+
     /// <summary>Rows of a glyph's height that a number may be lifted by to find room.</summary>
     private const int MostLifts = 2;
 
@@ -61,7 +64,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         look.Size = look.IsPlain ? PlainSize : 1;
         for (int row = 0; row <= MostLifts; row++)
         {
-            look.Lift = row * GlyphRoom.Y * look.Size;
+            look.Lift = row * (GlyphRoom.Y + RowGap) * look.Size;
             if (IsFree(RoomOf(position, look, glyphs)))
             {
                 Take(RoomOf(position, look, glyphs));
