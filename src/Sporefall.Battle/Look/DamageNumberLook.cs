@@ -1,4 +1,4 @@
-namespace Sporefall.Battle.View;
+namespace Sporefall.Battle.Look;
 
 /// <summary>How a damage number is shown, apart from where the battle puts it.</summary>
 public struct DamageNumberLook : IComponent
@@ -14,6 +14,3 @@ public struct DamageNumberLook : IComponent
     /// <summary>Times the size that the battle gives it.</summary>
     public float Size;
 }
-
-/// <summary>The glyph view of a damage number.</summary>
-public record struct HybridDamageNumberController(DamageNumberController Value) : IComponent;
