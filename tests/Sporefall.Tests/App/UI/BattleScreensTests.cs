@@ -197,13 +197,14 @@ public sealed class BattleScreensTests
 
         UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 1, 3, 0);
         game.Step(2);
-        Assert.True(hud.GetTransition("hurt")!.IsPlaying);
+        Assert.True(hud.GetTransition("hurt")!.IsPlaying && hud.Get<Picture>("hurtEdge").Visible);
         Assert.Equal([false, true, true], hearts.Children.Select(heart => heart.GetTransition("lost")!.IsPlaying));
 
         game.Run(1);
+        Assert.False(hud.Get<Picture>("hurtEdge").Visible);
         UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 2, 3, 0);
         game.Step(2);
-        Assert.False(hud.GetTransition("hurt")!.IsPlaying);
+        Assert.False(hud.GetTransition("hurt")!.IsPlaying || hud.Get<Picture>("hurtEdge").Visible);
     }
 
     [Theory]

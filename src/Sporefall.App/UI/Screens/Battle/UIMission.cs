@@ -16,7 +16,9 @@ public sealed class UIMission : UIPanel
     private readonly Group m_ListSkillOther = null!;
     private readonly Label m_TextBattleTime = null!;
     private readonly Picture m_icon = null!;
+    private readonly Picture m_hurtEdge = null!;
     private readonly Transition m_hurt = null!;
+    private Action? _hurtOver;
     private readonly DropArrows _arrows = new();
 
     // Kept and refilled: made anew on every hit, they would litter the battle with garbage.
@@ -150,7 +152,8 @@ public sealed class UIMission : UIPanel
     /// <summary>The edges of the screen flush red, and each heart that emptied jumps.</summary>
     private void ShowHeartsLost(int from, int to)
     {
-        m_hurt.Play();
+        m_hurt.Play(onComplete: _hurtOver ??= () => m_hurtEdge.Visible = false);
+        m_hurtEdge.Visible = true;
         for (int i = from; i < to; i++)
             _hearts[i].Lose();
     }
