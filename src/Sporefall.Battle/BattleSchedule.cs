@@ -198,6 +198,7 @@ internal static class BattleSchedule
         new HybridLinkSystem(world),
         new HybridEffectSystem(world),
         new HybridUpdateSystem(world),
+        new HybridDamageNumberSystem(world),
         new HybridPlayerSystem(world),
         new HybridMonsterSystem(world),
         new HybridUpdateMaterialSystem(world),

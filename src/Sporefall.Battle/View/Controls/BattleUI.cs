@@ -31,6 +31,9 @@ public abstract class BattleUI : Behaviour
 
     public abstract void SetActive(bool active);
 
+    /// <summary>Design pixels from the bottom of the screen that the controls take.</summary>
+    public abstract float BottomRows { get; }
+
     /// <summary>Lets the sticks take touches, or not.</summary>
     public virtual void SetEnable(bool enable) { }
 

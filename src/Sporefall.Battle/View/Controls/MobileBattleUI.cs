@@ -23,6 +23,9 @@ public sealed class MobileBattleUI : BattleUI
 
     private VirtualSkillJoystick SkillButton => Upright ? skillJoyVert : skillJoystick;
 
+    // The sticks' bases rest 250 up (380 upright, with the skill button beside them) and reach 140 above that.
+    public override float BottomRows => Upright ? 520 : 390;
+
     public override void OnInit()
     {
         base.OnInit();

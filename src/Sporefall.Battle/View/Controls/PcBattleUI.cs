@@ -16,6 +16,9 @@ public sealed class PcBattleUI : BattleUI
 
     public override void SetActive(bool active) => root.SetActive(active);
 
+    // The skill button's centre lies 135 up, and its face reaches 80 above that.
+    public override float BottomRows => 215;
+
     public override void SetSkillCD(int cd) => skillJoystick.SetCd(cd);
 
     public override void RefreshSkillIcon(int chrId, bool inCity)

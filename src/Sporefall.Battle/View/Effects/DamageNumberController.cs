@@ -5,9 +5,22 @@ namespace Sporefall.Battle.View;
 /// <summary>Shows one glyph of a damage number: a frame of its sprite's clip.</summary>
 public sealed class DamageNumberController : Behaviour
 {
+    private SpriteRenderer? _glyph;
+    private Color _color;
+
     public void Init(int tile, Color color)
     {
-        if (Node.Get<SpriteRenderer>() is { } glyph)
-            (glyph.Frame, glyph.Color) = (tile, color);
+        _color = color;
+        if ((_glyph = Node.Get<SpriteRenderer>()) is { } glyph)
+            (glyph.Frame, glyph.Color, glyph.TilingX) = (tile, color, 1);
+    }
+
+    /// <param name="opacity">A share of the number's own alpha; 0 hides the glyph.</param>
+    public void Fade(float opacity)
+    {
+        if (_glyph == null)
+            return;
+        _glyph.TilingX = opacity > 0 ? 1 : 0;
+        _glyph.Color = _color.WithAlpha(_color.A * opacity);
     }
 }

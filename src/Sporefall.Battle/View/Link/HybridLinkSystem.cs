@@ -61,7 +61,9 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
                     LinkMonster(entity, view.GetOrAdd<MonsterController>(), transform.CanFlip);
                 break;
             case HybridType.DamageNumber:
-                view.Add<DamageNumberController>().Init(link.Tile, link.Color);
+                var glyph = view.Add<DamageNumberController>();
+                glyph.Init(link.Tile, link.Color);
+                World.Add(entity, new HybridDamageNumberController(glyph));
                 break;
             case HybridType.ProgressBar:
                 World.Add(entity, new HybridProgressBarController(view.Add<ProgressBarController>()));

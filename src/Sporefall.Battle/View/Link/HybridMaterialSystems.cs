@@ -1,3 +1,5 @@
+using Sporefall.Engine.Scenes;
+
 namespace Sporefall.Battle.View;
 
 /// <summary>Passes mirroring, animation speed and tint on to the views. Sprites mirror about their pivot and need no offset.</summary>
@@ -23,19 +25,31 @@ public sealed class HybridUpdateMaterialSystem(World world) : PresentationSystem
         where T : struct, IComponent => world.Query<HybridMaterialController, T>().With<AwakeViewTag>();
 }
 
-/// <summary>Passes the fill of health bars on to their views.</summary>
+/// <summary>Passes the fill of health bars on to their views, and hides those that the HUD's rows would cover.</summary>
 public sealed class HybridUpdateProgressBarSystem(World world) : PresentationSystem(world)
 {
-    private readonly Query<HybridProgressBarController, MaterialProgressFill> _bars = world.Query<
+    /// <summary>World units from a bar's node up to its picture.</summary>
+    private const float BarHeight = 0.9f;
+
+    private readonly Query<HybridProgressBarController, MaterialProgressFill, LocalToWorld> _bars = world.Query<
         HybridProgressBarController,
-        MaterialProgressFill
+        MaterialProgressFill,
+        LocalToWorld
     >();
 
     protected override bool ShouldRun => base.ShouldRun && !Global.LocalPlayer.IsNull;
 
     protected override void Update(float dt)
     {
+        var camera = MainCamera.Main;
         foreach (var bar in _bars)
+        {
             bar.Item1.Value.UpdateProgress(bar.Item2.Value);
+            if (camera != null)
+                bar.Item1.Value.Tuck(IsUnderHud(camera, bar.Item3));
+        }
     }
+
+    private static bool IsUnderHud(Camera camera, in LocalToWorld bar) =>
+        HudRows.Covers(camera.WorldToScreen(bar.Position + BarHeight * bar.Scale * Vector3.UnitY).Y);
 }

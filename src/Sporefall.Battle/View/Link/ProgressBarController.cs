@@ -8,7 +8,20 @@ public sealed class ProgressBarController : Behaviour
     private const float LeastChange = 0.01f;
 
     private SpriteRenderer? _bar;
+    private SpriteRenderer? _track;
     private float _lastFill;
+    private bool? _tucked;
+
+    /// <summary>Hides the bar while it would lie under the HUD.</summary>
+    public void Tuck(bool tucked)
+    {
+        if (tucked == _tucked)
+            return;
+        _tucked = tucked;
+        float shown = tucked ? 0 : 1;
+        _bar?.TilingX = shown;
+        _track?.TilingX = shown;
+    }
 
     /// <param name="fill">From -0.5 (empty) to 0.5 (full).</param>
     public void UpdateProgress(float fill)
@@ -19,5 +32,9 @@ public sealed class ProgressBarController : Behaviour
         _bar?.Fill = fill + 0.5f;
     }
 
-    protected override void Awake() => _bar = (Node.Find("Fill") ?? Node).Get<SpriteRenderer>();
+    protected override void Awake()
+    {
+        _bar = (Node.Find("Fill") ?? Node).Get<SpriteRenderer>();
+        _track = Node.Find("Track")?.Get<SpriteRenderer>();
+    }
 }

@@ -216,6 +216,45 @@ public sealed class BattleScreensTests
         Assert.Equal(0, bytes.Order().ElementAt(bytes.Length / 2));
     }
 
+    [Fact]
+    public void A_lost_heart_flushes_the_screens_edges_and_jolts_the_heart_and_a_healed_one_does_neither()
+    {
+        using var game = Fight();
+        var hud = game.Panel<UIMission>().component;
+        var hearts = hud.Get<Group>("ListHeart");
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 3, 3, 0);
+        game.Run(1);
+        Assert.False(hud.GetTransition("hurt")!.IsPlaying);
+
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 1, 3, 0);
+        game.Step(2);
+        Assert.True(hud.GetTransition("hurt")!.IsPlaying && hud.Get<Picture>("hurtEdge").Visible);
+        Assert.Equal([false, true, true], hearts.Children.Select(heart => heart.GetTransition("lost")!.IsPlaying));
+
+        game.Run(1);
+        Assert.False(hud.Get<Picture>("hurtEdge").Visible);
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 2, 3, 0);
+        game.Step(2);
+        Assert.False(hud.GetTransition("hurt")!.IsPlaying || hud.Get<Picture>("hurtEdge").Visible);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, -1)]
+    [InlineData(true, 1)]
+    [InlineData(true, -1)]
+    public void An_arrow_to_a_find_straight_above_or_below_stays_between_the_huds_rows(bool mobile, float up)
+    {
+        using var game = Fight(mobile);
+        game.Step(2);
+        var arrow = G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, new(0, 500 * up, 0)), ELayer.Main, EAdapt.None);
+        arrow.UpdatePos(Vector3.Zero);
+
+        var place = arrow.component.Position;
+        Assert.True(HudRows.Top > 150 && HudRows.Bottom > 150);
+        Assert.InRange(place.Y, HudRows.Top, WidgetRoot.DesignSize.Y - HudRows.Bottom - arrow.component.Size.Y);
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(false, true, true)]

@@ -8,6 +8,9 @@ public sealed class UIArrow : UIPanel
     /// <summary>Design pixels at the top that the rest of the display needs.</summary>
     private const float TopClearance = 150;
 
+    /// <summary>Design pixels between an arrow and the HUD's rows.</summary>
+    private const float Gap = 8;
+
     private readonly Picture m_icon = null!;
     private Vector3 _position;
 
@@ -24,11 +27,16 @@ public sealed class UIArrow : UIPanel
         m_icon.Rotation = -component.Rotation;
 
         var half = (WidgetRoot.DesignSize - component.Size) / 2;
-        component.Position = new(
-            half.X * (1 + direction.X),
-            Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance)
-        );
+        float y = Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance);
+        component.Position = new(half.X * (1 + direction.X), ClearOfHud(y));
         component.Visible = !CameraHelper.IsInScreen(_position, 0, 0, 1);
+    }
+
+    /// <summary>Keeps the arrow between the HUD's top rows and the controls at the bottom, room allowing.</summary>
+    private float ClearOfHud(float y)
+    {
+        float lowest = WidgetRoot.DesignSize.Y - HudRows.Bottom - component.Size.Y;
+        return Math.Max(Math.Min(y, lowest), HudRows.Top + Gap);
     }
 
     protected override void onAwake(object? arg)

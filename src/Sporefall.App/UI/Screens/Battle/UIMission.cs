@@ -16,6 +16,9 @@ public sealed class UIMission : UIPanel
     private readonly Group m_ListSkillOther = null!;
     private readonly Label m_TextBattleTime = null!;
     private readonly Picture m_icon = null!;
+    private readonly Picture m_hurtEdge = null!;
+    private readonly Transition m_hurt = null!;
+    private Action? _hurtOver;
     private readonly DropArrows _arrows = new();
 
     // Kept and refilled: made anew on every hit, they would litter the battle with garbage.
@@ -83,7 +86,30 @@ public sealed class UIMission : UIPanel
             RefreshSkillIcons();
         _skillsChanged = false;
         RefreshHearts(UIDataTransfer.HpInfo);
+        HudRows.Top = TopRowsFoot();
         _arrows.Update();
+    }
+
+    /// <summary>Design pixels from the top of the screen to the foot of the lowest widget along it.</summary>
+    private float TopRowsFoot()
+    {
+        float foot = 0;
+        foreach (
+            var row in (ReadOnlySpan<Widget?>)
+                [
+                    m_ProgressBarLevelRight,
+                    m_icon.Parent,
+                    m_ListHeart,
+                    m_TextBattleTime,
+                    m_btnPause.Parent,
+                    m_ListSkill.Parent,
+                ]
+        )
+        {
+            if (row is { Visible: true })
+                foot = Math.Max(foot, row.ScreenRect.Max.Y);
+        }
+        return foot / WidgetRoot.PixelScale;
     }
 
     private void OnRefreshSkillIcons(object? argument) => _skillsChanged = true;
@@ -110,6 +136,7 @@ public sealed class UIMission : UIPanel
     {
         if (_health == (health.Current, health.Max, health.Extra))
             return;
+        var before = _health;
         _health = (health.Current, health.Max, health.Extra);
         int count = health.Max + Math.Max(health.Extra, 0);
         for (; _hearts.Count > count; _hearts.RemoveAt(_hearts.Count - 1))
@@ -118,6 +145,17 @@ public sealed class UIMission : UIPanel
             AddHeart();
         for (int i = 0; i < count; i++)
             _hearts[i].Show(isExtra: i >= health.Max, isEmpty: i >= Math.Min(health.Current, health.Max));
+        if (health.Current < before.Current || (health.Max == before.Max && health.Extra < before.Extra))
+            ShowHeartsLost(Math.Max(health.Current, 0), Math.Min(before.Current, health.Max));
+    }
+
+    /// <summary>The edges of the screen flush red, and each heart that emptied jumps.</summary>
+    private void ShowHeartsLost(int from, int to)
+    {
+        m_hurt.Play(onComplete: _hurtOver ??= () => m_hurtEdge.Visible = false);
+        m_hurtEdge.Visible = true;
+        for (int i = from; i < to; i++)
+            _hearts[i].Lose();
     }
 
     private void AddHeart()
@@ -136,7 +174,10 @@ public sealed class UIHeart : UIWidget
     private readonly Widget m_fore = null!;
     private readonly Widget m_bg = null!;
     private readonly Widget m_extra = null!;
+    private readonly Transition m_lost = null!;
 
     public void Show(bool isExtra, bool isEmpty) =>
         (m_fore.Visible, m_bg.Visible, m_extra.Visible) = (!isEmpty, !isExtra, isExtra);
+
+    public void Lose() => m_lost.Play();
 }

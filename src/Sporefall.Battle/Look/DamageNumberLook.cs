@@ -1,0 +1,16 @@
+namespace Sporefall.Battle.Look;
+
+/// <summary>How a damage number is shown, apart from where the battle puts it.</summary>
+public struct DamageNumberLook : IComponent
+{
+    /// <summary>An ordinary hit on a monster, which gives way to the others when the screen is busy.</summary>
+    public bool IsPlain;
+    public bool IsPlaced;
+    public bool IsHidden;
+
+    /// <summary>World units that lift it clear of the numbers already showing.</summary>
+    public float Lift;
+
+    /// <summary>Times the size that the battle gives it.</summary>
+    public float Size;
+}

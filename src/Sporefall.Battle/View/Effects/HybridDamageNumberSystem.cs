@@ -1,0 +1,126 @@
+namespace Sporefall.Battle.View;
+
+/// <summary>
+/// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
+/// lifted clear of the ones already showing, a plain one that finds no room is not drawn, and each fades as it rises.
+/// Only the views change: the numbers stay where the battle puts them.
+/// </summary>
+public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
+{
+    /// <summary>World units that a glyph of the numbers' art takes at rest, before <see cref="DamageNumberLook.Size"/>.</summary>
+    private static readonly Vector2 GlyphRoom = new(0.23f, 0.42f);
+
+    private const float PlainSize = 0.72f;
+
+    /// <summary>World units between the rows of a stack, before the size.</summary>
+    private const float RowGap = 0.04f;
+
+    /// <summary>Rows of a glyph's height that a number may be lifted by to find room.</summary>
+    private const int MostLifts = 2;
+
+    /// <summary>The last share of its rise over which a number fades out.</summary>
+    private const float FadeShare = 0.6f;
+
+    private readonly Query<DamageNumberProperties, DamageNumberLook, LocalToWorld> _numbers = world.Query<
+        DamageNumberProperties,
+        DamageNumberLook,
+        LocalToWorld
+    >();
+
+    // The room that the numbers showing take; it grows to the largest crowd and stays.
+    private Room[] _taken = new Room[256];
+    private int _takenCount;
+
+    protected override void Update(float dt)
+    {
+        _takenCount = 0;
+        foreach (var number in _numbers)
+        {
+            if (number.Item2.IsPlaced && !number.Item2.IsHidden)
+                Take(RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length));
+        }
+        foreach (var number in _numbers)
+        {
+            ref var look = ref number.Item2;
+            var glyphs = Glyphs(number.Entity);
+            if (!look.IsPlaced)
+                Place(ref look, number.Item3.Position, glyphs.Length);
+            Show(glyphs, number.Item3.Position, look, look.IsHidden ? 0 : Opacity(number.Item1));
+        }
+    }
+
+    /// <summary>Full until the last part of its rise, then fading to nothing.</summary>
+    public static float Opacity(in DamageNumberProperties number)
+    {
+        if (!number.IsScaleOver || number.MaxMoveTime <= 0)
+            return 1;
+        float risen = number.CurMoveTime / number.MaxMoveTime;
+        return Math.Clamp((1 - risen) / FadeShare, 0, 1);
+    }
+
+    private void Place(ref DamageNumberLook look, Vector3 position, int glyphs)
+    {
+        look.IsPlaced = true;
+        look.Size = look.IsPlain ? PlainSize : 1;
+        for (int row = 0; row <= MostLifts; row++)
+        {
+            look.Lift = row * (GlyphRoom.Y + RowGap) * look.Size;
+            if (IsFree(RoomOf(position, look, glyphs)))
+            {
+                Take(RoomOf(position, look, glyphs));
+                return;
+            }
+        }
+        // A crit, a miss, a heal or a hurt hero always shows, over whatever is there.
+        look.Lift = 0;
+        look.IsHidden = look.IsPlain;
+        if (!look.IsHidden)
+            Take(RoomOf(position, look, glyphs));
+    }
+
+    private void Show(Span<XChild> glyphs, Vector3 origin, in DamageNumberLook look, float opacity)
+    {
+        foreach (var glyph in glyphs)
+        {
+            if (
+                !World.TryGet(glyph.Value, out HybridTransform view)
+                || !World.TryGet(glyph.Value, out HybridDamageNumberController controller)
+                || !view.Exists
+            )
+                continue;
+            var place = World.Get<LocalToWorld>(glyph.Value);
+            view.Value.LocalPosition = origin + (place.Position - origin) * look.Size + look.Lift * Vector3.UnitY;
+            view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * look.Size;
+            controller.Value.Fade(opacity);
+        }
+    }
+
+    private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs) =>
+        new(
+            new Vector2(position.X, position.Y + look.Lift),
+            new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * (look.Size / 2)
+        );
+
+    private bool IsFree(Room room)
+    {
+        foreach (var taken in _taken.AsSpan(0, _takenCount))
+        {
+            var apart = Vector2.Abs(taken.Center - room.Center);
+            var reach = taken.Half + room.Half;
+            if (apart.X < reach.X && apart.Y < reach.Y)
+                return false;
+        }
+        return true;
+    }
+
+    private void Take(Room room)
+    {
+        if (_takenCount == _taken.Length)
+            Array.Resize(ref _taken, _taken.Length * 2);
+        _taken[_takenCount++] = room;
+    }
+
+    private Span<XChild> Glyphs(Entity number) => World.Entries<XChild>(number);
+
+    private readonly record struct Room(Vector2 Center, Vector2 Half);
+}

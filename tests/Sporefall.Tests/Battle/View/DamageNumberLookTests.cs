@@ -1,0 +1,68 @@
+using Sporefall.Engine.Rendering;
+using Sporefall.Engine.Scenes;
+
+namespace Sporefall.Tests.Battle.View;
+
+public sealed class DamageNumberLookTests : IDisposable
+{
+    private static readonly Color Crit = new(1, 1, 0);
+
+    private readonly TestBattle _battle = TestBattle.Start(presented: true);
+
+    [Fact]
+    public void Numbers_landing_together_stack_clear_of_each_other_and_a_plain_one_without_room_is_not_drawn()
+    {
+        var at = new Vector3(3, 2, 0);
+        Entity[] plain = [.. Enumerable.Range(0, 5).Select(_ => Number(at, Color.White))];
+        _battle.Step();
+        var shown = plain.Where(IsDrawn).Select(Lowest).Order().ToArray();
+        Assert.Equal(3, shown.Length);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.25f));
+
+        var crit = Number(at, Crit);
+        _battle.Step();
+        Assert.True(IsDrawn(crit));
+        Assert.All(
+            plain.Append(crit),
+            number => Assert.Equal(at.AsVector2() + 0.5f * Vector2.UnitY, _battle.Position(number).AsVector2())
+        );
+    }
+
+    [Fact]
+    public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
+    {
+        var plain = Number(new(-3, 0, 0), Color.White);
+        var crit = Number(new(3, 0, 0), Crit);
+        _battle.Step();
+        Assert.True(Glyph(plain).Value.LocalScale.X < Glyph(crit).Value.LocalScale.X * 0.8f);
+        Assert.Equal(1, Sprite(plain).Color.A);
+
+        _battle.RunUntil(() => _battle.World.Get<DamageNumberProperties>(plain).CurMoveTime > 0.22f);
+        Assert.InRange(Sprite(plain).Color.A, 0.01f, 0.3f);
+    }
+
+    private Entity Number(Vector3 at, Color color) =>
+        FactoryHelper.CreateDamageNumber(
+            _battle.Global,
+            new()
+            {
+                Number = 11,
+                Position = at,
+                MoveTime = 0.25f,
+                MoveSpeed = 3,
+                ToScale = color == Color.White ? 1.3f : 1.5f,
+                Color = color,
+            }
+        );
+
+    private HybridTransform Glyph(Entity number) =>
+        _battle.World.Get<HybridTransform>(_battle.World.Entries<XChild>(number)[0].Value);
+
+    private SpriteRenderer Sprite(Entity number) => Glyph(number).Value.Get<SpriteRenderer>()!;
+
+    private bool IsDrawn(Entity number) => Sprite(number) is { TilingX: > 0, Color.A: > 0 };
+
+    private float Lowest(Entity number) => Glyph(number).Value.Position.Y;
+
+    public void Dispose() => _battle.Dispose();
+}
