@@ -12,7 +12,7 @@ public sealed class MaterialDetail : Behaviour
     private const float Tolerance = 1e-5f;
 
     /// <summary>The drawing shows through any tint, or a boss under steady fire would be a blank shape.</summary>
-    private const float FullTint = 0.6f;
+    private const float FullTint = 0.45f;
 
     private SpriteRenderer? _sprite;
     private float _passTime;
