@@ -5,7 +5,6 @@ using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Scenes;
-using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
 
@@ -47,6 +46,7 @@ public sealed class StartupTests
     [Theory]
     [InlineData("btnVertical", true)]
     [InlineData("btnHoriz", false)]
+    [InlineData("btnClose", true)]
     public void A_phone_asks_once_which_way_up_before_anything_else_and_relaunches_only_to_turn(
         string button,
         bool upright
@@ -54,7 +54,6 @@ public sealed class StartupTests
     {
         using var game = TestGame.Start(mobile: true);
         game.Run(0.5f);
-        Assert.False(game.Panel<UIChooseScreen>().component.Get<Widget>("btnClose").Visible);
         Assert.False(game.IsOpen<UIUpdate>());
 
         game.Click<UIChooseScreen>(button);

@@ -24,8 +24,6 @@ public sealed class UIChooseScreen : UIPanel
     {
         _data = (Data)arg!;
         m_tips.Text = G.R("提示:可随时在右上角 设置 里面切换屏幕方向");
-        // The first start's question must be answered; asked again from the options, it may be left as it is.
-        m_btnClose.Visible = _data.showTips;
         m_btnClose.Clicked += () => CloseSelf();
         Offer(m_btnVertical, "单手操作，自动射击", vertical: true, _data.onVertical);
         Offer(m_btnHoriz, "操控性强，自由射击", vertical: false, _data.onHoriz);
@@ -52,6 +50,6 @@ public sealed class UIChooseScreen : UIPanel
         }
     }
 
-    /// <param name="showTips">Asked from the options: warns of the restart before a change, and may be closed.</param>
+    /// <param name="showTips">Asked from the options: warns of the restart before a change.</param>
     public sealed record Data(Action onVertical, Action onHoriz, Action? onClose, bool showTips);
 }
