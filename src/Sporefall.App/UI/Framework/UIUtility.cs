@@ -41,9 +41,9 @@ public static class UIUtility
         return controller;
     }
 
-    /// <summary>A title with a count in brackets, in place of any that it had, spaced as its language writes it.</summary>
+    /// <summary>A title with a count in brackets, in place of any that it had.</summary>
     public static string WithCount(string title, int count) =>
-        string.Format(CultureInfo.InvariantCulture, G.R("{0}({1})"), title.Split('(')[0].TrimEnd(), count);
+        string.Create(CultureInfo.InvariantCulture, $"{title.Split('(')[0]}({count})");
 
     /// <summary>Stands a tip on a point of the screen, in design pixels, and keeps it inside the screen.</summary>
     public static void PlaceAbove(Widget tip, Vector2 point)

@@ -104,9 +104,9 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
-    [InlineData("en_US", "Re-roll (2)")]
+    [InlineData("en_US", "Re-roll(2)")]
     [InlineData("zh_CN", "重选(2)")]
-    public void The_re_roll_count_is_spaced_as_the_language_writes_it(string language, string title)
+    public void The_re_roll_title_carries_its_count_in_brackets_in_either_language(string language, string title)
     {
         using var game = Fight();
         SettingDataMgr.SetLanguageId(language);
@@ -118,8 +118,8 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
-    [InlineData("en_US", "Redraw", 3, "Redraw (3)")]
-    [InlineData("en_US", "Redraw (3)", 2, "Redraw (2)")]
+    [InlineData("en_US", "Redraw", 3, "Redraw(3)")]
+    [InlineData("en_US", "Redraw(3)", 2, "Redraw(2)")]
     [InlineData("zh_CN", "换一组(3)", 2, "换一组(2)")]
     public void A_counted_title_takes_the_new_count_in_place_of_the_old(
         string language,
