@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Widgets;
@@ -24,14 +23,13 @@ public sealed class GunScreenTests
         );
         game.EnterTown();
         PlayerDataMgr.SetSelectGun(gunId);
-        var culture = CultureInfo.CurrentCulture;
-        var commas = (CultureInfo)culture.Clone();
-        (commas.NumberFormat.NumberDecimalSeparator, commas.NumberFormat.NumberGroupSeparator) = (",", ".");
 
-        CultureInfo.CurrentCulture = commas;
-        var screen = G.UIManager.OpenWindow<UISelectGun>().component;
-        game.Step(30);
-        CultureInfo.CurrentCulture = culture;
+        Group screen;
+        using (new CommaCulture())
+        {
+            screen = G.UIManager.OpenWindow<UISelectGun>().component;
+            game.Step(30);
+        }
 
         string[] shown =
         [

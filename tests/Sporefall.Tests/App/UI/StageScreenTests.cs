@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Widgets;
@@ -15,14 +14,13 @@ public sealed class StageScreenTests
         game.EnterTown();
         PlayerDataMgr.AddSelectMissionMode(MissionMode.Speed);
         PlayerDataMgr.SetSelectStage(1);
-        var culture = CultureInfo.CurrentCulture;
-        var commas = (CultureInfo)culture.Clone();
-        commas.NumberFormat.NumberDecimalSeparator = ",";
 
-        CultureInfo.CurrentCulture = commas;
-        var screen = G.UIManager.OpenWindow<UISelectStage>().component;
-        game.Step(30);
-        CultureInfo.CurrentCulture = culture;
+        Group screen;
+        using (new CommaCulture())
+        {
+            screen = G.UIManager.OpenWindow<UISelectStage>().component;
+            game.Step(30);
+        }
 
         string[] shown =
         [

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
@@ -55,14 +54,11 @@ public sealed class TableParserTests
     public void A_cell_takes_its_columns_type_under_any_culture(string column, string cell, string json, bool converts)
     {
         using var game = new TestRuntime();
-        var culture = CultureInfo.CurrentCulture;
-        var commas = (CultureInfo)culture.Clone();
-        (commas.NumberFormat.NumberDecimalSeparator, commas.NumberFormat.NumberGroupSeparator) = (",", ".");
         List<string> errors = [];
 
-        CultureInfo.CurrentCulture = commas;
-        object row = Parse($"id\t{column}\n1\t{cell}", errors)!.Single();
-        CultureInfo.CurrentCulture = culture;
+        object row;
+        using (new CommaCulture())
+            row = Parse($"id\t{column}\n1\t{cell}", errors)!.Single();
 
         Assert.Equal(json, JsonSerializer.Serialize(typeof(Sample).GetField(column)!.GetValue(row), WithFields));
         Assert.Equal(converts ? 0 : 1, errors.Count);
