@@ -11,6 +11,9 @@ public struct DamageNumberLook : IComponent
     /// <summary>World units that lift it clear of the numbers already showing.</summary>
     public float Lift;
 
+    /// <summary>World units sideways that move a number which must show clear of the others when lifting finds no room.</summary>
+    public float Shift;
+
     /// <summary>Times the size that the battle gives it.</summary>
     public float Size;
 }

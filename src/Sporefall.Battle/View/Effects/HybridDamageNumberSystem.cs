@@ -2,7 +2,8 @@ namespace Sporefall.Battle.View;
 
 /// <summary>
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
-/// lifted clear of the ones already showing, a plain one that finds no room is not drawn, and each fades as it rises.
+/// lifted clear of the ones already showing, any other that finds no room above is set beside them, a plain one that
+/// finds no room is not drawn, and each fades as it rises.
 /// Only the views change: the numbers stay where the battle puts them.
 /// </summary>
 public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
@@ -62,20 +63,33 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     {
         look.IsPlaced = true;
         look.Size = look.IsPlain ? PlainSize : 1;
+        if (TryPlace(ref look, position, glyphs, shift: 0))
+            return;
+        // A crit, a miss, a heal or a hurt hero always shows: beside the stack if it can, else over whatever is there.
+        look.IsHidden = look.IsPlain;
+        if (look.IsHidden)
+            return;
+        float width = (Math.Max(glyphs, 1) * GlyphRoom.X + RowGap) * look.Size;
+        if (TryPlace(ref look, position, glyphs, -width) || TryPlace(ref look, position, glyphs, width))
+            return;
+        (look.Lift, look.Shift) = (0, 0);
+        Take(RoomOf(position, look, glyphs));
+    }
+
+    /// <summary>Lifts a number by up to <see cref="MostLifts"/> rows at the given sideways shift; true once it is clear.</summary>
+    private bool TryPlace(ref DamageNumberLook look, Vector3 position, int glyphs, float shift)
+    {
+        look.Shift = shift;
         for (int row = 0; row <= MostLifts; row++)
         {
             look.Lift = row * (GlyphRoom.Y + RowGap) * look.Size;
             if (IsFree(RoomOf(position, look, glyphs)))
             {
                 Take(RoomOf(position, look, glyphs));
-                return;
+                return true;
             }
         }
-        // A crit, a miss, a heal or a hurt hero always shows, over whatever is there.
-        look.Lift = 0;
-        look.IsHidden = look.IsPlain;
-        if (!look.IsHidden)
-            Take(RoomOf(position, look, glyphs));
+        return false;
     }
 
     private void Show(Span<XChild> glyphs, Vector3 origin, in DamageNumberLook look, float opacity)
@@ -89,7 +103,8 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
             )
                 continue;
             var place = World.Get<LocalToWorld>(glyph.Value);
-            view.Value.LocalPosition = origin + (place.Position - origin) * look.Size + look.Lift * Vector3.UnitY;
+            view.Value.LocalPosition =
+                origin + (place.Position - origin) * look.Size + new Vector3(look.Shift, look.Lift, 0);
             view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * look.Size;
             controller.Value.Fade(opacity);
         }
@@ -97,7 +112,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs) =>
         new(
-            new Vector2(position.X, position.Y + look.Lift),
+            new Vector2(position.X + look.Shift, position.Y + look.Lift),
             new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * (look.Size / 2)
         );
 

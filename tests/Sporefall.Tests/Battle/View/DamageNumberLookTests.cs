@@ -29,6 +29,22 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void Crits_landing_together_stand_beside_the_stack_instead_of_running_into_it()
+    {
+        var at = new Vector3(-2, 1, 0);
+        Entity[] crits = [.. Enumerable.Range(0, 6).Select(_ => Number(at, Crit))];
+        _battle.Step();
+        var places = crits.Select(crit => Glyph(crit).Value.Position.AsVector2()).ToArray();
+        Assert.All(crits, crit => Assert.True(IsDrawn(crit)));
+        for (int i = 0; i < places.Length; i++)
+        for (int j = i + 1; j < places.Length; j++)
+        {
+            var apart = Vector2.Abs(places[i] - places[j]);
+            Assert.True(apart.X > 0.4f || apart.Y > 0.35f, $"crits {i} and {j} overlap at {places[i]}, {places[j]}");
+        }
+    }
+
+    [Fact]
     public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
     {
         var plain = Number(new(-3, 0, 0), Color.White);
