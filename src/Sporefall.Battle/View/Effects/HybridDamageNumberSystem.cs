@@ -1,9 +1,11 @@
+using Sporefall.Engine.Scenes;
+
 namespace Sporefall.Battle.View;
 
 /// <summary>
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
 /// lifted clear of the ones already showing, any other that finds no room above is set beside them, a plain one that
-/// finds no room is not drawn, and each fades as it rises.
+/// finds no room is not drawn, nor is one under the HUD's rows, and each fades as it rises.
 /// Only the views change: the numbers stay where the battle puts them.
 /// </summary>
 public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
@@ -40,15 +42,22 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
             if (number.Item2.IsPlaced && !number.Item2.IsHidden)
                 Take(RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length));
         }
+        var camera = MainCamera.Main;
         foreach (var number in _numbers)
         {
             ref var look = ref number.Item2;
             var glyphs = Glyphs(number.Entity);
             if (!look.IsPlaced)
                 Place(ref look, number.Item3.Position, glyphs.Length);
-            Show(glyphs, number.Item3.Position, look, look.IsHidden ? 0 : Opacity(number.Item1));
+            bool unseen = look.IsHidden || IsUnderHud(camera, number.Item3.Position, look);
+            Show(glyphs, number.Item3.Position, look, unseen ? 0 : Opacity(number.Item1));
         }
     }
+
+    /// <summary>A number that rises into the HUD's rows would read as part of them, so it is not drawn there.</summary>
+    private static bool IsUnderHud(Camera? camera, Vector3 position, in DamageNumberLook look) =>
+        camera != null
+        && HudRows.Covers(camera.WorldToScreen(position + (look.Lift + GlyphRoom.Y * look.Size / 2) * Vector3.UnitY).Y);
 
     /// <summary>Full until the last part of its rise, then fading to nothing.</summary>
     public static float Opacity(in DamageNumberProperties number)

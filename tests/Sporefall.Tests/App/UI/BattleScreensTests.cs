@@ -1,6 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;
+using Sporefall.Engine.Scenes;
 using Sporefall.Engine.Widgets;
 using Sporefall.Tests.App.Game;
 
@@ -253,6 +254,40 @@ public sealed class BattleScreensTests
         var place = arrow.component.Position;
         Assert.True(HudRows.Top > 150 && HudRows.Bottom > 150);
         Assert.InRange(place.Y, HudRows.Top, WidgetRoot.DesignSize.Y - HudRows.Bottom - arrow.component.Size.Y);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damage_number_under_the_huds_top_rows_is_not_drawn_and_one_below_them_is(bool mobile)
+    {
+        using var game = Fight(mobile);
+        game.Step(2);
+        var camera = MainCamera.Main!;
+        var world = game.Battle.World;
+        Entity Crit(float designY) =>
+            FactoryHelper.CreateDamageNumber(
+                game.Battle.Global,
+                new()
+                {
+                    Number = 20,
+                    Position = camera.ScreenToWorld(
+                        new(WidgetRoot.DesignSize.X / 2 * WidgetRoot.PixelScale, designY * WidgetRoot.PixelScale)
+                    ),
+                    MoveTime = 0.5f,
+                    MoveSpeed = 0,
+                    ToScale = 1.5f,
+                    Color = new(1, 1, 0),
+                }
+            );
+        float alpha(Entity number) =>
+            world.Get<HybridTransform>(world.Entries<XChild>(number)[0].Value).Value.Get<SpriteRenderer>()!.Color.A;
+
+        var onTimer = Crit(HudRows.Top / 2);
+        var belowHud = Crit(HudRows.Top + 120);
+        game.Step(2);
+        Assert.Equal(0, alpha(onTimer));
+        Assert.True(alpha(belowHud) > 0.5f);
     }
 
     [Theory]
