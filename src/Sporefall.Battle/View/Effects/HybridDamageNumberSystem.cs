@@ -34,9 +34,19 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     private Room[] _taken = new Room[256];
     private int _takenCount;
 
+    // A late crowd shows hundreds of numbers and places dozens a frame, so a new one is tested only against the rooms
+    // filed under the cells that it reaches: a hashed grid of chains through _next, rebuilt every frame.
+    private const float Cell = 1;
+    private const int Buckets = 1024;
+    private readonly int[] _firstInBucket = new int[Buckets];
+    private int[] _next = new int[256];
+    private Vector2 _widestHalf;
+
     protected override void Update(float dt)
     {
         _takenCount = 0;
+        _widestHalf = Vector2.Zero;
+        Array.Fill(_firstInBucket, -1);
         foreach (var number in _numbers)
         {
             if (number.Item2.IsPlaced && !number.Item2.IsHidden)
@@ -127,22 +137,48 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     private bool IsFree(Room room)
     {
-        foreach (var taken in _taken.AsSpan(0, _takenCount))
+        // A room is filed under the cell of its centre, so one that overlaps lies within the widest half of it.
+        var reach = room.Half + _widestHalf;
+        var (low, high) = (CellOf(room.Center - reach), CellOf(room.Center + reach));
+        for (int y = low.Y; y <= high.Y; y++)
         {
-            var apart = Vector2.Abs(taken.Center - room.Center);
-            var reach = taken.Half + room.Half;
-            if (apart.X < reach.X && apart.Y < reach.Y)
-                return false;
+            for (int x = low.X; x <= high.X; x++)
+            {
+                for (int i = _firstInBucket[BucketOf(x, y)]; i >= 0; i = _next[i])
+                {
+                    if (Overlap(_taken[i], room))
+                        return false;
+                }
+            }
         }
         return true;
+    }
+
+    private static bool Overlap(in Room a, in Room b)
+    {
+        var apart = Vector2.Abs(a.Center - b.Center);
+        var reach = a.Half + b.Half;
+        return apart.X < reach.X && apart.Y < reach.Y;
     }
 
     private void Take(Room room)
     {
         if (_takenCount == _taken.Length)
+        {
             Array.Resize(ref _taken, _taken.Length * 2);
+            Array.Resize(ref _next, _taken.Length);
+        }
+        var cell = CellOf(room.Center);
+        ref int first = ref _firstInBucket[BucketOf(cell.X, cell.Y)];
+        (_next[_takenCount], first) = (first, _takenCount);
         _taken[_takenCount++] = room;
+        _widestHalf = Vector2.Max(_widestHalf, room.Half);
     }
+
+    private static (int X, int Y) CellOf(Vector2 point) =>
+        ((int)MathF.Floor(point.X / Cell), (int)MathF.Floor(point.Y / Cell));
+
+    private static int BucketOf(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) % Buckets);
 
     private Span<XChild> Glyphs(Entity number) => World.Entries<XChild>(number);
 
