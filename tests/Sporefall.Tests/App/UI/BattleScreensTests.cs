@@ -1,6 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Engine.Input;
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 using Sporefall.Engine.Widgets;
 using Sporefall.Tests.App.Game;
@@ -288,6 +289,48 @@ public sealed class BattleScreensTests
         game.Step(2);
         Assert.Equal(0, alpha(onTimer));
         Assert.True(alpha(belowHud) > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damage_number_that_rises_clear_of_the_controls_is_drawn_where_one_in_the_open_is(bool mobile)
+    {
+        using var game = Fight(mobile);
+        game.Step(2);
+        var camera = MainCamera.Main!;
+        var world = game.Battle.World;
+        Vector3 At(float share, float designY) =>
+            camera.ScreenToWorld(new Vector2(WidgetRoot.DesignSize.X * share, designY) * WidgetRoot.PixelScale);
+        Entity Plain(Vector3 at) =>
+            FactoryHelper.CreateDamageNumber(
+                game.Battle.Global,
+                new()
+                {
+                    Number = 20,
+                    Position = at,
+                    MoveTime = 1,
+                    MoveSpeed = 2,
+                    ToScale = 1.3f,
+                    Color = Color.White,
+                }
+            );
+        Node view(Entity number) => world.Get<HybridTransform>(world.Entries<XChild>(number)[^1].Value).Value;
+        float alpha(Entity number) => view(number).Get<SpriteRenderer>()!.Color.A;
+
+        // Its middle starts under the controls' top edge and rises above it soon after the pop.
+        float edge = WidgetRoot.DesignSize.Y - HudRows.Bottom;
+        var (low, open) = (At(0.35f, edge + 120), At(0.65f, edge - 300));
+        var (riser, twin) = (Plain(low), Plain(open));
+        game.Step(2);
+        Assert.Equal(0, alpha(riser));
+        Assert.Equal(1, alpha(twin));
+
+        game.RunUntil(() => alpha(riser) > 0, maxSeconds: 1);
+        Assert.Equal(alpha(twin), alpha(riser));
+        Assert.Equal(view(twin).LocalScale, view(riser).LocalScale);
+        var apart = (view(riser).Position - view(twin).Position).AsVector2();
+        Assert.True(Vector2.Distance(apart, (low - open).AsVector2()) < 1e-3f, $"{apart} from {low - open}");
     }
 
     [Theory]

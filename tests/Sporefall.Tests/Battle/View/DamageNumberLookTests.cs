@@ -29,6 +29,29 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_number_without_room_stays_undrawn_for_its_whole_rise_while_the_stack_rises_beside_it()
+    {
+        var at = new Vector3(1, -2, 0);
+        Entity[] plain = [.. Enumerable.Range(0, 5).Select(_ => Number(at, Color.White))];
+        _battle.Step();
+        var (shown, dropped) = (plain.Where(IsDrawn).ToArray(), plain.Where(number => !IsDrawn(number)).ToArray());
+        Assert.Equal((3, 2), (shown.Length, dropped.Length));
+        var lift = shown.Select(number => Lowest(number) - _battle.Position(number).Y).ToArray();
+
+        for (int frame = 0; _battle.World.Get<DamageNumberProperties>(plain[0]).CurMoveTime < 0.1f; frame++)
+        {
+            Assert.True(frame < 60, "the numbers never rose");
+            _battle.Step();
+            Assert.All(dropped, number => Assert.False(IsDrawn(number)));
+            for (int i = 0; i < shown.Length; i++)
+            {
+                Assert.True(IsDrawn(shown[i]));
+                Assert.Equal(lift[i], Lowest(shown[i]) - _battle.Position(shown[i]).Y, 3);
+            }
+        }
+    }
+
+    [Fact]
     public void Crits_landing_together_stand_beside_the_stack_instead_of_running_into_it()
     {
         var at = new Vector3(-2, 1, 0);
