@@ -21,10 +21,22 @@ public static class HudRows
     public static float Bottom => BattleUI.Instance?.BottomRows ?? 0;
 
     /// <summary>Whether a row of screen pixels, counted from the top, lies under either band.</summary>
-    public static bool Covers(float pixelY)
+    public static bool Covers(float pixelY) => Now().Covers(pixelY);
+
+    /// <summary>The bands as they stand, for one who tests many rows in a frame.</summary>
+    public static Bands Now() => new(WidgetRoot.PixelScale, Top, WidgetRoot.DesignSize.Y - Bottom);
+
+    /// <param name="PixelScale">Screen pixels for each design pixel.</param>
+    /// <param name="Top">Design pixels from the top of the screen to the foot of the top band.</param>
+    /// <param name="BottomEdge">Design pixels from the top of the screen to the top of the bottom band.</param>
+    public readonly record struct Bands(float PixelScale, float Top, float BottomEdge)
     {
-        float y = pixelY / WidgetRoot.PixelScale;
-        return y < Top || y > WidgetRoot.DesignSize.Y - Bottom;
+        /// <inheritdoc cref="HudRows.Covers"/>
+        public bool Covers(float pixelY)
+        {
+            float y = pixelY / PixelScale;
+            return y < Top || y > BottomEdge;
+        }
     }
 
     private sealed class State

@@ -52,22 +52,23 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
             if (number.Item2.IsPlaced && !number.Item2.IsHidden)
                 Take(RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length));
         }
-        var camera = MainCamera.Main;
+        var sight = Sight.Now();
         foreach (var number in _numbers)
         {
             ref var look = ref number.Item2;
+            if (look.IsFadedForGood)
+                continue;
             var glyphs = Glyphs(number.Entity);
             if (!look.IsPlaced)
                 Place(ref look, number.Item3.Position, glyphs.Length);
-            bool unseen = look.IsHidden || IsUnderHud(camera, number.Item3.Position, look);
-            Show(glyphs, number.Item3.Position, look, unseen ? 0 : Opacity(number.Item1));
+            if (look.IsHidden)
+                look.IsFadedForGood = Hide(glyphs);
+            else if (sight.IsUnderHud(number.Item3.Position, look))
+                Hide(glyphs);
+            else
+                Show(glyphs, number.Item3.Position, look, Opacity(number.Item1));
         }
     }
-
-    /// <summary>A number that rises into the HUD's rows would read as part of them, so it is not drawn there.</summary>
-    private static bool IsUnderHud(Camera? camera, Vector3 position, in DamageNumberLook look) =>
-        camera != null
-        && HudRows.Covers(camera.WorldToScreen(position + (look.Lift + GlyphRoom.Y * look.Size / 2) * Vector3.UnitY).Y);
 
     /// <summary>Full until the last part of its rise, then fading to nothing.</summary>
     public static float Opacity(in DamageNumberProperties number)
@@ -115,11 +116,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     {
         foreach (var glyph in glyphs)
         {
-            if (
-                !World.TryGet(glyph.Value, out HybridTransform view)
-                || !World.TryGet(glyph.Value, out HybridDamageNumberController controller)
-                || !view.Exists
-            )
+            if (!TryView(glyph.Value, out var view, out var controller))
                 continue;
             var place = World.Get<LocalToWorld>(glyph.Value);
             view.Value.LocalPosition =
@@ -127,6 +124,27 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
             view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * look.Size;
             controller.Value.Fade(opacity);
         }
+    }
+
+    /// <summary>Where a glyph is not drawn its place does not matter, so only its fade is set.</summary>
+    /// <returns>Whether every glyph had a view to hide.</returns>
+    private bool Hide(Span<XChild> glyphs)
+    {
+        bool all = true;
+        foreach (var glyph in glyphs)
+        {
+            if (TryView(glyph.Value, out _, out var controller))
+                controller.Value.Fade(0);
+            else
+                all = false;
+        }
+        return all;
+    }
+
+    private bool TryView(Entity glyph, out HybridTransform view, out HybridDamageNumberController controller)
+    {
+        controller = default;
+        return World.TryGet(glyph, out view) && World.TryGet(glyph, out controller) && view.Exists;
     }
 
     private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs) =>
@@ -183,4 +201,20 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     private Span<XChild> Glyphs(Entity number) => World.Entries<XChild>(number);
 
     private readonly record struct Room(Vector2 Center, Vector2 Half);
+
+    /// <summary>The camera and the HUD's rows, which stand still while the numbers are shown.</summary>
+    private readonly record struct Sight(Matrix3x2? ToScreen, HudRows.Bands Hud)
+    {
+        public static Sight Now() =>
+            MainCamera.Main is { } camera ? new(camera.WorldToScreenMatrix, HudRows.Now()) : default;
+
+        /// <summary>A number that rises into the HUD's rows would read as part of them, so it is not drawn there.</summary>
+        public bool IsUnderHud(Vector3 position, in DamageNumberLook look)
+        {
+            if (ToScreen is not { } toScreen)
+                return false;
+            var middle = position + (look.Lift + GlyphRoom.Y * look.Size / 2) * Vector3.UnitY;
+            return Hud.Covers(Vector2.Transform(middle.AsVector2(), toScreen).Y);
+        }
+    }
 }

@@ -25,6 +25,9 @@ public sealed class Camera : Behaviour
 
     public Vector2 WorldToScreen(Vector3 point) => Vector2.Transform(point.AsVector2(), Projection);
 
+    /// <summary>What <see cref="WorldToScreen"/> applies, for one who maps many points while the camera stands.</summary>
+    public Matrix3x2 WorldToScreenMatrix => Projection;
+
     /// <summary>The point under a pixel, at z 0.</summary>
     public Vector3 ScreenToWorld(Vector2 pixel) =>
         new(Center + (pixel - Screen.Size / 2) * new Vector2(2, -2) * Size / Screen.Height, 0);
