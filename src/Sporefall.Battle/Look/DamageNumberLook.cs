@@ -8,8 +8,8 @@ public struct DamageNumberLook : IComponent
     public bool IsPlaced;
     public bool IsHidden;
 
-    /// <summary>Hidden, and every glyph of it told so: nothing of it need be shown again.</summary>
-    public bool IsFadedForGood;
+    /// <summary>Not drawn, and every glyph of it told so: while it stays unseen, nothing of it need be shown.</summary>
+    public bool IsFaded;
 
     /// <summary>World units that lift it clear of the numbers already showing.</summary>
     public float Lift;

@@ -56,17 +56,18 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         foreach (var number in _numbers)
         {
             ref var look = ref number.Item2;
-            if (look.IsFadedForGood)
+            if (look.IsHidden && look.IsFaded)
                 continue;
-            var glyphs = Glyphs(number.Entity);
+            var position = number.Item3.Position;
             if (!look.IsPlaced)
-                Place(ref look, number.Item3.Position, glyphs.Length);
-            if (look.IsHidden)
-                look.IsFadedForGood = Hide(glyphs);
-            else if (sight.IsUnderHud(number.Item3.Position, look))
-                Hide(glyphs);
+                Place(ref look, position, Glyphs(number.Entity).Length);
+            if (look.IsHidden || sight.IsUnderHud(position, look))
+                look.IsFaded = look.IsFaded || Hide(Glyphs(number.Entity));
             else
-                Show(glyphs, number.Item3.Position, look, Opacity(number.Item1));
+            {
+                look.IsFaded = false;
+                Show(Glyphs(number.Entity), position, look, Opacity(number.Item1));
+            }
         }
     }
 
