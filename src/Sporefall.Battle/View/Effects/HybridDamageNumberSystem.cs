@@ -56,6 +56,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         foreach (var number in _numbers)
         {
             ref var look = ref number.Item2;
+            // A third of a late crowd is dropped for good; once faded, each costs only this test.
             if (look.IsHidden && look.IsFaded)
                 continue;
             var position = number.Item3.Position;
