@@ -5,7 +5,8 @@ namespace Sporefall.Battle.View;
 /// <summary>
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
 /// lifted clear of the ones already showing, any other that finds no room above is set beside them, a plain one that
-/// finds no room is not drawn, nor is one under the HUD's rows, and each fades as it rises.
+/// finds no room is not drawn, nor is one under the HUD's rows, and each fades as it rises. A number swells to at most
+/// <see cref="MostSwell"/> in its pop, and takes the room of that swell until its pop is over, so that two never touch.
 /// Only the views change: the numbers stay where the battle puts them.
 /// </summary>
 public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
@@ -14,6 +15,9 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     private static readonly Vector2 GlyphRoom = new(0.23f, 0.42f);
 
     private const float PlainSize = 0.72f;
+
+    /// <summary>Times its size at rest that a number is drawn at the height of its pop, if the battle pops it further.</summary>
+    private const float MostSwell = 1.5f;
 
     /// <summary>World units between the rows of a stack, before the size.</summary>
     private const float RowGap = 0.04f;
@@ -50,7 +54,9 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         foreach (var number in _numbers)
         {
             if (number.Item2.IsPlaced && !number.Item2.IsHidden)
-                Take(RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length));
+                Take(
+                    RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length, RoomSwell(number.Item1))
+                );
         }
         var sight = Sight.Now();
         foreach (var number in _numbers)
@@ -61,13 +67,14 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
                 continue;
             var position = number.Item3.Position;
             if (!look.IsPlaced)
-                Place(ref look, position, Glyphs(number.Entity).Length);
+                Place(ref look, position, Glyphs(number.Entity).Length, RoomSwell(number.Item1));
             if (look.IsHidden || sight.IsUnderHud(position, look))
                 look.IsFaded = look.IsFaded || Hide(Glyphs(number.Entity));
             else
             {
                 look.IsFaded = false;
-                Show(Glyphs(number.Entity), position, look, Opacity(number.Item1));
+                float swell = Swell(number.Item1, number.Item3.Scale);
+                Show(Glyphs(number.Entity), position, look, swell, Opacity(number.Item1));
             }
         }
     }
@@ -81,49 +88,70 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         return Math.Clamp((1 - risen) / FadeShare, 0, 1);
     }
 
-    private void Place(ref DamageNumberLook look, Vector3 position, int glyphs)
+    /// <summary>Times its size at rest that a number will yet be drawn at: the height of its pop until that is over.</summary>
+    private static float RoomSwell(in DamageNumberProperties number) =>
+        number.IsScaleOver || number.OriginScale <= 0
+            ? 1
+            : Math.Clamp(number.ToScale / number.OriginScale, 1, MostSwell);
+
+    /// <summary>
+    /// What the drawing's scale is times the battle's, so that the pop keeps its timing and rises to at most
+    /// <see cref="MostSwell"/>.
+    /// </summary>
+    private static float Swell(in DamageNumberProperties number, float scale)
+    {
+        float height = number.ToScale - number.OriginScale;
+        if (number.IsScaleOver || height <= 0 || scale <= 0)
+            return 1;
+        float popped = Math.Clamp((scale - number.OriginScale) / height, 0, 1);
+        float drawn = 1 + popped * (RoomSwell(number) - 1);
+        return drawn * number.OriginScale / scale;
+    }
+
+    private void Place(ref DamageNumberLook look, Vector3 position, int glyphs, float swell)
     {
         look.IsPlaced = true;
         look.Size = look.IsPlain ? PlainSize : 1;
-        if (TryPlace(ref look, position, glyphs, shift: 0))
+        if (TryPlace(ref look, position, glyphs, swell, shift: 0))
             return;
         // A crit, a miss, a heal or a hurt hero always shows: beside the stack if it can, else over whatever is there.
         look.IsHidden = look.IsPlain;
         if (look.IsHidden)
             return;
-        float width = (Math.Max(glyphs, 1) * GlyphRoom.X + RowGap) * look.Size;
-        if (TryPlace(ref look, position, glyphs, -width) || TryPlace(ref look, position, glyphs, width))
+        float width = (Math.Max(glyphs, 1) * GlyphRoom.X * swell + RowGap) * look.Size;
+        if (TryPlace(ref look, position, glyphs, swell, -width) || TryPlace(ref look, position, glyphs, swell, width))
             return;
         (look.Lift, look.Shift) = (0, 0);
-        Take(RoomOf(position, look, glyphs));
+        Take(RoomOf(position, look, glyphs, swell));
     }
 
     /// <summary>Lifts a number by up to <see cref="MostLifts"/> rows at the given sideways shift; true once it is clear.</summary>
-    private bool TryPlace(ref DamageNumberLook look, Vector3 position, int glyphs, float shift)
+    private bool TryPlace(ref DamageNumberLook look, Vector3 position, int glyphs, float swell, float shift)
     {
         look.Shift = shift;
         for (int row = 0; row <= MostLifts; row++)
         {
-            look.Lift = row * (GlyphRoom.Y + RowGap) * look.Size;
-            if (IsFree(RoomOf(position, look, glyphs)))
+            look.Lift = row * (GlyphRoom.Y * swell + RowGap) * look.Size;
+            if (IsFree(RoomOf(position, look, glyphs, swell)))
             {
-                Take(RoomOf(position, look, glyphs));
+                Take(RoomOf(position, look, glyphs, swell));
                 return true;
             }
         }
         return false;
     }
 
-    private void Show(Span<XChild> glyphs, Vector3 origin, in DamageNumberLook look, float opacity)
+    private void Show(Span<XChild> glyphs, Vector3 origin, in DamageNumberLook look, float swell, float opacity)
     {
         foreach (var glyph in glyphs)
         {
             if (!TryView(glyph.Value, out var view, out var controller))
                 continue;
             var place = World.Get<LocalToWorld>(glyph.Value);
+            float size = look.Size * swell;
             view.Value.LocalPosition =
-                origin + (place.Position - origin) * look.Size + new Vector3(look.Shift, look.Lift, 0);
-            view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * look.Size;
+                origin + (place.Position - origin) * size + new Vector3(look.Shift, look.Lift, 0);
+            view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * size;
             controller.Value.Fade(opacity);
         }
     }
@@ -149,10 +177,10 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         return World.TryGet(glyph, out view) && World.TryGet(glyph, out controller) && view.Exists;
     }
 
-    private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs) =>
+    private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs, float swell) =>
         new(
             new Vector2(position.X + look.Shift, position.Y + look.Lift),
-            new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * (look.Size / 2)
+            new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * (look.Size * swell / 2)
         );
 
     private bool IsFree(Room room)

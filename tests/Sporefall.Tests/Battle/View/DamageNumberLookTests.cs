@@ -68,6 +68,27 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void Crits_landing_together_stay_clear_of_each_other_all_through_their_pop()
+    {
+        var at = new Vector3(1, -1, 0);
+        Entity[] crits = [.. Enumerable.Range(0, 4).Select(i => Number(at + 0.1f * i * Vector3.UnitX, Crit))];
+        for (int frame = 0; !crits.All(Settled); frame++)
+        {
+            _battle.Step();
+            var boxes = crits.Where(IsDrawn).Select(DrawnBox).ToArray();
+            Assert.Equal(crits.Length, boxes.Length);
+            for (int i = 0; i < boxes.Length; i++)
+            for (int j = i + 1; j < boxes.Length; j++)
+                Assert.False(
+                    Overlap(boxes[i], boxes[j]),
+                    $"at frame {frame} crits {i} and {j} touch: {boxes[i]}, {boxes[j]}"
+                );
+        }
+
+        bool Settled(Entity crit) => _battle.World.Get<DamageNumberProperties>(crit).IsScaleOver;
+    }
+
+    [Fact]
     public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
     {
         var plain = Number(new(-3, 0, 0), Color.White);
@@ -93,6 +114,25 @@ public sealed class DamageNumberLookTests : IDisposable
                 Color = color,
             }
         );
+
+    /// <summary>
+    /// Where a number is drawn, from its glyphs: their pitch gives its size, and a glyph is nearly twice as tall as the
+    /// pitch.
+    /// </summary>
+    private (Vector2 Center, Vector2 Half) DrawnBox(Entity number)
+    {
+        var glyphs = _battle.World.Entries<XChild>(number);
+        var first = _battle.World.Get<HybridTransform>(glyphs[0].Value).Value.Position.AsVector2();
+        var last = _battle.World.Get<HybridTransform>(glyphs[^1].Value).Value.Position.AsVector2();
+        float pitch = (last.X - first.X) / (glyphs.Length - 1);
+        return ((first + last) / 2, new Vector2(glyphs.Length * pitch, 1.8f * pitch) / 2);
+    }
+
+    private static bool Overlap((Vector2 Center, Vector2 Half) a, (Vector2 Center, Vector2 Half) b)
+    {
+        var apart = Vector2.Abs(a.Center - b.Center);
+        return apart.X < a.Half.X + b.Half.X && apart.Y < a.Half.Y + b.Half.Y;
+    }
 
     private HybridTransform Glyph(Entity number) =>
         _battle.World.Get<HybridTransform>(_battle.World.Entries<XChild>(number)[0].Value);
