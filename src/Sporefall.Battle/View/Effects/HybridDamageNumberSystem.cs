@@ -25,6 +25,9 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     /// <summary>Rows of a glyph's height that a number may be lifted by to find room.</summary>
     private const int MostLifts = 2;
 
+    /// <summary>Depth that a number is drawn nearer by, so that it reads in front of the hero too.</summary>
+    private const float InFrontOfHero = HybridPlayerSystem.InFront + 0.5f;
+
     /// <summary>The last share of its rise over which a number fades out.</summary>
     private const float FadeShare = 0.6f;
 
@@ -150,7 +153,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
             var place = World.Get<LocalToWorld>(glyph.Value);
             float size = look.Size * swell;
             view.Value.LocalPosition =
-                origin + (place.Position - origin) * size + new Vector3(look.Shift, look.Lift, 0);
+                origin + (place.Position - origin) * size + new Vector3(look.Shift, look.Lift, -InFrontOfHero);
             view.Value.LocalScale = view.PrefabScale * MathF.Abs(place.Scale) * size;
             controller.Value.Fade(opacity);
         }

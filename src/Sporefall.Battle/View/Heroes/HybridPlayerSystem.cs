@@ -1,8 +1,19 @@
 namespace Sporefall.Battle.View;
 
-/// <summary>Poses the hero's rig and fills its display, and tells its gun where the muzzle is.</summary>
+/// <summary>
+/// Poses the hero's rig and fills its display, and tells its gun where the muzzle is. In a battle the hero is drawn in
+/// front of everything but the damage numbers, so that a crowd, his bullets and his effects never bury him; in the town
+/// he walks behind the scenery as before.
+/// </summary>
 public sealed class HybridPlayerSystem(World world) : PresentationSystem(world)
 {
+    /// <summary>
+    /// Depth that the hero's view is brought nearer by than his place among the creatures. The field's kinds lie within
+    /// 0.15 of a creature, and an effect that hangs on a monster 0.2 times its size nearer, so this clears them all; only
+    /// the damage numbers are drawn nearer still.
+    /// </summary>
+    public const float InFront = 1;
+
     private readonly Query<HybridPlayerController, PlayerProperties, CreatureProperties> _heroes = world.Query<
         HybridPlayerController,
         PlayerProperties,
@@ -15,6 +26,8 @@ public sealed class HybridPlayerSystem(World world) : PresentationSystem(world)
         {
             var rig = hero.Item1.Value;
             Pose(hero, rig, hero.Item2.Id, hero.Item3);
+            if (!Global.IsTown)
+                BringToFront(hero);
             ServeGunRequests(hero, rig);
             if (hero == Global.LocalPlayer && rig.Hud is { } hud)
                 Display(hero, hud, hero.Item2.ForceLookDirection);
@@ -30,6 +43,12 @@ public sealed class HybridPlayerSystem(World world) : PresentationSystem(world)
             speed *= Global.Input.MovePercent;
         rig.UpdateAnimation(creature.FaceForward, creature.InMove, speed, row.AnimatorBaseSpeed);
         World.SetMuzzle(hero, World.IsEnabled<GunAutoShootAllBullet>(hero) ? default : rig.GetMuzzlePos());
+    }
+
+    private void BringToFront(Entity hero)
+    {
+        if (World.TryGet(hero, out HybridTransform view) && view.Exists && !float.IsNaN(view.Shown.Position.Z))
+            view.Value.LocalPosition = view.Value.LocalPosition with { Z = view.Shown.Position.Z - InFront };
     }
 
     private void ServeGunRequests(Entity hero, PlayerController rig)

@@ -63,6 +63,47 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_is_drawn_in_front_of_the_crowd_and_the_effects_even_one_on_a_monster_and_behind_only_the_damage_numbers()
+    {
+        _battle.MoveTo(_battle.Hero, 4, -3);
+        var before = _battle.Spawn(x: 4, y: -3.4f, hp: 1000);
+        _battle.Step(2);
+        _battle.Global.PlayEffect(TestBattle.ResourceId, new(4, -3.4f, 0));
+        var hung = FactoryHelper.CreateEffects(
+            _battle.Global,
+            new()
+            {
+                ResourceId = TestBattle.ResourceId,
+                Parent = before,
+                Pos = new(4, -3.4f, 0),
+            }
+        );
+        _battle.Hit(before, 12);
+        _battle.Step(3);
+
+        var hero = _battle.World.Get<HybridTransform>(_battle.Hero).Value;
+        Assert.Equal(new Vector2(4, -3), hero.Position.AsVector2());
+        Assert.True(hero.World.Z < Depth(before), "a monster lower on the screen hides the hero");
+        List<float> effects = [];
+        foreach (var view in _battle.World.Query<EntityType, HybridTransform>())
+        {
+            if (view.Item1.Value == EEntityType.Effect)
+                effects.Add(view.Item2.Value.World.Z);
+        }
+        List<float> numbers = [];
+        foreach (var number in _battle.World.Query<DamageNumberProperties>())
+        {
+            foreach (var glyph in _battle.World.Entries<XChild>(number))
+                numbers.Add(Depth(glyph.Value));
+        }
+        Assert.NotEmpty(effects);
+        Assert.True(hero.World.Z < Depth(hung), "an effect on a monster hides the hero");
+        Assert.NotEmpty(numbers);
+        Assert.All(effects, effect => Assert.True(hero.World.Z < effect));
+        Assert.All(numbers, number => Assert.True(number < hero.World.Z));
+    }
+
+    [Fact]
     public void A_warning_line_grows_from_its_start_to_its_target()
     {
         _battle.Global.EffectCreateBuffer.Add(
@@ -130,6 +171,8 @@ public sealed class ViewTests : IDisposable
         Assert.Equal([3, 5], shots.Select(shot => MathF.Round(shot.ShootPos.X, 2)));
         Assert.All(shots, shot => Assert.InRange(Vector2.Distance(new(x, y), shot.Direction.AsVector2()), 0, 0.01));
     }
+
+    private float Depth(Entity entity) => _battle.World.Get<HybridTransform>(entity).Value.World.Z;
 
     public void Dispose() => _battle.Dispose();
 }
