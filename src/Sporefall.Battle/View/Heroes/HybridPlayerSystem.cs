@@ -2,8 +2,8 @@ namespace Sporefall.Battle.View;
 
 /// <summary>
 /// Poses the hero's rig and fills its display, and tells its gun where the muzzle is. In a battle the hero is drawn in
-/// front of everything but the damage numbers, so that a crowd, his bullets and his effects never bury him; in the town
-/// he walks behind the scenery as before.
+/// front of everything but the effects that he wears and the damage numbers, so that a crowd and his bullets never
+/// bury him; in the town he walks behind the scenery as before.
 /// </summary>
 public sealed class HybridPlayerSystem(World world) : PresentationSystem(world)
 {
@@ -45,9 +45,20 @@ public sealed class HybridPlayerSystem(World world) : PresentationSystem(world)
         World.SetMuzzle(hero, World.IsEnabled<GunAutoShootAllBullet>(hero) ? default : rig.GetMuzzlePos());
     }
 
+    /// <summary>The effects that hang on him come too, so that his shield, his heal and his hurt stay over him.</summary>
     private void BringToFront(Entity hero)
     {
-        if (World.TryGet(hero, out HybridTransform view) && view.Exists && !float.IsNaN(view.Shown.Position.Z))
+        Lift(hero);
+        foreach (var child in World.Entries<XChild>(hero))
+        {
+            if (World.Has<EffectProperties>(child.Value))
+                Lift(child.Value);
+        }
+    }
+
+    private void Lift(Entity entity)
+    {
+        if (World.TryGet(entity, out HybridTransform view) && view.Exists && !float.IsNaN(view.Shown.Position.Z))
             view.Value.LocalPosition = view.Value.LocalPosition with { Z = view.Shown.Position.Z - InFront };
     }
 

@@ -63,7 +63,7 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
-    public void The_hero_is_drawn_in_front_of_the_crowd_and_the_effects_even_one_on_a_monster_and_behind_only_the_damage_numbers()
+    public void The_hero_is_drawn_in_front_of_the_crowd_and_the_effects_even_one_on_a_monster_and_behind_only_his_own_effects_and_the_damage_numbers()
     {
         _battle.MoveTo(_battle.Hero, 4, -3);
         var before = _battle.Spawn(x: 4, y: -3.4f, hp: 1000);
@@ -78,6 +78,15 @@ public sealed class ViewTests : IDisposable
                 Pos = new(4, -3.4f, 0),
             }
         );
+        var worn = FactoryHelper.CreateEffects(
+            _battle.Global,
+            new()
+            {
+                ResourceId = TestBattle.ResourceId,
+                Parent = _battle.Hero,
+                Pos = new(4, -3, 0),
+            }
+        );
         _battle.Hit(before, 12);
         _battle.Step(3);
 
@@ -87,7 +96,7 @@ public sealed class ViewTests : IDisposable
         List<float> effects = [];
         foreach (var view in _battle.World.Query<EntityType, HybridTransform>())
         {
-            if (view.Item1.Value == EEntityType.Effect)
+            if (view.Item1.Value == EEntityType.Effect && view.Entity != worn)
                 effects.Add(view.Item2.Value.World.Z);
         }
         List<float> numbers = [];
@@ -98,6 +107,7 @@ public sealed class ViewTests : IDisposable
         }
         Assert.NotEmpty(effects);
         Assert.True(hero.World.Z < Depth(hung), "an effect on a monster hides the hero");
+        Assert.True(Depth(worn) < hero.World.Z, "the hero hides an effect that he wears");
         Assert.NotEmpty(numbers);
         Assert.All(effects, effect => Assert.True(hero.World.Z < effect));
         Assert.All(numbers, number => Assert.True(number < hero.World.Z));
