@@ -5,6 +5,9 @@ public struct DamageNumberLook : IComponent
 {
     /// <summary>An ordinary hit on a monster, which gives way to the others when the screen is busy.</summary>
     public bool IsPlain;
+
+    /// <summary>A miss, a heal or a hit on the hero, which the player must read: it shows even where there is no room.</summary>
+    public bool IsVital;
     public bool IsPlaced;
     public bool IsHidden;
 

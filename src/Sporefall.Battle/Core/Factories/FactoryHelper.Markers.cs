@@ -29,7 +29,7 @@ public static partial class FactoryHelper
                 MoveSpeed = request.MoveSpeed,
             }
         );
-        world.Add(number, new DamageNumberLook { IsPlain = IsPlainHit(request) });
+        world.Add(number, new DamageNumberLook { IsPlain = IsPlainHit(request), IsVital = IsVital(request) });
 
         var glyphs = request.IsMiss ? MissGlyphs : Spell(request.Number, request.PrefixMark, stackalloc int[MaxGlyphs]);
         for (int i = 0; i < glyphs.Length; i++)
@@ -87,6 +87,9 @@ public static partial class FactoryHelper
     /// <summary>White digits: a hit on a monster that was neither a crit nor a miss.</summary>
     private static bool IsPlainHit(in DamageNumberCreateBuffer request) =>
         !request.IsMiss && request.PrefixMark == 0 && request.Color == Color.White;
+
+    private static bool IsVital(in DamageNumberCreateBuffer request) =>
+        request.IsMiss || request.PrefixMark > 0 || request.Color == CreatureDamageNumberSystem.HeroHurtColor;
 
     private static bool CanCarryMarker(World world, Entity creature) =>
         world.Has<LocalTransform>(creature) && !world.IsEnabled<InDeadTag>(creature);

@@ -5,9 +5,12 @@ public sealed class CreatureDamageNumberSystem(World world) : GameplaySystem(wor
 {
     private const float Scatter = 0.2f;
 
+    /// <summary>The colour of a hit on the hero, which no other number wears.</summary>
+    public static readonly Color HeroHurtColor = new(1, 0, 0);
+
     private static readonly DamageNumberCreateBuffer Miss = Style(2, 2, new(1, 1, 0)) with { IsMiss = true };
     private static readonly DamageNumberCreateBuffer Heal = Style(2, 1.5f, new(0, 1, 0)) with { PrefixMark = 1 };
-    private static readonly DamageNumberCreateBuffer HeroHurt = Style(3, 2, new(1, 0, 0));
+    private static readonly DamageNumberCreateBuffer HeroHurt = Style(3, 2, HeroHurtColor);
     private static readonly DamageNumberCreateBuffer SuperCrit = Style(3, 2, new(1, 0.5f, 0));
     private static readonly DamageNumberCreateBuffer Crit = Style(3, 1.5f, new(1, 1, 0));
     private static readonly DamageNumberCreateBuffer Normal = Style(3, 1.3f, Color.White);

@@ -4,10 +4,10 @@ namespace Sporefall.Battle.View;
 
 /// <summary>
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
-/// lifted clear of the ones already showing, any other that finds no room above is set beside them, a plain one that
-/// finds no room is not drawn, nor is one under the HUD's rows, and each fades as it rises. A number swells to at most
-/// <see cref="MostSwell"/> in its pop, and takes the room of that swell until its pop is over, so that two never touch.
-/// Only the views change: the numbers stay where the battle puts them.
+/// lifted clear of the ones already showing, any other that finds no room above is set beside them, and one that finds
+/// no room is not drawn unless the player must read it; nor is one under the HUD's rows, and each fades as it rises. A
+/// number swells to at most <see cref="MostSwell"/> in its pop, and takes the room of that swell until its pop is over,
+/// so that two never touch. Only the views change: the numbers stay where the battle puts them.
 /// </summary>
 public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
 {
@@ -115,17 +115,24 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     {
         look.IsPlaced = true;
         look.Size = look.IsPlain ? PlainSize : 1;
-        if (TryPlace(ref look, position, glyphs, swell, shift: 0))
+        if (
+            TryPlace(ref look, position, glyphs, swell, shift: 0)
+            || !look.IsPlain && TryBeside(ref look, position, glyphs, swell)
+        )
             return;
-        // A crit, a miss, a heal or a hurt hero always shows: beside the stack if it can, else over whatever is there.
-        look.IsHidden = look.IsPlain;
+        // A crit drawn over a busy burst would bury the crowd, so only a number the player must read goes on top.
+        look.IsHidden = !look.IsVital;
         if (look.IsHidden)
-            return;
-        float width = (Math.Max(glyphs, 1) * GlyphRoom.X * swell + RowGap) * look.Size;
-        if (TryPlace(ref look, position, glyphs, swell, -width) || TryPlace(ref look, position, glyphs, swell, width))
             return;
         (look.Lift, look.Shift) = (0, 0);
         Take(RoomOf(position, look, glyphs, swell));
+    }
+
+    private bool TryBeside(ref DamageNumberLook look, Vector3 position, int glyphs, float swell)
+    {
+        float width = (Math.Max(glyphs, 1) * GlyphRoom.X * swell + RowGap) * look.Size;
+        return TryPlace(ref look, position, glyphs, swell, -width)
+            || TryPlace(ref look, position, glyphs, swell, width);
     }
 
     /// <summary>Lifts a number by up to <see cref="MostLifts"/> rows at the given sideways shift; true once it is clear.</summary>

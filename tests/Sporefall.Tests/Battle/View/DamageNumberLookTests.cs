@@ -6,6 +6,7 @@ namespace Sporefall.Tests.Battle.View;
 public sealed class DamageNumberLookTests : IDisposable
 {
     private static readonly Color Crit = new(1, 1, 0);
+    private static readonly Color Heal = new(0, 1, 0);
 
     private readonly TestBattle _battle = TestBattle.Start(presented: true);
 
@@ -89,6 +90,28 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void A_crit_that_finds_no_room_is_not_drawn_while_a_miss_a_heal_and_a_hit_on_the_hero_still_show()
+    {
+        var at = new Vector3(3, -1, 0);
+        Entity[] crits = [.. Enumerable.Range(0, 12).Select(_ => Number(at, Crit))];
+        _battle.Step();
+        var boxes = crits.Where(IsDrawn).Select(DrawnBox).ToArray();
+        Assert.InRange(boxes.Length, 3, crits.Length - 1);
+        for (int i = 0; i < boxes.Length; i++)
+        for (int j = i + 1; j < boxes.Length; j++)
+            Assert.False(Overlap(boxes[i], boxes[j]), $"crits {i} and {j} touch: {boxes[i]}, {boxes[j]}");
+
+        Entity[] vital =
+        [
+            Number(at, Crit, isMiss: true),
+            Number(at, Heal, prefixMark: 1),
+            Number(at, CreatureDamageNumberSystem.HeroHurtColor),
+        ];
+        _battle.Step();
+        Assert.All(vital, number => Assert.True(IsDrawn(number)));
+    }
+
+    [Fact]
     public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
     {
         var plain = Number(new(-3, 0, 0), Color.White);
@@ -101,7 +124,7 @@ public sealed class DamageNumberLookTests : IDisposable
         Assert.InRange(Sprite(plain).Color.A, 0.01f, 0.3f);
     }
 
-    private Entity Number(Vector3 at, Color color) =>
+    private Entity Number(Vector3 at, Color color, bool isMiss = false, int prefixMark = 0) =>
         FactoryHelper.CreateDamageNumber(
             _battle.Global,
             new()
@@ -112,6 +135,8 @@ public sealed class DamageNumberLookTests : IDisposable
                 MoveSpeed = 3,
                 ToScale = color == Color.White ? 1.3f : 1.5f,
                 Color = color,
+                PrefixMark = prefixMark,
+                IsMiss = isMiss,
             }
         );
 
