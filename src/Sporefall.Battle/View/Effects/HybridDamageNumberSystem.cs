@@ -4,10 +4,11 @@ namespace Sporefall.Battle.View;
 
 /// <summary>
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
-/// lifted clear of the ones already showing, any other that finds no room above is set beside them, and one that finds
-/// no room is not drawn unless the player must read it; nor is one under the HUD's rows, and each fades as it rises. A
-/// number swells to at most <see cref="MostSwell"/> in its pop, and takes the room of that swell until its pop is over,
-/// so that two never touch. Only the views change: the numbers stay where the battle puts them.
+/// lifted clear of the ones already showing with a <see cref="Margin"/> around each, any other that finds no room above
+/// is set beside them, and one that finds no room is not drawn unless the player must read it; nor is one under the
+/// HUD's rows, and each fades as it rises. A number swells to at most <see cref="MostSwell"/> in its pop, and takes the
+/// room of that swell until its pop is over, so that two never touch. Only the views change: the numbers stay where the
+/// battle puts them.
 /// </summary>
 public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(world)
 {
@@ -19,10 +20,14 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     /// <summary>Times its size at rest that a number is drawn at the height of its pop, if the battle pops it further.</summary>
     private const float MostSwell = 1.5f;
 
-    /// <summary>World units between the rows of a stack, before the size.</summary>
-    private const float RowGap = 0.04f;
+    /// <summary>
+    /// Glyph heights that a number keeps clear on every side, so that neighbours stand a whole glyph apart. Packed that
+    /// tightly, the numbers of a burst cover under a third of it and their strokes far less, and the crowd reads between
+    /// them; at half this margin they run together into clumps of digits again.
+    /// </summary>
+    private const float Margin = 0.5f;
 
-    /// <summary>Rows of a glyph's height that a number may be lifted by to find room.</summary>
+    /// <summary>Rows, each as high as the number's room, that a number may be lifted by to find room.</summary>
     private const int MostLifts = 2;
 
     /// <summary>Depth that a number is drawn nearer by, so that it reads in front of the hero too.</summary>
@@ -130,7 +135,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     private bool TryBeside(ref DamageNumberLook look, Vector3 position, int glyphs, float swell)
     {
-        float width = (Math.Max(glyphs, 1) * GlyphRoom.X * swell + RowGap) * look.Size;
+        float width = Extent(look, glyphs, swell).X;
         return TryPlace(ref look, position, glyphs, swell, -width)
             || TryPlace(ref look, position, glyphs, swell, width);
     }
@@ -141,7 +146,7 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         look.Shift = shift;
         for (int row = 0; row <= MostLifts; row++)
         {
-            look.Lift = row * (GlyphRoom.Y * swell + RowGap) * look.Size;
+            look.Lift = row * Extent(look, glyphs, swell).Y;
             if (IsFree(RoomOf(position, look, glyphs, swell)))
             {
                 Take(RoomOf(position, look, glyphs, swell));
@@ -188,10 +193,12 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     }
 
     private static Room RoomOf(Vector3 position, in DamageNumberLook look, int glyphs, float swell) =>
-        new(
-            new Vector2(position.X + look.Shift, position.Y + look.Lift),
-            new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * (look.Size * swell / 2)
-        );
+        new(new Vector2(position.X + look.Shift, position.Y + look.Lift), Extent(look, glyphs, swell) / 2);
+
+    /// <summary>World units across and up that a number keeps to itself: its glyphs at the swell, and its margin.</summary>
+    private static Vector2 Extent(in DamageNumberLook look, int glyphs, float swell) =>
+        (new Vector2(Math.Max(glyphs, 1) * GlyphRoom.X, GlyphRoom.Y) * swell + new Vector2(2 * Margin * GlyphRoom.Y))
+        * look.Size;
 
     private bool IsFree(Room room)
     {

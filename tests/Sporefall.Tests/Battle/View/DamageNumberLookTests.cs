@@ -112,6 +112,26 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_of_crits_over_a_packed_crowd_leaves_most_of_the_crowd_in_sight_all_through_their_rise()
+    {
+        // A monster every 0.4 units, as in a late crowd, and a crit on each.
+        var middle = new Vector3(4, -1, 0);
+        Entity[] crits =
+        [
+            .. Enumerable.Range(0, 49).Select(i => Number(middle + 0.4f * new Vector3(i % 7 - 3, i / 7 - 3, 0), Crit)),
+        ];
+        var ground = (Center: middle.AsVector2() + 0.5f * Vector2.UnitY, Half: new Vector2(1.5f));
+        float most = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _battle.Step();
+            var boxes = crits.Where(number => _battle.World.Exists(number) && IsDrawn(number)).Select(DrawnBox);
+            most = Math.Max(most, Covered(ground, [.. boxes]));
+        }
+        Assert.InRange(most, 0.05f, 0.4f);
+    }
+
+    [Fact]
     public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
     {
         var plain = Number(new(-3, 0, 0), Color.White);
@@ -151,6 +171,22 @@ public sealed class DamageNumberLookTests : IDisposable
         var last = _battle.World.Get<HybridTransform>(glyphs[^1].Value).Value.Position.AsVector2();
         float pitch = (last.X - first.X) / (glyphs.Length - 1);
         return ((first + last) / 2, new Vector2(glyphs.Length * pitch, 1.8f * pitch) / 2);
+    }
+
+    /// <summary>The share of the ground that the boxes cover, sampled on a grid.</summary>
+    private static float Covered((Vector2 Center, Vector2 Half) ground, (Vector2 Center, Vector2 Half)[] boxes)
+    {
+        const int Samples = 60;
+        int covered = 0;
+        for (int y = 0; y < Samples; y++)
+        for (int x = 0; x < Samples; x++)
+        {
+            var point =
+                ground.Center + ground.Half * (2 * (new Vector2(x, y) + new Vector2(0.5f)) / Samples - Vector2.One);
+            if (boxes.Any(box => Overlap(box, (point, Vector2.Zero))))
+                covered++;
+        }
+        return covered / (float)(Samples * Samples);
     }
 
     private static bool Overlap((Vector2 Center, Vector2 Half) a, (Vector2 Center, Vector2 Half) b)
