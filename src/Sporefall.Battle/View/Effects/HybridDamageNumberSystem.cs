@@ -30,6 +30,12 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     /// <summary>Rows, each as high as the number's room, that a number may be lifted by to find room.</summary>
     private const int MostLifts = 2;
 
+    /// <summary>
+    /// The hero's body about his place at a scale of one, in world units: from his feet to the top of his head, and
+    /// across his shoulders.
+    /// </summary>
+    private static readonly Room HeroBody = new(new(0, 0.22f), new(0.45f, 0.78f));
+
     /// <summary>Depth that a number is drawn nearer by, so that it reads in front of the hero too.</summary>
     private const float InFrontOfHero = HybridPlayerSystem.InFront + 0.5f;
 
@@ -59,13 +65,20 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         _takenCount = 0;
         _widestHalf = Vector2.Zero;
         Array.Fill(_firstInBucket, -1);
+        var hero = HeroRoom();
         foreach (var number in _numbers)
         {
-            if (number.Item2.IsPlaced && !number.Item2.IsHidden)
-                Take(
-                    RoomOf(number.Item3.Position, number.Item2, Glyphs(number.Entity).Length, RoomSwell(number.Item1))
-                );
+            ref var look = ref number.Item2;
+            if (!look.IsPlaced || look.IsHidden)
+                continue;
+            var room = RoomOf(number.Item3.Position, look, Glyphs(number.Entity).Length, RoomSwell(number.Item1));
+            // One that rises into the hero, or that he walks into, would hide him, so it is dropped for good.
+            look.IsHidden = !look.IsVital && hero is { } body && Overlap(room, body);
+            if (!look.IsHidden)
+                Take(room);
         }
+        if (hero is { } taken)
+            Take(taken);
         var sight = Sight.Now();
         foreach (var number in _numbers)
         {
@@ -85,6 +98,19 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
                 Show(Glyphs(number.Entity), position, look, swell, Opacity(number.Item1));
             }
         }
+    }
+
+    /// <summary>Where the hero's body is drawn, which a new number steers clear of and an old one gives way to.</summary>
+    private Room? HeroRoom()
+    {
+        var hero = Global.LocalPlayer;
+        if (
+            World.WorldPositionOf(hero) is not { } place
+            || !World.TryGet(hero, out PlayerProperties player)
+            || !Cache.GetPlayerConfig(player.Id, out var row)
+        )
+            return null;
+        return new(place.AsVector2() + HeroBody.Center * row.Scale, HeroBody.Half * row.Scale);
     }
 
     /// <summary>Full until the last part of its rise, then fading to nothing.</summary>

@@ -132,6 +132,34 @@ public sealed class DamageNumberLookTests : IDisposable
     }
 
     [Fact]
+    public void No_number_is_drawn_over_the_hero_but_his_own_hurt_heal_or_miss()
+    {
+        var hero = _battle.Position(_battle.Hero);
+        var torso = (Center: hero.AsVector2() + 0.2f * Vector2.UnitY, Half: new Vector2(0.3f, 0.5f));
+        Entity[] onHim = [Number(hero, Color.White), Number(hero, Crit), Number(hero + 0.3f * Vector3.UnitX, Crit)];
+        // Clear of his feet at first, it rises into him.
+        var below = Number(hero - 1.6f * Vector3.UnitY, Color.White);
+        bool belowShown = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _battle.Step();
+            foreach (var number in onHim.Append(below).Where(number => _battle.World.Exists(number) && IsDrawn(number)))
+                Assert.False(Overlap(DrawnBox(number), torso), $"at frame {frame} {number} is drawn over the hero");
+            belowShown |= _battle.World.Exists(below) && IsDrawn(below);
+        }
+        Assert.True(belowShown);
+
+        Entity[] his =
+        [
+            Number(hero, CreatureDamageNumberSystem.HeroHurtColor),
+            Number(hero, Heal, prefixMark: 1),
+            Number(hero, Crit, isMiss: true),
+        ];
+        _battle.Step();
+        Assert.All(his, number => Assert.True(IsDrawn(number)));
+    }
+
+    [Fact]
     public void A_plain_hit_is_drawn_smaller_than_a_crit_and_every_number_fades_out_as_it_rises()
     {
         var plain = Number(new(-3, 0, 0), Color.White);
