@@ -6,7 +6,7 @@ namespace Sporefall.Battle.View;
 /// Keeps damage numbers legible when many land together. A plain hit is drawn smaller than the rest, a new number is
 /// lifted clear of the ones already showing with a <see cref="Margin"/> around each, any other that finds no room above
 /// is set beside them, and one that finds no room is not drawn unless the player must read it; nor is one under the
-/// HUD's rows, and each fades as it rises. A number swells to at most <see cref="MostSwell"/> in its pop, and takes the
+/// HUD's rows, and each fades as it rises. A number swells by <see cref="PopShare"/> of the battle's pop, and takes the
 /// room of that swell until its pop is over, so that two never touch. Only the views change: the numbers stay where the
 /// battle puts them.
 /// </summary>
@@ -17,8 +17,11 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     private const float PlainSize = 0.72f;
 
-    /// <summary>Times its size at rest that a number is drawn at the height of its pop, if the battle pops it further.</summary>
-    private const float MostSwell = 1.5f;
+    /// <summary>
+    /// The share of the battle's pop that is drawn: about 1.4 times a number's size at rest for a plain hit, 1.5 for a
+    /// crit and 1.6 for a super-crit, so that the kinds still swell apart without burying their neighbours.
+    /// </summary>
+    private const float PopShare = 0.35f;
 
     /// <summary>
     /// Glyph heights that a number keeps clear on every side, so that neighbours stand a whole glyph apart. Packed that
@@ -29,6 +32,9 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     /// <summary>Rows, each as high as the number's room, that a number may be lifted by to find room.</summary>
     private const int MostLifts = 2;
+
+    /// <summary>World units by which two rooms may seem to overlap and still only touch.</summary>
+    private const float Touching = 1e-4f;
 
     /// <summary>
     /// The hero's body about his place at a scale of one, in world units: from his feet to the top of his head, and
@@ -126,11 +132,11 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
     private static float RoomSwell(in DamageNumberProperties number) =>
         number.IsScaleOver || number.OriginScale <= 0
             ? 1
-            : Math.Clamp(number.ToScale / number.OriginScale, 1, MostSwell);
+            : 1 + Math.Max(number.ToScale / number.OriginScale - 1, 0) * PopShare;
 
     /// <summary>
-    /// What the drawing's scale is times the battle's, so that the pop keeps its timing and rises to at most
-    /// <see cref="MostSwell"/>.
+    /// What the drawing's scale is times the battle's, so that the pop keeps its timing and rises by
+    /// <see cref="PopShare"/> of its height.
     /// </summary>
     private static float Swell(in DamageNumberProperties number, float scale)
     {
@@ -245,10 +251,11 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
         return true;
     }
 
+    /// <summary>Rooms that only touch do not overlap, even where rounding brings the rows of a stack a hair closer.</summary>
     private static bool Overlap(in Room a, in Room b)
     {
         var apart = Vector2.Abs(a.Center - b.Center);
-        var reach = a.Half + b.Half;
+        var reach = a.Half + b.Half - new Vector2(Touching);
         return apart.X < reach.X && apart.Y < reach.Y;
     }
 

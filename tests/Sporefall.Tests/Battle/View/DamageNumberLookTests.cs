@@ -172,7 +172,26 @@ public sealed class DamageNumberLookTests : IDisposable
         Assert.InRange(Sprite(plain).Color.A, 0.01f, 0.3f);
     }
 
-    private Entity Number(Vector3 at, Color color, bool isMiss = false, int prefixMark = 0) =>
+    [Fact]
+    public void A_super_crit_pops_larger_than_a_crit_and_neither_to_the_battles_full_pop()
+    {
+        var crit = Number(new(-3, 0, 0), Crit);
+        var super = Number(new(3, 0, 0), new(1, 0.5f, 0), toScale: 2);
+        float rest = 0;
+        var (critPeak, superPeak) = (0f, 0f);
+        for (int frame = 0; !_battle.World.Get<DamageNumberProperties>(super).IsScaleOver; frame++)
+        {
+            Assert.True(frame < 60, "the pop never ended");
+            _battle.Step();
+            rest = frame == 0 ? Glyph(crit).Value.LocalScale.X : rest;
+            critPeak = Math.Max(critPeak, Glyph(crit).Value.LocalScale.X);
+            superPeak = Math.Max(superPeak, Glyph(super).Value.LocalScale.X);
+        }
+        Assert.True(superPeak > critPeak * 1.05f, $"a super-crit peaks at {superPeak}, a crit at {critPeak}");
+        Assert.InRange(superPeak / rest, 1.2f, 1.8f);
+    }
+
+    private Entity Number(Vector3 at, Color color, bool isMiss = false, int prefixMark = 0, float? toScale = null) =>
         FactoryHelper.CreateDamageNumber(
             _battle.Global,
             new()
@@ -181,7 +200,7 @@ public sealed class DamageNumberLookTests : IDisposable
                 Position = at,
                 MoveTime = 0.25f,
                 MoveSpeed = 3,
-                ToScale = color == Color.White ? 1.3f : 1.5f,
+                ToScale = toScale ?? (color == Color.White ? 1.3f : 1.5f),
                 Color = color,
                 PrefixMark = prefixMark,
                 IsMiss = isMiss,
