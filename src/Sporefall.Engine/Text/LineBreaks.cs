@@ -17,6 +17,6 @@ internal static class LineBreaks
             && !NeverLast.Contains((char)before);
     }
 
-    private static bool IsIdeographic(int codePoint) =>
+    public static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2e80 and <= 0x9fff) or (>= 0xf900 and <= 0xffef);
 }

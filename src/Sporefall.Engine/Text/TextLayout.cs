@@ -79,7 +79,8 @@ internal sealed class TextLayout
 
     private static int Fill(Span<Letter> letters, float maxWidth)
     {
-        int lastBreak = 0;
+        int lastBreak = 0,
+            breakBefore = 0;
         float pen = 0;
         for (int i = 0; i < letters.Length; i++)
         {
@@ -90,14 +91,35 @@ internal sealed class TextLayout
             {
                 pen += Kerning(letters[i - 1].Glyph, letter.Glyph);
                 if (LineBreaks.AllowedBetween(letters[i - 1].CodePoint, letter.CodePoint))
-                    lastBreak = i;
+                    (breakBefore, lastBreak) = (lastBreak, i);
             }
             letter.X = pen;
             pen += letter.Glyph.Advance;
             if (pen > maxWidth && i > 0 && letter.CodePoint != ' ')
-                return lastBreak > 0 ? lastBreak : i;
+                return lastBreak == 0 ? i
+                    : KeepsCompany(letters, breakBefore, lastBreak, maxWidth) ? breakBefore
+                    : lastBreak;
         }
         return letters.Length;
+    }
+
+    /// <summary>
+    /// Whether the line that would end at <paramref name="end"/> should end at <paramref name="earlier"/> instead: the
+    /// rest of its paragraph is one piece that cannot be broken, a Chinese character or a figure with its marks, and
+    /// alone on the last line it would look dropped. Taking the line's last character along must still fit.
+    /// </summary>
+    private static bool KeepsCompany(ReadOnlySpan<Letter> letters, int earlier, int end, float maxWidth)
+    {
+        if (earlier == 0 || !LineBreaks.IsIdeographic(letters[end - 1].CodePoint))
+            return false;
+        float width = letters[end].X - letters[earlier].X;
+        for (int i = end; i < letters.Length && letters[i].CodePoint != '\n'; i++)
+        {
+            if (i > end && LineBreaks.AllowedBetween(letters[i - 1].CodePoint, letters[i].CodePoint))
+                return false;
+            width += letters[i].Glyph.Advance;
+        }
+        return width <= maxWidth;
     }
 
     private static float Kerning(Glyph left, Glyph right) =>

@@ -31,6 +31,21 @@ public sealed class TextTests : IDisposable
         Assert.False(block.HasMissingGlyph);
     }
 
+    [Theory]
+    [InlineData("孢子覆盖", "孢子覆", "孢子")]
+    [InlineData("孢子覆盖.", "孢子覆", "覆盖.")]
+    [InlineData("孢子覆盖\n世界", "孢子覆", "孢子")]
+    [InlineData("孢子覆8%。", "孢子覆盖", "覆8%。")]
+    [InlineData("孢子覆盖了", "孢子覆", "孢子覆")]
+    [InlineData("孢子覆a b", "孢子覆", "孢子覆")]
+    [InlineData("孢子覆8%。", "孢子覆", "孢子覆")]
+    public void A_Chinese_paragraph_does_not_end_on_one_character_alone(string text, string measure, string widestLine)
+    {
+        var block = new TextBlock(text, Style) { MaxWidth = new TextBlock(measure, Style).Size.X };
+
+        Assert.Equal(new TextBlock(widestLine, Style).Size.X, block.Size.X, 0.01f);
+    }
+
     [Fact]
     public void A_span_colours_its_own_letters_and_not_their_outline()
     {
