@@ -6,6 +6,7 @@ namespace Sporefall.Battle.View;
 public sealed class PlayerHud : Behaviour
 {
     private bool _inReload;
+    private bool _paused;
     private float _reloadElapsed;
     private float _reloadTime;
     private (int Current, int Max) _clip;
@@ -53,6 +54,7 @@ public sealed class PlayerHud : Behaviour
 
     protected override void Update()
     {
+        StepAside(UIDataTransfer.InPause);
         // The gun's reload stands still in a pause, so its bar does too.
         if (!_inReload || UIDataTransfer.InPause)
             return;
@@ -63,11 +65,20 @@ public sealed class PlayerHud : Behaviour
             PlaceMarker(_reloadElapsed / _reloadTime);
     }
 
+    /// <summary>Over a paused battle stand screens to read, and his rounds would float among their lines.</summary>
+    private void StepAside(bool paused)
+    {
+        if (paused == _paused)
+            return;
+        _paused = paused;
+        ShowReload(_inReload);
+    }
+
     private void ShowReload(bool show)
     {
         _inReload = show;
-        ReloadObj.SetActive(show);
-        ClipCount.Node.SetActive(!show);
+        ReloadObj.SetActive(show && !_paused);
+        ClipCount.Node.SetActive(!show && !_paused);
     }
 
     private void PlaceMarker(float share) =>

@@ -52,7 +52,7 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
             case HybridType.Player when view.Get<PlayerController>() is { } rig:
                 rig.AddGun(link.PlayerGunId);
                 if (Global.IsTown)
-                    CastTownShadow(view);
+                    DressForTown(view, rig);
                 World.Add(entity, new HybridPlayerController(rig));
                 break;
             case HybridType.Monster or HybridType.Shadow or HybridType.Effects:
@@ -87,10 +87,15 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
     }
 
     /// <summary>Spares the town the battle's atlas, which it would otherwise load for the shadow alone.</summary>
-    private static void CastTownShadow(Node hero)
+    /// <summary>
+    /// The town has its own shadow for him, and nothing to shoot: his rounds, reload bar and aim arrow stay in the
+    /// battle.
+    /// </summary>
+    private static void DressForTown(Node hero, PlayerController rig)
     {
         if (hero.Find("Shadow")?.Get<SpriteRenderer>() is { } shadow && XResource.LoadObject(TownShadow) is Sprite copy)
             shadow.Sprite = copy;
+        rig.Hud?.Node.SetActive(false);
     }
 
     private void LinkMonster(Entity entity, MonsterController monster, bool flipsByScale)

@@ -1,6 +1,7 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
+using Sporefall.Battle.View;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
@@ -21,6 +22,8 @@ public sealed class TownTests
         stage.Node.Position = new(0, 2.5f, 0);
         game.Step();
         Assert.False(stage.Root!.Active || Building(EBuildings.Chip).Node.Active);
+        var hero = game.Battle.World.Get<HybridPlayerController>(game.Battle.Global.LocalPlayer).Value;
+        Assert.False(hero.Hud!.Node.ActiveInTree, "the town has nothing to shoot, and no rounds to count");
 
         InputFeed.Press(Key.W);
         game.RunUntil(() => stage.Root.Active, maxSeconds: 3);

@@ -138,7 +138,7 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
-    public void The_reload_bar_waits_out_a_pause_with_the_gun()
+    public void The_reload_bar_waits_out_a_pause_with_the_gun_out_of_sight()
     {
         _battle.HeroGun.CurrClip = 0;
         _battle.Run(0.5f);
@@ -146,12 +146,13 @@ public sealed class ViewTests : IDisposable
 
         UIDataTransfer.Post(UIEventToCSharp.Pause);
         _battle.Run(2);
+        Assert.Equal((false, false), (hud.ReloadObj.Active, hud.ClipCount.Node.Active));
         UIDataTransfer.Post(UIEventToCSharp.UnPause);
         _battle.Run(0.4f);
         Assert.Equal((true, true), (_battle.HeroGun.InReload, hud.ReloadObj.Active));
 
         _battle.Run(0.2f);
-        Assert.Equal((false, false), (_battle.HeroGun.InReload, hud.ReloadObj.Active));
+        Assert.Equal((false, false, true), (_battle.HeroGun.InReload, hud.ReloadObj.Active, hud.ClipCount.Node.Active));
     }
 
     [Theory]
