@@ -241,31 +241,6 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
-    [InlineData(false, 1, 1)]
-    [InlineData(false, 1, 0.2)]
-    [InlineData(true, -1, 1)]
-    [InlineData(true, 0, -1)]
-    public void Arrows_to_finds_that_lie_the_same_way_stand_side_by_side(bool mobile, float x, float y)
-    {
-        using var game = Fight(mobile);
-        game.Step(2);
-        var way = new Vector3(x, y, 0) * 500;
-        var arrows = new[] { way, way * 1.01f }
-            .Select(find => G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, find), ELayer.Main, EAdapt.None))
-            .ToArray();
-        foreach (var arrow in arrows)
-            arrow.UpdatePos(Vector3.Zero);
-        Assert.True(Vector2.Distance(arrows[0].component.Position, arrows[1].component.Position) < 1);
-
-        arrows[1].StepAsideFrom(arrows[0]);
-
-        var (first, second) = (arrows[0].component, arrows[1].component);
-        Assert.True(Vector2.Distance(first.Position, second.Position) >= first.Size.X - 0.5f);
-        Assert.InRange(second.Position.X, 0, WidgetRoot.DesignSize.X - second.Size.X);
-        Assert.InRange(second.Position.Y, HudRows.Top, WidgetRoot.DesignSize.Y - HudRows.Bottom - second.Size.Y);
-    }
-
-    [Theory]
     [InlineData(false, 1)]
     [InlineData(false, -1)]
     [InlineData(true, 1)]

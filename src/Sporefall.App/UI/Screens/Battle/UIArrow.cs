@@ -32,36 +32,6 @@ public sealed class UIArrow : UIPanel
         component.Visible = !CameraHelper.IsInScreen(_position, 0, 0, 1);
     }
 
-    /// <summary>
-    /// Two finds that lie the same way would share a place on the screen's edge: this arrow, the later one, moves
-    /// along from <paramref name="earlier"/> until the two stand side by side.
-    /// </summary>
-    public void StepAsideFrom(UIArrow earlier)
-    {
-        if (!component.Visible || !earlier.component.Visible)
-            return;
-        var apart = component.Position - earlier.component.Position;
-        float room = component.Size.X;
-        if (apart.Length() >= room)
-            return;
-        var way = apart.Length() > 1 ? Vector2.Normalize(apart) : AlongEdge();
-        var from = earlier.component.Position;
-        var (onward, back) = (Clamped(from + way * room), Clamped(from - way * room));
-        float gone = Vector2.Distance(onward, from);
-        // Pinned against an edge or in a corner, it goes the other way round.
-        component.Position = gone >= room - 1 || gone >= Vector2.Distance(back, from) ? onward : back;
-    }
-
-    private Vector2 Clamped(Vector2 place) =>
-        new(Math.Clamp(place.X, 0, WidgetRoot.DesignSize.X - component.Size.X), ClearOfHud(place.Y));
-
-    /// <summary>Across the way that the arrow points, on the screen, whose y runs down.</summary>
-    private Vector2 AlongEdge()
-    {
-        float turn = MathHelper.radians(component.Rotation);
-        return new(MathF.Cos(turn), MathF.Sin(turn));
-    }
-
     /// <summary>Keeps the arrow between the HUD's top rows and the controls at the bottom, room allowing.</summary>
     private float ClearOfHud(float y)
     {
@@ -90,12 +60,8 @@ internal sealed class DropArrows
             wanted += DeservesArrow(drop) ? 1 : 0;
         if (wanted != _open.Count)
             Reopen();
-        for (int i = 0; i < _open.Count; i++)
-        {
-            _open[i].UpdatePos(UIDataTransfer.PlayerPos);
-            for (int earlier = 0; earlier < i; earlier++)
-                _open[i].StepAsideFrom(_open[earlier]);
-        }
+        foreach (var arrow in _open)
+            arrow.UpdatePos(UIDataTransfer.PlayerPos);
     }
 
     private static bool DeservesArrow(UIDropItemArrow drop) =>
