@@ -142,4 +142,18 @@ public sealed class FightEndingTests
         );
         Assert.Equal(0, list.SelectedIndex);
     }
+
+    [Fact]
+    public void The_result_shows_what_it_lists_as_earned_whatever_the_record_says()
+    {
+        using var game = QuietGame.Start(tables =>
+            tables.Row("Unlock", "id=1 UnlockType=AddGold UnlockTypeParam=150 UnlockMethod=KillEnemy NeedCount=5")
+        );
+        game.EnterFight();
+        G.UIManager.OpenWindow<UIMissionEnd>(new MissionEndData { achievementFinished = [1] });
+        game.Step(3);
+
+        var row = (Group)game.Panel<UIMissionEnd>().component.Get<ListView>("listSkills")[0];
+        Assert.Equal(("5/5", true), (row.Get<Label>("progress").Text, row.Get<Button>("btnCheck").Selected));
+    }
 }

@@ -45,12 +45,12 @@ public sealed class ScreenTests
                     isWin = true,
                     totalGold = 940,
                     killCount = 3125,
-                    achievementFinished = Earned([.. UnlockDeploy.GetDeployList().TakeLast(3).Select(row => row.id)]),
+                    achievementFinished = [.. UnlockDeploy.GetDeployList().TakeLast(3).Select(row => row.id)],
                 }
             ),
         ["UIMissionEnd.loss"] = game => MidRun(game).ManualEnd(won: false),
         ["UIMissionEnd.first"] = game =>
-            Over<UIMissionEnd>(game, new MissionEndData { killCount = 169, achievementFinished = Earned(101) }),
+            Over<UIMissionEnd>(game, new MissionEndData { killCount = 169, achievementFinished = [101] }),
         ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
@@ -94,14 +94,6 @@ public sealed class ScreenTests
             fight.AddSkillById(skillId);
         game.Run(12);
         return fight;
-    }
-
-    /// <summary>Finishes the achievements as the battle's end does, before the result lists them.</summary>
-    private static List<int> Earned(params int[] ids)
-    {
-        foreach (int id in ids)
-            PlayerDataMgr.CreateAchievementData(id).Finished = true;
-        return [.. ids];
     }
 
     private static void AsVeteran<T>(object? argument = null)

@@ -103,7 +103,10 @@ public sealed class UIMissionEnd : UIPanel
 
     private void AddAchievement(UnlockDeploy goal)
     {
-        var row = m_listSkills.Add(UIManager.OpenWidget<UICompUnlockInfo>(goal).component);
+        var earned = new AchievementData { Finished = true, Progress = goal.NeedCount };
+        var row = m_listSkills.Add(
+            UIManager.OpenWidget<UICompUnlockInfo>(new UICompUnlockInfo.Data(goal, earned)).component
+        );
         JoystickHelper.ShowArrowOnMouseOver(m_listSkills, row, () => !_inAchievements);
         if (m_listSkills.Count == 1)
             m_listSkills.SelectedIndex = 0;

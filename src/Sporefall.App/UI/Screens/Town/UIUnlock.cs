@@ -44,7 +44,10 @@ public sealed class UIUnlock : UIPanelFull
         {
             if (m_btnHideFinished.Selected && PlayerDataMgr.IsAchievementFinished(goal.id))
                 continue;
-            var line = m_listSkills.Add(UIManager.OpenWidget<UICompUnlockInfo>(goal).component);
+            var record = PlayerDataMgr.GetAchievementById(goal.id);
+            var line = m_listSkills.Add(
+                UIManager.OpenWidget<UICompUnlockInfo>(new UICompUnlockInfo.Data(goal, record)).component
+            );
             JoystickHelper.ShowArrowOnMouseOver(m_listSkills, line);
         }
         component.SetPage("empty", m_listSkills.Count == 0 ? 1 : 0);
@@ -52,9 +55,12 @@ public sealed class UIUnlock : UIPanelFull
     }
 }
 
-/// <summary>One achievement in the list. Its argument is its row.</summary>
+/// <summary>One achievement in a list, from its row and the record that says how far it has come.</summary>
 public sealed class UICompUnlockInfo : UIWidget
 {
+    /// <param name="AData">None while the player has made no start on it.</param>
+    public sealed record Data(UnlockDeploy UnlockDeploy, AchievementData? AData);
+
     public const string ResName = "btnUnlockInfo";
 
     private readonly Label m_unlock = null!;
@@ -64,9 +70,9 @@ public sealed class UICompUnlockInfo : UIWidget
 
     protected override void onAwake(object? args)
     {
-        var goal = (UnlockDeploy)args!;
-        bool finished = PlayerDataMgr.IsAchievementFinished(goal.id);
-        int progress = finished ? goal.NeedCount : PlayerDataMgr.GetAchievementById(goal.id)?.Progress ?? 0;
+        var (goal, record) = (Data)args!;
+        bool finished = record is { Finished: true };
+        int progress = finished ? goal.NeedCount : record?.Progress ?? 0;
         component.SetPage("c2", finished ? 1 : 0);
         (component.Text, component.Icon) = (AchievementText.GoalOf(goal), UnlockDeploy.GetIcon(goal));
         m_unlock.Text = AchievementText.RewardOf(goal, finished);
