@@ -43,7 +43,7 @@ public sealed class PlayerHud : Behaviour
 
     public void UpdateShootArrow(bool show, Vector3 shootDirection)
     {
-        Arrow.SetActive(show);
+        Arrow.SetActive(show && !_paused);
         if (!show)
             return;
         Arrow.Position = Node.Position + shootDirection with { Z = 0 };
@@ -65,13 +65,18 @@ public sealed class PlayerHud : Behaviour
             PlaceMarker(_reloadElapsed / _reloadTime);
     }
 
-    /// <summary>Over a paused battle stand screens to read, and his rounds would float among their lines.</summary>
+    /// <summary>
+    /// Over a paused battle stand screens to read, and his rounds and aim would float among their lines. The aim comes
+    /// back with the next shot's direction.
+    /// </summary>
     private void StepAside(bool paused)
     {
         if (paused == _paused)
             return;
         _paused = paused;
         ShowReload(_inReload);
+        if (paused)
+            Arrow.SetActive(false);
     }
 
     private void ShowReload(bool show)

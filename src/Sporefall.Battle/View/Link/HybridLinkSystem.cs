@@ -86,10 +86,9 @@ public sealed class HybridLinkSystem(World world) : PresentationSystem(world)
         return true;
     }
 
-    /// <summary>Spares the town the battle's atlas, which it would otherwise load for the shadow alone.</summary>
     /// <summary>
-    /// The town has its own shadow for him, and nothing to shoot: his rounds, reload bar and aim arrow stay in the
-    /// battle.
+    /// The town has a shadow of its own for him, which spares it the battle's atlas, and nothing to shoot: his rounds,
+    /// reload bar and aim arrow stay in the battle.
     /// </summary>
     private static void DressForTown(Node hero, PlayerController rig)
     {
