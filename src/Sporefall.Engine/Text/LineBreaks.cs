@@ -17,6 +17,9 @@ internal static class LineBreaks
             && !NeverLast.Contains((char)before);
     }
 
+    /// <summary>A Chinese character, not one of the marks that share its range.</summary>
+    public static bool IsCharacter(int codePoint) => IsIdeographic(codePoint) && !NeverFirst.Contains((char)codePoint);
+
     public static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2e80 and <= 0x9fff) or (>= 0xf900 and <= 0xffef);
 }

@@ -105,17 +105,19 @@ internal sealed class TextLayout
 
     /// <summary>
     /// Whether the line that would end at <paramref name="end"/> should end at <paramref name="earlier"/> instead: the
-    /// rest of its paragraph is one piece that cannot be broken, a Chinese character or a figure with its marks, and
-    /// alone on the last line it would look dropped. Taking the line's last character along must still fit.
+    /// rest of its Chinese paragraph holds one character at most, with figures and marks, as in "高8%。", and alone on
+    /// the last line it would look dropped. Taking the line's last character along must still fit.
     /// </summary>
     private static bool KeepsCompany(ReadOnlySpan<Letter> letters, int earlier, int end, float maxWidth)
     {
         if (earlier == 0 || !LineBreaks.IsIdeographic(letters[end - 1].CodePoint))
             return false;
         float width = letters[end].X - letters[earlier].X;
+        int characters = 0;
         for (int i = end; i < letters.Length && letters[i].CodePoint != '\n'; i++)
         {
-            if (i > end && LineBreaks.AllowedBetween(letters[i - 1].CodePoint, letters[i].CodePoint))
+            int codePoint = letters[i].CodePoint;
+            if (codePoint == ' ' || LineBreaks.IsCharacter(codePoint) && ++characters > 1)
                 return false;
             width += letters[i].Glyph.Advance;
         }

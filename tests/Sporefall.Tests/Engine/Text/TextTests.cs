@@ -36,6 +36,7 @@ public sealed class TextTests : IDisposable
     [InlineData("孢子覆盖.", "孢子覆", "覆盖.")]
     [InlineData("孢子覆盖\n世界", "孢子覆", "孢子")]
     [InlineData("孢子覆8%。", "孢子覆盖", "覆8%。")]
+    [InlineData("孢子覆盖了高8%。", "孢子覆盖了", "了高8%。")]
     [InlineData("孢子覆盖了", "孢子覆", "孢子覆")]
     [InlineData("孢子覆a b", "孢子覆", "孢子覆")]
     [InlineData("孢子覆8%。", "孢子覆", "孢子覆")]
