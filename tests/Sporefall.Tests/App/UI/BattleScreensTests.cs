@@ -413,6 +413,44 @@ public sealed class BattleScreensTests
         Assert.False(G.IsPausing());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_held_from_before_a_chooser_opens_chooses_nothing_when_it_lets_go(bool mobile)
+    {
+        using var game = Fight(mobile);
+        game.Step(30);
+        var spot = new Vector2(Screen.Width / 2f, Screen.Height * 0.8f);
+        if (mobile)
+            InputFeed.Touch(1, spot, TouchPhase.Began);
+        else
+        {
+            InputFeed.MoveMouse(spot);
+            InputFeed.Press(MouseButton.Left);
+        }
+        game.Step(10);
+
+        game.Fight.AddLevel();
+        game.WaitFor<UISelectLevelSkill>();
+        game.Step(30);
+        var card = Face(CardsOf(game)[0]).ScreenRect.Center;
+        if (mobile)
+        {
+            InputFeed.Touch(1, card, TouchPhase.Moved);
+            game.Step(5);
+            InputFeed.Touch(1, card, TouchPhase.Ended);
+        }
+        else
+        {
+            InputFeed.MoveMouse(card);
+            game.Step(5);
+            InputFeed.Release(MouseButton.Left);
+        }
+        game.Step(5);
+
+        Assert.True(game.IsOpen<UISelectLevelSkill>());
+    }
+
     private static IReadOnlyList<Group> CardsOf(TestGame game) =>
         [.. game.Panel<UISelectLevelSkill>().component.Get<ListView>("ListSkill").Children.Cast<Group>()];
 

@@ -1,5 +1,7 @@
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
+using Sporefall.Engine.Rendering;
+using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Tests.Battle.View;
 
@@ -38,6 +40,22 @@ public sealed class TouchTests : IDisposable
         Touch(1, RightThumb + new Vector2(50, 0), TouchPhase.Moved);
         Assert.Equal((EMoveJoyMode.Walk, Vector2.UnitY, 1), (Input.MoveMode, Input.MoveDirection, Input.MovePercent));
         Assert.Equal((EAttackJoyMode.Semi, Vector2.UnitX), (Input.AttackMode, Input.AttackDirection));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(993, 558)]
+    public void The_move_stick_comes_down_under_the_thumb(int width, int height)
+    {
+        Screen.Resize(width, height);
+        _battle.Step();
+        var thumb = new Vector2(width * 0.15f, height * 0.8f);
+        Touch(0, thumb, TouchPhase.Began);
+        Touch(0, thumb, TouchPhase.Moved);
+
+        var stick = ((MobileBattleUI)BattleUI.Instance!).moveJoystick;
+        var under = Canvas.LocalToScreen(stick.Bg.Node, Vector2.Zero);
+        Assert.True(Vector2.Distance(thumb, under) < 2, $"the stick stands at {under}, the thumb at {thumb}");
     }
 
     [Theory]
