@@ -420,35 +420,34 @@ public sealed class BattleScreensTests
     {
         using var game = Fight(mobile);
         game.Step(30);
-        var spot = new Vector2(Screen.Width / 2f, Screen.Height * 0.8f);
-        if (mobile)
-            InputFeed.Touch(1, spot, TouchPhase.Began);
-        else
-        {
-            InputFeed.MoveMouse(spot);
-            InputFeed.Press(MouseButton.Left);
-        }
+        Hold(new Vector2(Screen.Width / 2f, Screen.Height * 0.8f), TouchPhase.Began);
         game.Step(10);
 
         game.Fight.AddLevel();
         game.WaitFor<UISelectLevelSkill>();
         game.Step(30);
         var card = Face(CardsOf(game)[0]).ScreenRect.Center;
-        if (mobile)
-        {
-            InputFeed.Touch(1, card, TouchPhase.Moved);
-            game.Step(5);
-            InputFeed.Touch(1, card, TouchPhase.Ended);
-        }
-        else
-        {
-            InputFeed.MoveMouse(card);
-            game.Step(5);
-            InputFeed.Release(MouseButton.Left);
-        }
+        Hold(card, TouchPhase.Moved);
+        game.Step(5);
+        Hold(card, TouchPhase.Ended);
         game.Step(5);
 
         Assert.True(game.IsOpen<UISelectLevelSkill>());
+
+        // A finger on a phone, the left button elsewhere.
+        void Hold(Vector2 at, TouchPhase phase)
+        {
+            if (mobile)
+            {
+                InputFeed.Touch(1, at, phase);
+                return;
+            }
+            InputFeed.MoveMouse(at);
+            if (phase == TouchPhase.Began)
+                InputFeed.Press(MouseButton.Left);
+            else if (phase == TouchPhase.Ended)
+                InputFeed.Release(MouseButton.Left);
+        }
     }
 
     private static IReadOnlyList<Group> CardsOf(TestGame game) =>
