@@ -169,6 +169,26 @@ public class SpawnTableTests
         Assert.Equal((16, 1), (battle.Living(id: 1).Count, battle.Living(id: 2).Count));
     }
 
+    [Fact]
+    public void A_row_that_would_overrun_the_ceiling_in_one_frame_is_refused_and_the_others_still_come()
+    {
+        using var battle = Start(
+            "id=1 Mode=RandomPointGroup MonsterId=1 Param1=5000",
+            "id=2 Mode=Formation MonsterId=1 Width=1000 Height=1000 Shape=Rectangle Param1=0.5",
+            $"id=3 {Wide} Mode=RandomPoint Param1=2"
+        );
+        battle.Run(1);
+
+        Assert.Equal(2, battle.Living(id: 1).Count);
+        Assert.Equal(
+            [
+                $"{TestBattle.SpawnTable}.tab 配置错误, id:1 Param1: 一次刷出5000只怪, 超过上限1000",
+                $"{TestBattle.SpawnTable}.tab 配置错误, id:2 Width, Height, Param1: 一次刷出8004只怪, 超过上限1000",
+            ],
+            battle.TakeErrors()
+        );
+    }
+
     private static TestBattle Start(params string[] rows) =>
         TestBattle.Start(t =>
             t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
