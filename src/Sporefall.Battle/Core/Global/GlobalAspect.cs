@@ -118,7 +118,6 @@ public sealed partial class GlobalAspect
 
     public void Unpause() => (InPause, UnpauseTag) = (false, true);
 
-    /// <summary>A generator for a new entity.</summary>
     /// <summary>Logs a fault of the content once in the battle, however often the battle meets it.</summary>
     public void LogErrorOnce(string message)
     {
@@ -126,5 +125,6 @@ public sealed partial class GlobalAspect
             Dbg.LogError(message);
     }
 
+    /// <summary>A generator for a new entity.</summary>
     public RandomSeed CreateRandomSeed() => RandomSeed.FromIndex(Random.NextUInt() - 1);
 }
