@@ -52,6 +52,11 @@ public sealed class ScreenTests
         ["UIMissionEnd.first"] = game =>
             Over<UIMissionEnd>(game, new MissionEndData { killCount = 169, achievementFinished = [101] }),
         ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),
+        ["UISelectLevelSkill.spent"] = game =>
+            Over<UISelectLevelSkill>(
+                game,
+                new UISelectLevelSkill.Data([], fromLevelUp: true, missionId: 1, learned: [])
+            ),
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
         ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),

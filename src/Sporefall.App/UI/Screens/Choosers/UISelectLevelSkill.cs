@@ -5,7 +5,8 @@ public sealed partial class UISelectLevelSkill : UIPanel
 {
     public const string ResName = "uiSelectLevelSkill";
 
-    private const int ConsolationGold = 100;
+    /// <summary>The gold that the card offered in place of skills gives, and that its text names.</summary>
+    public const int ConsolationGold = 100;
 
     private readonly Button m_BtnRefresh = null!;
     private readonly ListView m_ListSkill = null!;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.App.UI;
 
 /// <summary>A level-up card: an offer with the chain of its class, or the gold or heart given when nothing is left.</summary>
@@ -58,7 +60,11 @@ public sealed class UISkillPanel : UIWidget
     private static SkillFace? ConsolationOf(ESkillType type) =>
         type switch
         {
-            ESkillType.Gold => new(IconURL.Gold, G.R("金币"), G.R("立即获得100金币")),
+            ESkillType.Gold => new(
+                IconURL.Gold,
+                G.R("金币"),
+                string.Format(CultureInfo.InvariantCulture, G.R("立即获得{0}金币"), UISelectLevelSkill.ConsolationGold)
+            ),
             ESkillType.Hp => new(IconURL.Heart, G.R("血量"), G.R("立即恢复1点血量")),
             _ => null,
         };
