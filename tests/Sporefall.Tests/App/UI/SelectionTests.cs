@@ -116,10 +116,23 @@ public sealed class SelectionTests : IDisposable
         _game.Click(screen.Get<ListView>("listStage")[0]);
 
         var foes = screen.Get<Group>("listFoes").Children.Cast<Group>().ToList();
-        string?[] pictures = [.. foes.Select(foe => foe.Icon)];
-        Assert.Equal(6, pictures.Distinct().Count());
-        Assert.All(pictures, picture => Assert.EndsWith(".png", picture, StringComparison.Ordinal));
+        Assert.Equal(PicturesOfPool(stageId: 1, "Normal", "Elite", "Boss"), foes.Select(foe => foe.Icon).Order());
         Assert.All(foes, foe => Assert.Equal(1, foe.GetController("known")!.Page));
+    }
+
+    /// <summary>The still picture of each monster that the stage's pool names in those columns, once, in order.</summary>
+    private static List<string> PicturesOfPool(int stageId, params string[] columns)
+    {
+        var pool = SpawnMonsterPoolDeploy.GetRow(stageId)!;
+        var monsters = columns.SelectMany(column => SpawnMonsterPoolDeploy.GetColumn(pool, column)!).ToHashSet();
+        Assert.NotEmpty(monsters);
+        return
+        [
+            .. monsters
+                .Select(id => ResourceDeploy.GetDeploy(MonsterDeploy.GetDeploy(id)!.ResId)!.Resource)
+                .Select(template => Path.ChangeExtension(template, ".png"))
+                .Order(),
+        ];
     }
 
     [Fact]
