@@ -35,6 +35,7 @@ public sealed class SecondCopyTests
             using (var second = new RealWindow(dataHome: home.Path))
             {
                 second.WaitFor("the refusal", picture => picture.DifferenceFrom(refusal) < 0.0005f);
+                second.Press("F12");
                 Assert.Equal(0, second.WaitForExit());
                 Assert.Single(second.Errors, line => line.Contains(StartupFailure.AlreadyRunning));
             }

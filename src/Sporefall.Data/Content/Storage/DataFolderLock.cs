@@ -9,6 +9,9 @@ public static class DataFolderLock
 {
     public const string FileName = "running.lock";
 
+    /// <summary>Whether this run may write in the data folder: it has taken the hold, or there was none to take.</summary>
+    public static bool IsOwned => Runtime.State<State>().IsOwned;
+
     /// <summary>
     /// False while another run owns the folder: this one must then write nothing in it. The hold lasts as long as this
     /// runtime, so a relaunch lets go of it before the next run asks.
@@ -16,7 +19,7 @@ public static class DataFolderLock
     public static bool Take()
     {
         var state = Runtime.State<State>();
-        if (state.Hold != null)
+        if (state.IsOwned)
             return true;
         var host = Runtime.Current.Host;
         try
@@ -24,19 +27,21 @@ public static class DataFolderLock
             if (!host.Files.FolderExists(host.DataFolder))
                 host.Files.CreateFolder(host.DataFolder);
             state.Hold = host.Files.TryHold(Path.Join(host.DataFolder, FileName));
-            return state.Hold != null;
+            state.IsOwned = state.Hold != null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that cannot hold this file cannot hold the saves either, and each write reports its own failure.
             Dbg.LogWarning($"The data folder cannot be locked against a second copy of the game: {e.Message}");
-            return true;
+            state.IsOwned = true;
         }
+        return state.IsOwned;
     }
 
     private sealed class State : IDisposable
     {
         public IDisposable? Hold;
+        public bool IsOwned;
 
         public void Dispose() => Hold?.Dispose();
     }
