@@ -56,7 +56,11 @@ public static class StartupFailure
         );
         var style = new TextStyle(36) { Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle };
         var text = new TextBlock($"{AlreadyRunning}\n{AlreadyRunningChinese}", style) { MaxWidth = Page.X * 0.9f };
-        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text));
+        // Its lines are short enough for an upright screen, which gets an upright page so that they read as large.
+        Runtime.Current.OnDraw(
+            DrawPhase.Overlay,
+            list => Draw(list, text, Screen.Height > Screen.Width ? new(Page.Y, Page.X) : Page)
+        );
         float closing = Time.UnscaledNow + RefusalShown;
         Runtime.Current.OnStep(
             StepPhase.Widgets,
@@ -85,12 +89,12 @@ public static class StartupFailure
         {
             MaxWidth = Page.X * 0.9f,
         };
-        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text));
+        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text, Page));
     }
 
-    private static void Draw(DrawList list, TextBlock text)
+    private static void Draw(DrawList list, TextBlock text, Vector2 page)
     {
-        float scale = Math.Min(Screen.Width / Page.X, Screen.Height / Page.Y);
+        float scale = Math.Min(Screen.Width / page.X, Screen.Height / page.Y);
         list.Clear();
         list.Background = Backdrop;
         text.Draw(
