@@ -71,6 +71,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public string[] ListFolders(string folder) => Attempt(nameof(ListFolders)).ListFolders(folder);
 
+    public IDisposable? TryHold(string path) => Attempt(nameof(TryHold)).TryHold(path);
+
     private DiskFileSystem Attempt(string operation) => Fails(operation) ? throw Fault(operation) : Disk;
 
     private bool Fails(string operation)
