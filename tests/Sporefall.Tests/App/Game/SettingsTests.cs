@@ -54,6 +54,7 @@ public sealed class SettingsTests
     [InlineData("deep", "line 1, position 200: Elements are nested deeper than 64.")]
     [InlineData("entities", "line 1, position 11: A document type is refused.")]
     [InlineData("outside", "line 1, position 11: A document type is refused.")]
+    [InlineData("unnamed", "No \"en\" in the <string> of line 2")]
     public void A_hostile_language_file_costs_one_line_and_the_texts_stay_as_they_were(string kind, string place)
     {
         using var profile = new Profile(tables =>
@@ -65,8 +66,9 @@ public sealed class SettingsTests
                 $"<strings>{string.Concat(Enumerable.Repeat("<a>", 60_000))}{string.Concat(Enumerable.Repeat("</a>", 60_000))}</strings>",
             "entities" =>
                 """<!DOCTYPE s [<!ENTITY a "aaaaaaaaaa"><!ENTITY b "&a;&a;&a;&a;&a;&a;&a;&a;">]><strings>&b;</strings>""",
-            _ =>
+            "outside" =>
                 """<!DOCTYPE s [<!ENTITY o SYSTEM "file:///etc/hostname">]><strings><string en="Gold">&o;</string></strings>""",
+            _ => $"<strings>\n<string>{new string('x', 100_000)}</string></strings>",
         };
         TestArchive.Install(
             ("UIProject/langxml/en_US.xml", "<strings><string en='Gold'>Gold</string></strings>"),
