@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using Sporefall.Engine.Assets;
 
 namespace Sporefall.App.UI;
 
@@ -18,7 +19,7 @@ public static class UIUtility
         string xml = XResource.LoadUTF8Xml(path);
         try
         {
-            Packages.SetStrings(XElement.Parse(xml));
+            Packages.SetStrings(ContentXml.Parse(xml, LoadOptions.SetLineInfo));
             Packages.Branch = branch;
         }
         catch (XmlException exception)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -92,10 +91,7 @@ public sealed class SceneCityBase : MissionScene
     {
         if (PlayerDataMgr.CheckAbyssOpen(HeroesNeededForAbyss))
             return G.UIManager.OpenWindow<UIAbyss>();
-        UIFloatTips.Show(
-            string.Format(CultureInfo.InvariantCulture, G.R("集齐任意{0}个英雄解锁"), HeroesNeededForAbyss),
-            TipSeconds
-        );
+        UIFloatTips.Show(G.Format("集齐任意{0}个英雄解锁", HeroesNeededForAbyss), TipSeconds);
         return null;
     }
 
