@@ -187,6 +187,11 @@ public class SpawnTableTests
         Assert.Equal((16, 1), (battle.Living(id: 1).Count, battle.Living(id: 2).Count));
     }
 
+    private static TestBattle Start(params string[] rows) =>
+        TestBattle.Start(t =>
+            t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
+        );
+
     /// <summary>How many numbers the battle's generator gives out while it acts, up to a thousand.</summary>
     private static int DrawsIn(TestBattle battle, Action act)
     {
@@ -197,9 +202,4 @@ public class SpawnTableTests
             before.NextUInt();
         return draws;
     }
-
-    private static TestBattle Start(params string[] rows) =>
-        TestBattle.Start(t =>
-            t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
-        );
 }
