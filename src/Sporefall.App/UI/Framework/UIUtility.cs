@@ -42,9 +42,12 @@ public static class UIUtility
         return controller;
     }
 
-    /// <summary>A title with a count in brackets, in place of any that it had.</summary>
+    /// <summary>The whole title, and a count in brackets after it.</summary>
     public static string WithCount(string title, int count) =>
-        string.Create(CultureInfo.InvariantCulture, $"{title.Split('(')[0]}({count})");
+        string.Create(CultureInfo.InvariantCulture, $"{title}({count})");
+
+    /// <summary>A title with a count in brackets in place of any that it had: all from its first bracket on goes.</summary>
+    public static string WithCountInPlace(string title, int count) => WithCount(title.Split('(')[0], count);
 
     /// <summary>Stands a tip on a point of the screen, in design pixels, and keeps it inside the screen.</summary>
     public static void PlaceAbove(Widget tip, Vector2 point)

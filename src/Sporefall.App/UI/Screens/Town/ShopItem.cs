@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Sporefall.App.UI;
 
 /// <summary>One offer of the shop.</summary>
@@ -69,7 +71,9 @@ public sealed class ShopItem : UIWidget
         PlayerDataMgr.IsLocked(type, id) ? ItemFace.Of(type, id) : null;
 
     private static string PriceText(int price) =>
-        price > Thousand ? $"{Math.Round((double)price / Thousand, MidpointRounding.ToEven)}K" : $"{price}";
+        price > Thousand
+            ? Invariant($"{Math.Round((double)price / Thousand, MidpointRounding.ToEven)}K")
+            : Invariant($"{price}");
 
     private void TakeFree()
     {
