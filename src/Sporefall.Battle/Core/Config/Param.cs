@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Sporefall.Battle.Core;
 
 /// <summary>How a numbered parameter is read, which the content pages spell out.</summary>
@@ -83,10 +85,11 @@ public readonly record struct Param(int Number, string Meaning, ParamUnit Unit, 
 }
 
 /// <summary>The parameters that one entry of a dispatch table reads, by number; an entry that reads none has none.</summary>
-public sealed record ParamUse(string Entry, IReadOnlyList<Param> Reads)
+/// <param name="ReadBy">The entry's function, where the table holds one.</param>
+public sealed record ParamUse(string Entry, IReadOnlyList<Param> Reads, MethodInfo? ReadBy = null)
 {
-    public static ParamUse Of<TEnum>(TEnum entry, IReadOnlyList<Param> reads)
-        where TEnum : struct, Enum => new(entry.ToString(), reads);
+    public static ParamUse Of<TEnum>(TEnum entry, IReadOnlyList<Param> reads, Delegate? readBy = null)
+        where TEnum : struct, Enum => new(entry.ToString(), reads, readBy?.Method);
 }
 
 /// <summary>

@@ -269,7 +269,7 @@ internal static partial class SkillActions
     public static IEnumerable<ParamUse> Declared()
     {
         foreach (var (action, entry) in Actions)
-            yield return ParamUse.Of(action, entry.Reads);
+            yield return ParamUse.Of(action, entry.Reads, entry.Run);
     }
 
     public static void Run(in ActionCall call)

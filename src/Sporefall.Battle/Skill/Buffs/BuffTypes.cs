@@ -309,7 +309,7 @@ public static class BuffTypes
     public static IEnumerable<ParamUse> Declared()
     {
         foreach (var (type, entry) in Rules)
-            yield return ParamUse.Of(type, entry.Reads);
+            yield return ParamUse.Of(type, entry.Reads, entry.Rule.Reader);
     }
 
     private static RowBuffRule<T> Of<T>(

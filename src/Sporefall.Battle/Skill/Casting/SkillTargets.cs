@@ -69,7 +69,7 @@ internal static class SkillTargets
     public static IEnumerable<ParamUse> Declared()
     {
         foreach (var (method, entry) in Methods)
-            yield return ParamUse.Of(method, entry.Reads);
+            yield return ParamUse.Of(method, entry.Reads, entry.Pick);
     }
 
     public static void Pick(in TargetPick pick)

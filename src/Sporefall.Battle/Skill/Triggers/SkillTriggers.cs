@@ -134,7 +134,7 @@ internal static partial class SkillTriggers
     public static IEnumerable<ParamUse> Declared()
     {
         foreach (var (method, entry) in Methods)
-            yield return ParamUse.Of(method, entry.Reads);
+            yield return ParamUse.Of(method, entry.Reads, entry.Check);
     }
 
     public static void Check(ESkillTrigger method, in TriggerCheck skill)

@@ -61,6 +61,34 @@ public sealed class ParamDeclarationTests
         Assert.Equal(faults, ParamAudit.Faults());
     }
 
+    [Fact]
+    public void Each_declaration_names_each_of_its_parameters_once_and_in_order()
+    {
+        var faults =
+            from table in ParamCatalog.Tables
+            from use in table.Entries
+            let numbers = use.Reads.Select(param => param.Number).ToArray()
+            where !numbers.SequenceEqual(numbers.Distinct().Order()) || numbers.Any(n => n < 1 || n > table.ParamCount)
+            select $"{table.Title}: {use.Entry} declares {string.Join(", ", numbers)}";
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Each_entry_reads_the_parameters_that_it_declares_and_no_others()
+    {
+        var faults =
+            from table in ParamCatalog.Tables
+            from use in table.Entries
+            where use.ReadBy is not null
+            let read = ParamReads.Of(use.ReadBy!)
+            let declared = use.Reads.Select(param => param.Number)
+            where !read.Numbers.SequenceEqual(declared) || read.Unknown.Count > 0
+            select $"{table.Title}: {use.Entry} reads {string.Join(", ", read.Numbers)}"
+                + $"{string.Concat(read.Unknown.Select(place => $" and an unwritten number in {place}"))}"
+                + $" but declares {string.Join(", ", declared)}";
+        Assert.Empty(faults);
+    }
+
     private static void AssertNone(IEnumerable<string> faults)
     {
         string report = string.Join('\n', faults);

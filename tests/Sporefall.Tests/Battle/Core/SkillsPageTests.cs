@@ -20,18 +20,6 @@ public sealed class SkillsPageTests
     }
 
     [Fact]
-    public void Each_declaration_names_each_of_its_parameters_once_and_in_order()
-    {
-        var faults =
-            from table in ParamCatalog.Tables
-            from use in table.Entries
-            let numbers = use.Reads.Select(param => param.Number).ToArray()
-            where !numbers.SequenceEqual(numbers.Distinct().Order()) || numbers.Any(n => n < 1 || n > table.ParamCount)
-            select $"{table.Title}: {use.Entry} reads {string.Join(", ", numbers)}";
-        Assert.Empty(faults);
-    }
-
-    [Fact]
     public void The_ring_on_the_page_fires_eight_shots_a_turn_apart_every_five_seconds()
     {
         using var scene = new SkillScene(SkillsPage.Ring);
