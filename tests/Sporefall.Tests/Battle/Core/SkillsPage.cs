@@ -62,9 +62,11 @@ internal static class SkillsPage
             means the same entry's parameter of that number. `./test --filter ParamDeclaration` checks the shipped
             tables.
 
-            The page is written from the declarations beside each dispatch table in `src/Sporefall.Battle`. After
-            changing one, `{Rewrite}` writes it
-            again; `./test` fails while they differ.
+            The master is the creature that has the skill or the buff. The skill's start is its master, or the place
+            where the skill that cast it put it. The target is what the target method chose, a creature or a place.
+
+            The page is written from the declarations beside each dispatch table in `src/Sporefall.Battle`. After changing
+            one, `{Rewrite}` writes it again; `./test` fails while they differ.
 
             ## Every 5 s, a ring of 8 shots
 
