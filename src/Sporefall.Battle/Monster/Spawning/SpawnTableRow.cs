@@ -9,7 +9,7 @@ internal static class SpawnTableRow
 
     private static readonly Param[] PackWaveParams =
     [
-        Count(1, "waves after the first").Required,
+        Count(1, "waves after the first"),
         Seconds(2, "between waves"),
         Count(3, "monsters in the first pack"),
         Count(4, "more monsters in each further pack"),
@@ -57,10 +57,10 @@ internal static class SpawnTableRow
             ParamUse.Of(
                 ESpawnMode.Linear,
                 [
-                    Seconds(1, "the waves take").Required,
+                    Seconds(1, "the waves take"),
                     Count(2, "monsters in the first wave"),
                     Count(3, "monsters in the last wave"),
-                    Count(4, "waves after the first").Required,
+                    Count(4, "waves after the first"),
                     Points(5, "health of the last monsters; MonsterHp is that of the first"),
                     Count(6, "steps in which health rises"),
                     Count(7, "monsters alive at most; 0 for no limit"),
