@@ -135,7 +135,7 @@ public sealed class TownWalkTests
     };
 
     /// <summary>
-    /// Puts the hero a step out from the middle of one wall, high on the sides, and walks him into it. The phone has no
+    /// Puts the hero a step out from the middle of one wall, or from the back corner of a side, and walks him into it. The phone has no
     /// keys, so there he is put against the wall.
     /// </summary>
     private static void LeanOn(TestGame game, EBuildings building, Key key, bool phone)
@@ -148,8 +148,8 @@ public sealed class TownWalkTests
         {
             Key.W => foot - new Vector3(0, step, 0),
             Key.S => foot + new Vector3(0, ground.Y + step, 0),
-            Key.D => foot + new Vector3(-ground.X / 2 - step, ground.Y * 0.75f, 0),
-            _ => foot + new Vector3(ground.X / 2 + step, ground.Y * 0.75f, 0),
+            Key.D => foot + new Vector3(-ground.X / 2 - step, ground.Y, 0),
+            _ => foot + new Vector3(ground.X / 2 + step, ground.Y, 0),
         };
         // Beside the buildings on the town's north wall, the wall is as high as he can go.
         start.Y = Math.Min(start.Y, NorthWall);
