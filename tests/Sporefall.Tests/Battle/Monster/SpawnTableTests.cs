@@ -143,6 +143,24 @@ public class SpawnTableTests
     }
 
     [Fact]
+    public void A_window_that_the_hero_steps_back_into_draws_for_its_filled_cells_too()
+    {
+        using var battle = Start($"id=1 {Grid} Width=2 Height=2");
+        battle.MoveTo(battle.Hero, -3, 2);
+        battle.Step(2);
+        battle.MoveTo(battle.Hero, 12, 2);
+        battle.Step(2);
+
+        int standing = DrawsIn(battle, () => battle.Step());
+        battle.MoveTo(battle.Hero, -3, 2);
+        int back = DrawsIn(battle, () => battle.Step());
+
+        // Each of the four cells draws its monster and the three parts of its offset, and none is born.
+        Assert.Equal(4 * 4, back - standing);
+        Assert.Equal(8, battle.Living().Count);
+    }
+
+    [Fact]
     public void A_newer_grid_clears_the_older_one_away()
     {
         using var battle = Start($"id=1 {Grid} MonsterId=2", $"id=2 {Grid} Delay=1 Width=2");
@@ -193,4 +211,15 @@ public class SpawnTableTests
         TestBattle.Start(t =>
             t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
         );
+
+    /// <summary>How many numbers the battle's generator gives out while it acts, up to a thousand.</summary>
+    private static int DrawsIn(TestBattle battle, Action act)
+    {
+        var before = battle.Global.Random;
+        act();
+        int draws = 0;
+        for (; before.Value != battle.Global.Random.Value && draws <= 1000; draws++)
+            before.NextUInt();
+        return draws;
+    }
 }
