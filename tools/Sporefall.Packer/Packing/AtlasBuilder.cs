@@ -39,6 +39,12 @@ internal sealed class AtlasBuilder
 
     public double Megapixels => _pages.Sum(page => page.Width * page.Height / 1e6);
 
+    /// <summary>The pages' sizes, and the share of their pixels that frames take; the rest is gaps in the layout.</summary>
+    public string Fill =>
+        $"{_pages.Count} page{(_pages.Count == 1 ? "" : "s")} of "
+        + string.Join(", ", _pages.Select(page => $"{page.Width}x{page.Height}"))
+        + $", {_slots.Keys.Sum(pixels => (double)pixels.Width * pixels.Height) / (Megapixels * 1e6):0%} drawn";
+
     /// <summary>The entries of the atlas's bundle.</summary>
     public List<(string Name, byte[] Data)> Entries(string assetName) =>
         [

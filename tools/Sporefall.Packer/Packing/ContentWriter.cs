@@ -54,7 +54,9 @@ internal sealed class ContentWriter(string folder, Problems problems)
             () => atlas.Value.Entries(XPath.GetAssetNamePath(path))
         );
         if (atlas.IsValueCreated)
-            Console.WriteLine($"The atlas {tag} holds {atlas.Value.Megapixels:0.0} million pixels.");
+            Console.WriteLine(
+                $"The atlas {tag} holds {atlas.Value.Megapixels:0.0} million pixels ({atlas.Value.Fill})."
+            );
     }
 
     private void WriteAssets(string name, List<Asset> assets, Catalog catalog)
