@@ -17,7 +17,7 @@ public sealed class ScreenTests
         ["Styles"] = _ => StyleGallery.Show(),
         ["UIMessageBox"] = _ => UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("是否继续上次中断的战斗?")),
         ["UIFloatTips"] = _ => UIFloatTips.Show(G.R("金币"), 2),
-        ["UIItemTips"] = _ => UIItemTips.show(new(IconURL.Gold, "金币", "立即获得100金币")),
+        ["UIItemTips"] = _ => UIItemTips.show(ShopFace(EUnlockType.Character, 5)),
         ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
         ["UILoading"] = _ => G.UIManager.OpenWindow<UILoading>(layer: ELayer.Loading).SetProgress(60),
         ["UIGM"] = _ => G.UIManager.OpenWindow<Sporefall.App.DevTools.UIGM>(),
@@ -100,6 +100,12 @@ public sealed class ScreenTests
         game.Run(12);
         return fight;
     }
+
+    // The tip that the market shows for an offer of a hero or a gun.
+    private static UIItemTips.Data ShopFace(EUnlockType type, int id) =>
+        ItemFace.Of(type, id) is { } face
+            ? new(face.Icon, face.Name, face.Desc)
+            : throw new ArgumentException($"no {type} {id}");
 
     private static void AsVeteran<T>(object? argument = null)
         where T : UIPanel, new()
