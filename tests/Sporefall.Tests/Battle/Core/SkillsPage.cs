@@ -81,6 +81,10 @@ internal static class SkillsPage
             `CircleBullet` is not a ring of shots: its bullets orbit the target for a while. Hero skill 4013 fires the
             same ring every 8 paces, with `TriggerMethod=OnMove1M`.
 
+            The row goes in `assets/Tables/Skill.tab`, laid out as [content.md](content.md#tables) says; a hero gets it
+            as [content.md](content.md#adding-a-level-up-skill) shows, and the preview scene's fight tries it at once
+            ([content.md](content.md#the-preview-scene)). `./test --filter SkillsPage` fires this very row.
+
             ## Units
 
 
