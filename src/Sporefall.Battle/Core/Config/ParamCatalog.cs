@@ -27,5 +27,9 @@ internal static class ParamCatalog
             [.. BulletBehaviourActionSystem.Declared()]
         ),
         new("Spawn modes", "MonsterSpawn/*", "Mode", "Param{0}", 8, [.. SpawnTableRow.Declared()]),
+        new("Monster moves", "Monster", "MoveMode", "MoveParam{0}", 6, [.. FactoryHelper.MoveModes()]),
+        new("Monster attacks", "Monster", "AttackMode", "AttackParam{0}", 6, [.. FactoryHelper.AttackModes()]),
+        new("Gun fire modes", "Gun", "FireMode", "FireModeParam{0}", 8, [.. FactoryHelper.FireModes()]),
+        new("Drop items", "DropItem", "Action", "Param{0}", 4, [.. PlayerPickupSystem.Declared()]),
     ];
 }

@@ -47,6 +47,33 @@ public static partial class FactoryHelper
         };
     }
 
+    /// <summary>What each fire mode reads of a gun's FireModeParam1 to FireModeParam8, for the content pages and checks.</summary>
+    internal static IEnumerable<ParamUse> FireModes() =>
+        [
+            ParamUse.Of(EFireMode.Default, []),
+            ParamUse.Of(
+                EFireMode.Laser,
+                [Param.Id(1, "Resource", "the beam that stays on the gun while it fires").Required]
+            ),
+            ParamUse.Of(
+                EFireMode.Charge,
+                [
+                    Param.Id(1, "Bullet", "fired on a full charge; an early release fires the gun's BulletId").Required,
+                    Param.Seconds(2, "a full charge takes, shortened by rate-of-fire buffs"),
+                    Param.Id(3, "Resource", "the effect that grows on the gun while it charges").Required,
+                    Param.Multiplier(4, "the effect's size at a full charge"),
+                    Param.Id(5, "Sound", "played while it charges"),
+                ]
+            ),
+            ParamUse.Of(
+                EFireMode.ChangeBullet,
+                [
+                    Param.Count(1, "shots; the last of every so many fires the other bullet").Required,
+                    Param.Id(2, "Bullet", "the other bullet").Required,
+                ]
+            ),
+        ];
+
     private static GunChargeMode ChargeMode(GunDeploy row) =>
         new()
         {

@@ -3,6 +3,69 @@ namespace Sporefall.Battle.Core;
 // What each way of moving makes of its six numbered parameters.
 public static partial class FactoryHelper
 {
+    /// <summary>
+    /// What each way of moving reads of MoveParam1 to MoveParam6, in a monster's row or a spawn template's, for the
+    /// content pages and checks.
+    /// </summary>
+    internal static IEnumerable<ParamUse> MoveModes() =>
+        [
+            ParamUse.Of(EMonsterMoveMode.None, []),
+            ParamUse.Of(
+                EMonsterMoveMode.Direct,
+                [Param.Speed(1, "it walks straight at its target"), Param.Distance(2, "it stops this near its target")]
+            ),
+            ParamUse.Of(
+                EMonsterMoveMode.Round,
+                [
+                    Param.Plain(1, "its circle: the summons of one master that share a number are spaced evenly on it"),
+                    Param.Plain(2, "how fast it circles: 1 is a turn in 57 s, 57 a turn a second"),
+                    Param.Distance(3, "radius of the circle about its master, or about where it was born"),
+                ]
+            ),
+            ParamUse.Of(
+                EMonsterMoveMode.RandomEnemy,
+                [
+                    Param.Distance(1, "nearest that an enemy it goes for may be"),
+                    Param.Distance(2, "furthest that an enemy it goes for may be"),
+                    Param.Distance(3, "for a summon, nearest to its master that the enemy may be"),
+                    Param.Distance(4, "for a summon, furthest from its master that the enemy may be"),
+                    Param.Speed(5, "its speed"),
+                    Param
+                        .Plain(6, "how quickly it turns towards the enemy, a share a second; 0 and it never moves")
+                        .Required,
+                ]
+            ),
+            ParamUse.Of(
+                EMonsterMoveMode.ToFormationCenter,
+                [
+                    Param
+                        .Speed(1, "of the monsters nearest the centre; the others keep the formation's shape")
+                        .Required,
+                    Param.Distance(2, "it stops this short of the nearest monsters' distance from the centre"),
+                    Param.Flag(3, "it goes back out and in again"),
+                ]
+            ),
+            ParamUse.Of(
+                EMonsterMoveMode.PatrolEnemyDirection,
+                [
+                    Param.Speed(1, "it dashes at the hero"),
+                    Param.Distance(2, "each dash"),
+                    Param.Flag(3, "it dashes again after arriving"),
+                    Param.Flag(4, "it dies, without drops, after arriving"),
+                ]
+            ),
+            ParamUse.Of(
+                EMonsterMoveMode.PatrolLR,
+                [
+                    Param.Speed(1, "it sweeps left or right"),
+                    Param.Distance(2, "each sweep"),
+                    Param.Speed(3, "of its sideways wobble"),
+                    Param.Plain(4, "how fast it wobbles, in radians a second"),
+                    Param.Seconds(5, "it lives, in place of its formation's time; 0 for its row's DelayDestroySec"),
+                ]
+            ),
+        ];
+
     private static MonsterMoveConfig MoveConfigOf(MonsterDeploy row) =>
         new(
             row.MoveMode,

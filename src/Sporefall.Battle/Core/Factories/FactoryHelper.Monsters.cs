@@ -96,6 +96,23 @@ public static partial class FactoryHelper
         PhysicsHelper.CreatePhysicsBody(world, monster, collider, motion, mass);
     }
 
+    /// <summary>What each attack mode reads of a monster's AttackParam1 to AttackParam6, for the content pages and checks.</summary>
+    internal static IEnumerable<ParamUse> AttackModes() =>
+        [
+            ParamUse.Of(EMonsterAttackMode.None, []),
+            ParamUse.Of(
+                EMonsterAttackMode.Shoot,
+                [
+                    Param.Id(1, "Gun", "the gun that it carries").Required,
+                    Param.Distance(2, "it fires at its target when it is this near").Required,
+                ]
+            ),
+            ParamUse.Of(
+                EMonsterAttackMode.EquipGun,
+                [Param.Id(1, "Gun", "the gun that it carries, which fires only when its skills start it").Required]
+            ),
+        ];
+
     private static void AddAttacks(GlobalAspect global, Entity monster, MonsterDeploy row, AtkValue attack)
     {
         if (row.AttackMode is EMonsterAttackMode.Shoot or EMonsterAttackMode.EquipGun)

@@ -11,7 +11,10 @@ public sealed class BulletBehaviourTriggerSystem(World world) : GameplaySystem(w
     /// <summary>What each trigger reads of its row's TriggerParam1 to TriggerParam3, for the content pages and checks.</summary>
     public static IEnumerable<ParamUse> Declared() =>
         [
-            ParamUse.Of(EBulletBehaviourTrigger.Delay, [Param.Seconds(1, "after the bullet leaves")]),
+            ParamUse.Of(
+                EBulletBehaviourTrigger.Delay,
+                [Param.Seconds(1, "after the bullet leaves, counted again from each bounce")]
+            ),
             ParamUse.Of(EBulletBehaviourTrigger.OnVelocityLess, [Param.Speed(1, "when the bullet slows below this")]),
             ParamUse.Of(
                 EBulletBehaviourTrigger.OnReload,

@@ -37,6 +37,30 @@ public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
         }
     }
 
+    /// <summary>What each pickup action reads of a drop item's Param1 to Param4, for the content pages and checks.</summary>
+    internal static IEnumerable<ParamUse> Declared() =>
+        [
+            ParamUse.Of(EDropItemAction.None, []),
+            ParamUse.Of(EDropItemAction.OpenBossBox, []),
+            ParamUse.Of(EDropItemAction.OpenEliteBox, []),
+            ParamUse.Of(EDropItemAction.AddHp, [Param.Points(1, "health given back").Required]),
+            ParamUse.Of(EDropItemAction.AddGold, [Param.Count(1, "gold, where the stage does not share out its own")]),
+            ParamUse.Of(
+                EDropItemAction.AddExp,
+                [Param.Count(1, "experience, where the stage does not share out its own")]
+            ),
+            ParamUse.Of(EDropItemAction.Magnet, [Param.Distance(1, "every drop this near flies to the hero").Required]),
+            ParamUse.Of(
+                EDropItemAction.CastSkill,
+                [Param.Id(1, "Skill", "the hero has it for a while").Required, Param.Seconds(2, "how long")]
+            ),
+            ParamUse.Of(EDropItemAction.AddSkillUI, []),
+            ParamUse.Of(
+                EDropItemAction.ChangeGun,
+                [Param.Id(1, "Gun", "the hero fires it for a while").Required, Param.Seconds(2, "how long")]
+            ),
+        ];
+
     private void Apply(Entity hero, in PickupBuffer pickup, ref Haul haul)
     {
         switch (pickup.Action)

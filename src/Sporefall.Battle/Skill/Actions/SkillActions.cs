@@ -55,7 +55,7 @@ internal static partial class SkillActions
             CircleBullet,
             Id(1, "Bullet", "bullets that orbit the target (they are not shot outwards)").Required,
             Seconds(2, "how long they orbit"),
-            Count(3, "bullets, evenly spaced round the circle from a random start").Required,
+            Count(3, "bullets, evenly spaced round the circle from a random start; 0 for 1"),
             Flag(4, "they circle the place rather than the creature")
         ),
         [ESkillAction.Damage] = new(Damage, Id(1, "Bullet", "hits the target at once; its row says how hard").Required),
@@ -126,9 +126,9 @@ internal static partial class SkillActions
         ),
         [ESkillAction.AddBuffRange] = new(
             AddBuffRange,
-            Id(1, "Buff", "put on each enemy around the target"),
+            Id(1, "Buff", "put on each enemy around the target").Required,
             Seconds(2, "how long it lasts; 0 for its row's Duration"),
-            Distance(3, "radius around the target")
+            Distance(3, "radius around the target").Required
         ),
         [ESkillAction.RemoveBuff] = new(RemoveBuff, Id(1, "Buff", "taken off the target, all stacks").Required),
         [ESkillAction.Cure] = new(Cure, Share(1, "health given back, of the maximum"), Points(2, "health given back")),
@@ -156,8 +156,8 @@ internal static partial class SkillActions
         [ESkillAction.Dash] = new(
             Dash,
             Speed(1, "the master dashes to the target").Required,
-            Id(2, "Resource", "its after-images").Required,
-            Count(3, "after-images along the way"),
+            Id(2, "Resource", "its after-images, which Param3 needs"),
+            Count(3, "after-images along the way; 0 for none"),
             Id(4, "Skill", "cast on arrival"),
             Distance(5, "beyond the target")
         ),
@@ -180,8 +180,8 @@ internal static partial class SkillActions
         [ESkillAction.ChangeScale] = new(ChangeScale, Plain(1, "added to the master's scale").Required),
         [ESkillAction.Execution] = new(
             Execution,
-            Distance(1, "radius around the target"),
-            Share(2, "enemies with this much of their health or less die"),
+            Distance(1, "radius around the target").Required,
+            Share(2, "enemies with this much of their health or less die").Required,
             Id(3, "Resource", "an effect on each")
         ),
         [ESkillAction.ImmediatelyDie] = new(ImmediatelyDie),

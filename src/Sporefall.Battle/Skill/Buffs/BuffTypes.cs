@@ -102,7 +102,7 @@ public static class BuffTypes
         ),
         [BuffType.DamageBySelfHp] = new(
             Of<BuffDamageBySelfHp>(p => new(p.Id, p.Float(2), p.Float(1), p.Int(3))),
-            Points(1, "for every so many points of the bearer's health"),
+            Points(1, "for every so many points of the bearer's health").Required,
             Factor(2, "damage").Required,
             Id(3, "Bullet", "only this bullet; 0 for all")
         ),

@@ -30,7 +30,7 @@ internal static class SkillTargets
         ),
         [ESkillTarget.NearEnemyRandomPoint] = new(
             PointNearNearestEnemy,
-            Distance(1, "how far it looks for the nearest enemy"),
+            Distance(1, "how far it looks for the nearest enemy").Required,
             Distance(2, "nearest distance from that enemy"),
             Distance(3, "furthest distance from that enemy")
         ),

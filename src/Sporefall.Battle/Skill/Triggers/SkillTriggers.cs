@@ -48,8 +48,8 @@ internal static partial class SkillTriggers
         [ESkillTrigger.AfterReload] = new(ByChance<SkillTrigger_AfterReload>, Chance),
         [ESkillTrigger.AddBuffToEnemy] = new(
             OnBuffLanded,
-            Chance.Required,
-            Choice<BuffType>(2, "only buffs of this type; with Param4 0, any type"),
+            Chance,
+            Choice<BuffType>(2, "only buffs of this type; with Param2 and Param4 0, any type"),
             Choice<BuffType>(3, "only enemies that already bear a buff of this type; 0 for any"),
             Choice<BuffType>(4, "or of this type"),
             Count(5, "buffs landed for each firing")
@@ -116,7 +116,7 @@ internal static partial class SkillTriggers
         [ESkillTrigger.OnNearbyHatred] = new(
             OnTargetInRange,
             Chance,
-            Distance(2, "fires when the monster's target is this near"),
+            Distance(2, "fires when the monster's target is this near").Required,
             Seconds(3, "cool-down"),
             Seconds(4, "before the first")
         ),

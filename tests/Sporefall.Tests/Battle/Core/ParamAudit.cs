@@ -9,7 +9,13 @@ namespace Sporefall.Tests.Battle.Core;
 internal static class ParamAudit
 {
     public static IEnumerable<string> Faults() =>
-        SkillFaults().Concat(BuffFaults()).Concat(BehaviourFaults()).Concat(SpawnFaults());
+        SkillFaults()
+            .Concat(BuffFaults())
+            .Concat(BehaviourFaults())
+            .Concat(SpawnFaults())
+            .Concat(MonsterFaults())
+            .Concat(GunFaults())
+            .Concat(DropFaults());
 
     private static IEnumerable<string> SkillFaults()
     {
@@ -91,6 +97,89 @@ internal static class ParamAudit
             "Param{0}"
         )
         select fault;
+
+    private static IEnumerable<string> MonsterFaults() =>
+        MonsterDeploy
+            .GetDeployList()
+            .SelectMany(monster =>
+            {
+                string row = $"Monster {monster.id}";
+                double[] moves =
+                [
+                    monster.MoveParam1,
+                    monster.MoveParam2,
+                    monster.MoveParam3,
+                    monster.MoveParam4,
+                    monster.MoveParam5,
+                    monster.MoveParam6,
+                ];
+                double[] attacks =
+                [
+                    monster.AttackParam1,
+                    monster.AttackParam2,
+                    monster.AttackParam3,
+                    monster.AttackParam4,
+                    monster.AttackParam5,
+                    monster.AttackParam6,
+                ];
+                return Check(row, "Monster moves", monster.MoveMode, moves, "MoveParam{0}")
+                    .Concat(Check(row, "Monster attacks", monster.AttackMode, attacks, "AttackParam{0}"));
+            })
+            .Concat(
+                SpawnTemplateDeploy
+                    .GetDeployList()
+                    .SelectMany(template =>
+                        Check(
+                            $"MonsterSpawn/Template {template.id}",
+                            "Monster moves",
+                            template.MoveMode,
+                            [
+                                template.MoveParam1,
+                                template.MoveParam2,
+                                template.MoveParam3,
+                                template.MoveParam4,
+                                template.MoveParam5,
+                                template.MoveParam6,
+                            ],
+                            "MoveParam{0}"
+                        )
+                    )
+            );
+
+    private static IEnumerable<string> GunFaults() =>
+        GunDeploy
+            .GetDeployList()
+            .SelectMany(gun =>
+                Check(
+                    $"Gun {gun.id}",
+                    "Gun fire modes",
+                    gun.FireMode,
+                    [
+                        gun.FireModeParam1,
+                        gun.FireModeParam2,
+                        gun.FireModeParam3,
+                        gun.FireModeParam4,
+                        gun.FireModeParam5,
+                        gun.FireModeParam6,
+                        gun.FireModeParam7,
+                        gun.FireModeParam8,
+                    ],
+                    "FireModeParam{0}"
+                )
+            );
+
+    private static IEnumerable<string> DropFaults() =>
+        DropItemDeploy
+            .GetDeployList()
+            .SelectMany(item =>
+                Check(
+                    $"DropItem {item.id}",
+                    "Drop items",
+                    item.Action,
+                    [item.Param1, item.Param2, item.Param3, item.Param4],
+                    "Param{0}"
+                )
+            );
 
     private static IEnumerable<string> Check<TEnum>(
         string row,

@@ -49,6 +49,23 @@ public sealed class ParamDeclarationTests
         "id=1 MonsterId=1 Mode=UIBossNotice Param1=1",
         "MonsterSpawn/Script 1: Param1 is set, but UIBossNotice does not read it."
     )]
+    [InlineData(
+        "Monster",
+        "id=1 MoveMode=Direct MoveParam1=2 MoveParam3=1 AttackMode=Shoot AttackParam2=6",
+        "Monster 1: MoveParam3 is set, but Direct does not read it.",
+        "Monster 1: Shoot needs AttackParam1."
+    )]
+    [InlineData(
+        "Gun",
+        "id=1 FireMode=ChangeBullet FireModeParam1=5 FireModeParam3=2",
+        "Gun 1: ChangeBullet needs FireModeParam2.",
+        "Gun 1: FireModeParam3 is set, but ChangeBullet does not read it."
+    )]
+    [InlineData(
+        "DropItem",
+        "id=1 Action=AddGold Param1=5 Param2=3",
+        "DropItem 1: Param2 is set, but AddGold does not read it."
+    )]
     public void A_row_that_sets_what_its_entry_does_not_read_or_lacks_what_it_needs_is_refused(
         string table,
         string row,

@@ -54,9 +54,9 @@ internal static class SkillsPage
         $"""
             # Skill parameters
 
-            The skill, buff, bullet behaviour and spawn tables choose an entry by name in one column (a skill's
-            `TriggerMethod`, `End_1`, a buff's `BuffType`) and give it numbered parameters in others (`TriggerParam1`,
-            `End_1_Param2`, `Param3`). What each number means depends on the entry. This page lists, for every entry,
+            The skill, buff, bullet behaviour, spawn, monster, gun and drop item tables choose an entry by name in one
+            column (a skill's `TriggerMethod`, `End_1`, a buff's `BuffType`, a monster's `MoveMode`) and give it numbered
+            parameters in others (`TriggerParam1`, `End_1_Param2`, `Param3`, `MoveParam1`). What each number means depends on the entry. This page lists, for every entry,
             the parameters that it reads: a cell that it does not read is an error, and so is a needed one (marked
             **needed**) that is left out. A left-out cell is 0, and a meaning that names another parameter (Param4)
             means the same entry's parameter of that number. `./test --filter ParamDeclaration` checks the shipped
@@ -80,6 +80,10 @@ internal static class SkillsPage
 
             `CircleBullet` is not a ring of shots: its bullets orbit the target for a while. Hero skill 4013 fires the
             same ring every 8 paces, with `TriggerMethod=OnMove1M`.
+
+            The row goes in `assets/Tables/Skill.tab`, laid out as [content.md](content.md#tables) says; a hero gets it
+            as [content.md](content.md#adding-a-level-up-skill) shows, and the preview scene's fight tries it at once
+            ([content.md](content.md#the-preview-scene)). `./test --filter SkillsPage` fires this very row.
 
             ## Units
 
