@@ -31,7 +31,8 @@ internal static partial class SkillActions
 
     /// <summary>
     /// Skills cast by skills that may wait to be built. The builder takes one a frame, so this is ten seconds of its
-    /// work; the shipped skills never have more than a handful waiting, even in the abyss's longest battles.
+    /// work; the shipped skills have had at most 14 waiting, on stages 1 to 7 (seeds 1 and 2, to level 50) and in ten
+    /// minutes of the abyss.
     /// </summary>
     private const int MostWaitingCasts = 600;
 

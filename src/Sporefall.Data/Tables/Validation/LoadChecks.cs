@@ -12,6 +12,7 @@ internal static class LoadChecks
     private static readonly Dictionary<Type, Check> ByRowType = new()
     {
         [typeof(MonsterSpawnDeploy)] = (table, name) => SpawnBounds.Faults(table.As<MonsterSpawnDeploy>(), name),
+        [typeof(SpawnTemplateDeploy)] = (table, name) => SpawnBounds.Faults(table.As<SpawnTemplateDeploy>(), name),
         [typeof(SkillDeploy)] = (table, _) => SkillChains.Faults(table.As<SkillDeploy>()),
     };
 

@@ -14,14 +14,27 @@ public static class SpawnBounds
     /// The ceiling is looked at once a frame, before any point runs, so a row that sends more than the ceiling at once
     /// would overrun it by all of that; one such row with a count near the integer limit never ends its frame.
     /// </summary>
-    internal static List<(int Id, string Fault)> Faults(TableT<MonsterSpawnDeploy> rows, string tableName)
+    internal static List<(int Id, string Fault)> Faults(TableT<MonsterSpawnDeploy> rows, string tableName) =>
+        Faults(rows, tableName, row => row.id, MostAtOnce);
+
+    /// <summary>A special wave's pack or ring comes in one request as well, whatever the timeline that starts it.</summary>
+    internal static List<(int Id, string Fault)> Faults(TableT<SpawnTemplateDeploy> rows, string tableName) =>
+        Faults(rows, tableName, row => row.id, MostAtOnce);
+
+    private static List<(int Id, string Fault)> Faults<TRow>(
+        TableT<TRow> rows,
+        string tableName,
+        Func<TRow, int> idOf,
+        Func<TRow, (double Count, string Columns)> mostAtOnce
+    )
+        where TRow : BaseDeploy
     {
         List<(int, string)> faults = [];
         foreach (var row in rows)
         {
-            var (count, columns) = MostAtOnce(row);
+            var (count, columns) = mostAtOnce(row);
             if (count > MonsterCeiling)
-                faults.Add((row.id, Fault(tableName, row.id, columns, count)));
+                faults.Add((idOf(row), Fault(tableName, idOf(row), columns, count)));
         }
         return faults;
     }
@@ -34,6 +47,15 @@ public static class SpawnBounds
             ESpawnMode.Formation => Formation(row),
             ESpawnMode.Linear => (LargestWave(row), "Param2, Param3"),
             ESpawnMode.LinearGroup => (LargestPack(row), "Param3, Param4"),
+            _ => (1, ""),
+        };
+
+    /// <summary>The monsters of the special wave's largest single request, and the columns that decide it.</summary>
+    public static (double Count, string Columns) MostAtOnce(SpawnTemplateDeploy row) =>
+        row.API switch
+        {
+            ESpawnTemplate.Rush or ESpawnTemplate.Group => (row.Count, "Count"),
+            ESpawnTemplate.Surround => (Ring(row), "Radius, DistInterval"),
             _ => (1, ""),
         };
 
@@ -56,6 +78,14 @@ public static class SpawnBounds
             ESpawnShape.Vert => (2 * Line(row.Width), "Width, Param1"),
             _ => (0, ""),
         };
+    }
+
+    // On an open map a ring is an ellipse round the hero, its radius the template's and its spacing an arc of that
+    // length, which the ring turns into degrees.
+    private static double Ring(SpawnTemplateDeploy row)
+    {
+        double spacing = row.DistInterval > 0 ? row.DistInterval : 1;
+        return row.Radius > 0 ? Math.Floor(FullTurn / (spacing / row.Radius * (180 / Math.PI))) + 1 : 1;
     }
 
     // Waves grow by the same step each time, so the largest is the first or the last; the alive limit caps a wave.

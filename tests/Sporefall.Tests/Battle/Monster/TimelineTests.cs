@@ -170,6 +170,36 @@ public class TimelineTests
     }
 
     [Fact]
+    public void A_row_whose_count_has_no_bound_is_topped_up_no_further_than_the_ceiling_with_one_line()
+    {
+        using var battle = Start(
+            t => t.Row(TimelineTables.Timeline, "id=2 Sec=60 Count=100000 Level=2 Gold=120 Hp=20"),
+            mission => mission.StartSec = 60.5f
+        );
+        List<SpawnMonsterProperties> TopUps() => battle.Points().FindAll(point => point.Id > 1_000_000);
+        battle.RunUntil(() => battle.Global.MissionTime > 89.5f);
+        battle.Kill(battle.Living());
+        // The check counts the monsters that the frame before it left.
+        int about = 0;
+        battle.RunUntil(
+            () =>
+            {
+                if (TopUps().Count > 0)
+                    return true;
+                about = battle.Living().Count;
+                return false;
+            },
+            maxSeconds: 2
+        );
+
+        battle.Run(3);
+
+        // The row asks for some twenty thousand: those already about and the points on their way fill the ceiling.
+        Assert.Equal(["SpawnTimeline 配置错误, id:2 Count:100000, 动态补足超过上限1000只怪"], battle.TakeErrors());
+        Assert.Equal(SpawnBounds.MonsterCeiling - about, TopUps().Count);
+    }
+
+    [Fact]
     public void A_mission_without_a_pool_says_so_and_sends_nothing()
     {
         using var battle = Start(t => t.Clear(TimelineTables.Pool));

@@ -44,6 +44,29 @@ public sealed class LoadRefusalTests : IDisposable
     }
 
     [Theory]
+    [InlineData("API=Group Count=1000")]
+    [InlineData("API=Rush Count=5000", "Count: 一次刷出5000只怪")]
+    [InlineData("API=Group Count=2147483647", "Count: 一次刷出2147483647只怪")]
+    [InlineData("API=Normal Count=5000")]
+    [InlineData("API=Surround Radius=17 DistInterval=1.7")]
+    [InlineData("API=Surround Radius=1000 DistInterval=0.5", "Radius, DistInterval: 一次刷出12567只怪")]
+    public void A_special_wave_that_sends_more_than_the_ceiling_at_once_is_named_and_left_out(
+        string cells,
+        params string[] faults
+    )
+    {
+        const string Templates = "MonsterSpawn/Template";
+        _tables.Row(Templates, "id=1 API=Group Count=9", $"id=2 {cells}");
+
+        var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
+
+        string[] lines = [.. faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}, 超过上限1000")];
+        Assert.Equal(lines, _errors);
+        Assert.Equal(lines, _game.Log.Errors);
+        Assert.Equal(faults.Length > 0 ? [1] : [1, 2], rows.Rows().Select(row => row.id));
+    }
+
+    [Theory]
     [InlineData("CastCount=1 MaxRecursion=6 End_1=CastSkill End_1_Param1=1")]
     [InlineData("CastCount=8 MaxRecursion=2 End_1=CastSkill End_1_Param1=1")]
     [InlineData(

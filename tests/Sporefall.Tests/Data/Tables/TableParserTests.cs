@@ -33,6 +33,8 @@ public sealed class TableParserTests
     [InlineData("Ratio", "1.5e1", "15", true)]
     [InlineData("Ratio", "1,5", "15", true)]
     [InlineData("Ratio", "1e99", "0", false)]
+    [InlineData("Ratio", "NaN", "0", false)]
+    [InlineData("Ratio", "-Infinity", "0", false)]
     [InlineData("Flag", "TRUE", "true", true)]
     [InlineData("Flag", "1", "false", false)]
     [InlineData("Cast", "bullet", "2", true)]

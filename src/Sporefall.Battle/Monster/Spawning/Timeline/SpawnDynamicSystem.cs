@@ -36,9 +36,21 @@ public sealed class SpawnDynamicSystem(World world) : SpawnSystem(world)
         float span = next.Sec - row.Sec;
         float progress = (now - row.Sec) / (span / ProgressAtRowEnd);
         float wanted = progress * (row.Count / span * SecondsOfMonsters);
-        int count = (int)MathF.Ceiling((wanted - CountPresent(now)) * Overshoot);
+        int present = CountPresent(now);
+        int count = (int)MathF.Ceiling((wanted - present) * Overshoot);
         if (count < 1)
             return;
+        // No more come than the ceiling has room for beside those already about or on their way: a row's count near
+        // the integer limit would otherwise have one check make points past the player's memory.
+        int room = SpawnBounds.MonsterCeiling - present;
+        if (count > room)
+        {
+            Global.LogErrorOnce(
+                $"SpawnTimeline 配置错误, id:{row.id} Count:{row.Count}, 动态补足超过上限{SpawnBounds.MonsterCeiling}只怪"
+            );
+            if ((count = room) < 1)
+                return;
+        }
 
         Dbg.Log(
             $"动态补足小怪:{count} afterTimePercent:{progress} curTime{now} totalTime:{span} curDeploy.Count:{row.Count} curDeploy.Sec:{row.Sec}"
