@@ -72,10 +72,11 @@ internal static class SkillsPage
 
             A ring is a volley of `ShootBullet`: 8 shots (`End_1_Param2`), each turned 45 degrees from the one before
             (`End_1_Param4`), all at once (`End_1_Param3` left at 0). `TriggerMethod=Interval` with `TriggerParam1=5`
-            fires it every 5 seconds. With `TargetMethod=Self` the first shot goes the way that the hero faces.
+            fires it at once and every 5 seconds after; `TriggerParam2` would hold back the first. With
+            `TargetMethod=Self` the first shot goes the way that the hero faces.
             `End_1_Param1=0` fires the bullet of the hero's gun; a `Bullet.tab` id fires that bullet instead.
 
-                id=2144 Name=Ring {RingFiring}
+                id=2143 Name=Ring {RingFiring}
                 {RingShots}
 
             `CircleBullet` is not a ring of shots: its bullets orbit the target for a while. Hero skill 4013 fires the
