@@ -1,5 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
@@ -255,6 +256,32 @@ public sealed class BattleScreensTests
         var place = arrow.component.Position;
         Assert.True(HudRows.Top > 150 && HudRows.Bottom > 150);
         Assert.InRange(place.Y, HudRows.Top, WidgetRoot.DesignSize.Y - HudRows.Bottom - arrow.component.Size.Y);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Sideways_no_arrow_to_a_find_lies_on_the_skill_button(int width, int height)
+    {
+        using var game = QuietGame.Start(tables => tables.Row("Character", "id=1 ShowSkillBtn=1"), mobile: true);
+        XGameSetting.Vertical = false;
+        game.Window.Size = (width, height);
+        game.EnterFight();
+        game.Step(2);
+        var button = ((MobileBattleUI)BattleUI.Instance!).skillJoystick.Node;
+        Assert.True(button.Active && button.Get<NodeButton>()!.Size.X >= TouchAudit.LeastForMain);
+
+        var (centre, reach) = (Canvas.LocalToScreen(button, Vector2.Zero), TouchAudit.LeastForMain / 2 * Canvas.Scale);
+        var arrow = G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, Vector3.Zero), ELayer.Main, EAdapt.None);
+        for (int degrees = 0; degrees < 360; degrees += 3)
+        {
+            float turn = degrees * MathF.PI / 180;
+            arrow.UpdatePos(-new Vector3(MathF.Sin(turn), MathF.Cos(turn), 0));
+            var area = arrow.component.ScreenRect;
+            // However the pointer turns, it stays inside the circle through its corners.
+            float apart = Vector2.Distance(area.Center, centre) - area.Size.Length() / 2;
+            Assert.True(apart >= reach, $"at {degrees} degrees the arrow at {area} comes onto the button at {centre}");
+        }
     }
 
     [Theory]
