@@ -1,5 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Widgets;
 
@@ -85,6 +86,22 @@ public sealed class ScreenTests
         Assert.True(faults.Length == 0, string.Join('\n', faults));
     }
 
+    /// <summary>All that a player meets: neither the stock pieces nor the developer's screens.</summary>
+    public static TheoryData<string> PhoneNames =>
+        [.. Screens.Keys.Where(name => name is not ("Styles" or "UIGM" or "UIDebugSkill"))];
+
+    [Theory, MemberData(nameof(PhoneNames))]
+    public void On_a_phone_every_button_takes_a_finger(string screen)
+    {
+        string[] faults =
+        [
+            .. from upright in new[] { true, false }
+            from fault in ButtonsTooSmall(screen, upright)
+            select $"{(upright ? "upright" : "sideways")} {fault}",
+        ];
+        Assert.True(faults.Length == 0, string.Join('\n', faults));
+    }
+
     /// <summary>A battle some way in, with a few skills and nothing over it.</summary>
     private static SceneFight MidRun(TestGame game)
     {
@@ -109,6 +126,15 @@ public sealed class ScreenTests
     {
         MidRun(game);
         G.UIManager.OpenWindow<T>(argument);
+    }
+
+    private static List<string> ButtonsTooSmall(string screen, bool upright)
+    {
+        using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
+        G.UIManager.ClearAll(clearLoading: false);
+        Screens[screen](game);
+        game.Step(FramesToSettle);
+        return TouchAudit.Of(WidgetRoot.Current);
     }
 
     private static string[] Show(string screen, string language, bool portrait, string picture)
