@@ -259,6 +259,62 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_phone_a_long_run_s_hearts_and_skills_keep_each_to_one_row_clear_of_the_rest(bool upright)
+    {
+        using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        // Ten classes, the most that a run may hold, and skills of no class: a combo and boss boxes.
+        foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 })
+            fight.AddSkillById(skillId);
+        foreach (int skillId in new[] { 2022, 3000, 3001, 3002, 3003 })
+            fight.AddSkillById(skillId);
+        game.Run(1);
+        // No table caps the hearts: a level's gift every five levels and spare hearts from kills add up.
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 20, 30, 6);
+        game.Step(3);
+
+        var hud = game.Panel<UIMission>().component;
+        Widget[] hearts = [.. hud.Get<Group>("ListHeart").Children];
+        Widget[] slots = [.. hud.Get<Group>("ListSkill").Children];
+        Widget[] others = [.. hud.Get<Group>("ListSkillOther").Children];
+        Assert.Equal((36, 10, 5), (hearts.Length, slots.Length, others.Length));
+        Assert.All(slots, slot => Assert.True(((Group)slot).Get<Picture>("icon").Visible));
+        OnOneRow(hearts);
+        OnOneRow([.. slots, .. (upright ? others : [])]);
+
+        Widget[] rest =
+        [
+            hud.Get<Widget>("TextBattleTime"),
+            hud.Get<Widget>("btnPause"),
+            hud.Get<Widget>("GoldNum"),
+            hud.Get<Widget>("icon").Parent!,
+            .. slots,
+            .. others,
+        ];
+        foreach (var heart in hearts)
+        foreach (var other in rest)
+            Assert.False(Overlap(heart, other), $"{heart} at {heart.ScreenRect} lies on {other} at {other.ScreenRect}");
+        Assert.All(
+            [.. hearts, .. slots, .. others],
+            each => Assert.True(each.ScreenRect.Min.X >= 0 && each.ScreenRect.Max.X <= Screen.Size.X, $"{each}")
+        );
+    }
+
+    private static void OnOneRow(Widget[] row) =>
+        Assert.All(
+            row,
+            each =>
+                Assert.InRange(each.ScreenRect.Center.Y, row[0].ScreenRect.Center.Y - 1, row[0].ScreenRect.Center.Y + 1)
+        );
+
+    private static bool Overlap(Widget one, Widget other) =>
+        Vector2.LessThanAll(one.ScreenRect.Min, other.ScreenRect.Max)
+        && Vector2.LessThanAll(other.ScreenRect.Min, one.ScreenRect.Max);
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(2340, 1080)]
     public void Sideways_no_arrow_to_a_find_lies_on_the_skill_button(int width, int height)
