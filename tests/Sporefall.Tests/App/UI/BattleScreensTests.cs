@@ -328,6 +328,9 @@ public sealed class BattleScreensTests
         Assert.True(button.Active && button.Get<NodeButton>()!.Size.X >= TouchAudit.LeastForMain);
 
         var (centre, reach) = (Canvas.LocalToScreen(button, Vector2.Zero), TouchAudit.LeastForMain / 2 * Canvas.Scale);
+        // The aim stick's base, 125 across from its middle, rests beside the button and not under it.
+        var aim = Canvas.LocalToScreen(((MobileBattleUI)BattleUI.Instance).atkJoystick.Node, Vector2.Zero);
+        Assert.True(Vector2.Distance(aim, centre) > reach + 125 * Canvas.Scale);
         var arrow = G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, Vector3.Zero), ELayer.Main, EAdapt.None);
         for (int degrees = 0; degrees < 360; degrees += 3)
         {
