@@ -315,15 +315,20 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void On_a_phone_a_long_run_s_hearts_and_skills_keep_each_to_one_row_clear_of_the_rest(bool upright)
+    [InlineData(true, 10)]
+    [InlineData(false, 10)]
+    [InlineData(true, 3)]
+    [InlineData(false, 3)]
+    public void On_a_phone_a_long_run_s_hearts_and_skills_keep_each_to_one_row_clear_of_the_rest(
+        bool upright,
+        int classes
+    )
     {
         using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
         var fight = game.EnterFight();
         game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
-        // Ten classes, the most that a run may hold, and skills of no class: a combo and boss boxes.
-        foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 })
+        // Up to ten classes, the most that a run may hold, and skills of no class: a combo and boss boxes.
+        foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 }.Take(classes))
             fight.AddSkillById(skillId);
         foreach (int skillId in new[] { 2022, 3000, 3001, 3002, 3003 })
             fight.AddSkillById(skillId);
@@ -337,7 +342,10 @@ public sealed class BattleScreensTests
         Widget[] slots = [.. hud.Get<Group>("ListSkill").Children];
         Widget[] others = [.. hud.Get<Group>("ListSkillOther").Children];
         Assert.Equal((36, 10, 5), (hearts.Length, slots.Length, others.Length));
-        Assert.All(slots, slot => Assert.True(((Group)slot).Get<Picture>("icon").Visible));
+        // Sideways the empty slots come first and the skills end the row; upright the skills lead.
+        string filled = string.Concat(slots.Select(slot => ((Group)slot).Get<Picture>("icon").Visible ? 'x' : '.'));
+        string empty = new('.', 10 - classes);
+        Assert.Equal(upright ? new string('x', classes) + empty : empty + new string('x', classes), filled);
         OnOneRow(hearts);
         OnOneRow([.. slots, .. (upright ? others : [])]);
 
