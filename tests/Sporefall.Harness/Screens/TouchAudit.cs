@@ -1,3 +1,4 @@
+using Sporefall.Engine.Scenes;
 using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Harness;
@@ -39,6 +40,14 @@ public static class TouchAudit
         var targets = new List<Target>();
         Visit(root, targets);
         return targets;
+    }
+
+    /// <summary>The design pixels that a button in the scene, on a canvas or in the world, takes on the screen.</summary>
+    public static Vector2 SizeOf(HitArea area)
+    {
+        var corner = Canvas.LocalToScreen(area.Node, area.Size / 2);
+        var across = Canvas.LocalToScreen(area.Node, -area.Size / 2);
+        return Vector2.Abs(corner - across) / Canvas.Scale;
     }
 
     /// <summary>The least width and height that a finger needs on this button.</summary>
