@@ -57,6 +57,9 @@ public abstract partial class Widget
     /// <summary>False lets the pointer pass through this widget and all inside it.</summary>
     public bool Touchable { get; set; } = true;
 
+    /// <summary>A tap on it does something: it has a click handler.</summary>
+    public bool TakesClicks => Clicked != null;
+
     /// <summary>Keeps the pointer from whatever lies beneath.</summary>
     public bool Blocks { get; set; }
 

@@ -16,6 +16,7 @@ public static class UIPackageLoader
         if (IsRegisteredPackage(packageName))
             return;
         DoAddPackage(packageName);
+        Packages.ForFingers = !XPlatform.isSteam;
         if (XGameSetting.Vertical)
             Packages.Branch = PortraitBranch;
     }

@@ -23,8 +23,9 @@ public sealed class MobileBattleUI : BattleUI
 
     private VirtualSkillJoystick SkillButton => Upright ? skillJoyVert : skillJoystick;
 
-    // The sticks' bases rest 250 up (380 upright, with the skill button beside them) and reach 140 above that.
-    public override float BottomRows => Upright ? 520 : 390;
+    // The sticks' bases rest 260 up (380 upright, with the skill button beside them) and reach 140 above that.
+    // Sideways the skill button lies in the corner under that line, so no arrow to a find comes down onto it.
+    public override float BottomRows => Upright ? 520 : 400;
 
     public override void OnInit()
     {

@@ -30,6 +30,7 @@ internal sealed class Condition(Condition.Term[][] alternatives)
         {
             { Page: { } page } => widget.Nearest<Group>()?.FindController(term.Name)?.PageName == page,
             { Name: "portrait" } => WidgetRoot.IsPortrait,
+            { Name: "touch" } => Packages.ForFingers,
             { Name: "focus" } => widget.Nearest<Group>()?.FindController(Button.FocusController)?.Page == 1,
             { Name: "hover" } => widget.Nearest<Button>() is { IsHovered: true, Enabled: true },
             { Name: "down" } => widget.Nearest<Button>() is { IsPressed: true, Enabled: true },

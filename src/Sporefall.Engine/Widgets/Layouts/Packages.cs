@@ -18,6 +18,13 @@ public static class Packages
         set => S.Branch = value;
     }
 
+    /// <summary>The condition "touch" holds in every layout: a finger, not a mouse, hits the buttons.</summary>
+    public static bool ForFingers
+    {
+        get => S.ForFingers;
+        set => S.ForFingers = value;
+    }
+
     /// <summary>Finds the pictures whose address is not of the form ui://package/name.</summary>
     public static Func<string, SpriteClip?>? OtherPictures
     {
@@ -77,6 +84,7 @@ public static class Packages
         public Dictionary<string, string> Strings = [];
         public bool IsSourceLanguage = true;
         public string Branch = "";
+        public bool ForFingers;
         public Func<string, SpriteClip?>? OtherPictures;
     }
 }

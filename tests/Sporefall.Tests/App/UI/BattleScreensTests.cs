@@ -1,5 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
@@ -311,6 +312,99 @@ public sealed class BattleScreensTests
         var place = arrow.component.Position;
         Assert.True(HudRows.Top > 150 && HudRows.Bottom > 150);
         Assert.InRange(place.Y, HudRows.Top, WidgetRoot.DesignSize.Y - HudRows.Bottom - arrow.component.Size.Y);
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 10)]
+    [InlineData(true, 3)]
+    [InlineData(false, 3)]
+    public void On_a_phone_a_long_run_s_hearts_and_skills_keep_each_to_one_row_clear_of_the_rest(
+        bool upright,
+        int classes
+    )
+    {
+        using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        // Up to ten classes, the most that a run may hold, and skills of no class: a combo and boss boxes.
+        foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 }.Take(classes))
+            fight.AddSkillById(skillId);
+        foreach (int skillId in new[] { 2022, 3000, 3001, 3002, 3003 })
+            fight.AddSkillById(skillId);
+        game.Run(1);
+        // No table caps the hearts: a level's gift every five levels and spare hearts from kills add up.
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 20, 30, 6);
+        game.Step(3);
+
+        var hud = game.Panel<UIMission>().component;
+        Widget[] hearts = [.. hud.Get<Group>("ListHeart").Children];
+        Widget[] slots = [.. hud.Get<Group>("ListSkill").Children];
+        Widget[] others = [.. hud.Get<Group>("ListSkillOther").Children];
+        Assert.Equal((36, 10, 5), (hearts.Length, slots.Length, others.Length));
+        // Sideways the empty slots come first and the skills end the row; upright the skills lead.
+        string filled = string.Concat(slots.Select(slot => ((Group)slot).Get<Picture>("icon").Visible ? 'x' : '.'));
+        string empty = new('.', 10 - classes);
+        Assert.Equal(upright ? new string('x', classes) + empty : empty + new string('x', classes), filled);
+        OnOneRow(hearts);
+        OnOneRow([.. slots, .. (upright ? others : [])]);
+
+        Widget[] rest =
+        [
+            hud.Get<Widget>("TextBattleTime"),
+            hud.Get<Widget>("btnPause"),
+            hud.Get<Widget>("GoldNum"),
+            hud.Get<Widget>("icon").Parent!,
+            .. slots,
+            .. others,
+        ];
+        foreach (var heart in hearts)
+        foreach (var other in rest)
+            Assert.False(Overlap(heart, other), $"{heart} at {heart.ScreenRect} lies on {other} at {other.ScreenRect}");
+        Assert.All(
+            [.. hearts, .. slots, .. others],
+            each => Assert.True(each.ScreenRect.Min.X >= 0 && each.ScreenRect.Max.X <= Screen.Size.X, $"{each}")
+        );
+    }
+
+    private static void OnOneRow(Widget[] row) =>
+        Assert.All(
+            row,
+            each =>
+                Assert.InRange(each.ScreenRect.Center.Y, row[0].ScreenRect.Center.Y - 1, row[0].ScreenRect.Center.Y + 1)
+        );
+
+    private static bool Overlap(Widget one, Widget other) =>
+        Vector2.LessThanAll(one.ScreenRect.Min, other.ScreenRect.Max)
+        && Vector2.LessThanAll(other.ScreenRect.Min, one.ScreenRect.Max);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Sideways_no_arrow_to_a_find_lies_on_the_skill_button(int width, int height)
+    {
+        using var game = QuietGame.Start(tables => tables.Row("Character", "id=1 ShowSkillBtn=1"), mobile: true);
+        XGameSetting.Vertical = false;
+        game.Window.Size = (width, height);
+        game.EnterFight();
+        game.Step(2);
+        var button = ((MobileBattleUI)BattleUI.Instance!).skillJoystick.Node;
+        Assert.True(button.Active && button.Get<NodeButton>()!.Size.X >= TouchAudit.LeastForMain);
+
+        var (centre, reach) = (Canvas.LocalToScreen(button, Vector2.Zero), TouchAudit.LeastForMain / 2 * Canvas.Scale);
+        // The aim stick's base, 125 across from its middle, rests beside the button and not under it.
+        var aim = Canvas.LocalToScreen(((MobileBattleUI)BattleUI.Instance).atkJoystick.Node, Vector2.Zero);
+        Assert.True(Vector2.Distance(aim, centre) > reach + 125 * Canvas.Scale);
+        var arrow = G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, Vector3.Zero), ELayer.Main, EAdapt.None);
+        for (int degrees = 0; degrees < 360; degrees += 3)
+        {
+            float turn = degrees * MathF.PI / 180;
+            arrow.UpdatePos(-new Vector3(MathF.Sin(turn), MathF.Cos(turn), 0));
+            var area = arrow.component.ScreenRect;
+            // However the pointer turns, it stays inside the circle through its corners.
+            float apart = Vector2.Distance(area.Center, centre) - area.Size.Length() / 2;
+            Assert.True(apart >= reach, $"at {degrees} degrees the arrow at {area} comes onto the button at {centre}");
+        }
     }
 
     [Theory]

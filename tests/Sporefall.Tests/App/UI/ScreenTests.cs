@@ -1,5 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Widgets;
 
@@ -57,6 +58,12 @@ public sealed class ScreenTests
                 game,
                 new UISelectLevelSkill.Data([], fromLevelUp: true, missionId: 1, learned: [])
             ),
+        ["UISelectLevelSkill.reroll"] = game =>
+        {
+            // This hero may always choose again.
+            PlayerDataMgr.SetSelectHero(9);
+            MidRun(game).ShowLevelSkillSelect(fromLevelUp: true);
+        },
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
         ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),
@@ -90,6 +97,36 @@ public sealed class ScreenTests
         Assert.True(faults.Length == 0, string.Join('\n', faults));
     }
 
+    /// <summary>All that a player meets: neither the stock pieces nor the developer's screens.</summary>
+    public static TheoryData<string> PhoneNames =>
+        [.. Screens.Keys.Where(name => name is not ("Styles" or "UIGM" or "UIDebugSkill"))];
+
+    /// <summary>
+    /// Leaves every control of the screen with its size in artifacts/screens/touch, and fails on those that a finger
+    /// would miss, in both orientations and both languages.
+    /// </summary>
+    [Theory, MemberData(nameof(PhoneNames))]
+    public void On_a_phone_every_button_takes_a_finger(string screen)
+    {
+        var lines = new List<string>();
+        var faults = new List<string>();
+        foreach (bool upright in new[] { true, false })
+        foreach (string language in new[] { "en_US", "zh_CN" })
+        {
+            string where = $"{(upright ? "upright" : "sideways")} {language}";
+            lines.Add(where);
+            foreach (var target in Targets(screen, upright, language))
+            {
+                lines.Add($"  {target}");
+                if (target.IsShort)
+                    faults.Add($"{where} {target}");
+            }
+        }
+        string folder = Directory.CreateDirectory(Path.Join(PackedContent.Folder, "../screens/touch")).FullName;
+        File.WriteAllLines(Path.Join(folder, $"{screen}.txt"), lines);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>A battle some way in, with a few skills and nothing over it.</summary>
     private static SceneFight MidRun(TestGame game)
     {
@@ -120,6 +157,17 @@ public sealed class ScreenTests
     {
         MidRun(game);
         G.UIManager.OpenWindow<T>(argument);
+    }
+
+    private static List<TouchAudit.Target> Targets(string screen, bool upright, string language)
+    {
+        using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
+        SettingDataMgr.SetLanguageId(language);
+        UIUtility.SetLangById(language);
+        G.UIManager.ClearAll(clearLoading: false);
+        Screens[screen](game);
+        game.Step(FramesToSettle);
+        return TouchAudit.Targets(WidgetRoot.Current);
     }
 
     private static string[] Show(string screen, string language, bool portrait, string picture)

@@ -20,7 +20,7 @@ internal static class StyleGallery
                   <TabButton tab="tab.0" text="OK" w="230" /><TabButton tab="tab.1" text="Back" w="230" />
                   <SmallButton literal="1500" src="Gold"><set name="icon" visible="true" h="40" /></SmallButton>
                 </row>
-                <row gap="24">
+                <row gap="24" flow.touch="grid" columns="4">
                   <IconButton src="Gear" /><IconButton src="Pause" /><IconButton src="Reroll" />
                   <CheckBox /><CheckBox name="ticked" /><Switch /><Switch name="on" />
                 </row>

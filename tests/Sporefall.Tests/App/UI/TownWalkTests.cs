@@ -32,6 +32,28 @@ public sealed class TownWalkTests
         Assert.Single(game.Panels.OfType<UISelectStage>());
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1920, 1080)]
+    [InlineData(2340, 1080)]
+    public void On_a_phone_the_label_of_the_building_at_hand_takes_a_finger(int width, int height)
+    {
+        using var game = QuietGame.Start(mobile: true);
+        XGameSetting.Vertical = height > width;
+        game.Window.Size = (width, height);
+        game.EnterTown();
+        // Upright the label is the only way in: there is no button for buildings.
+        LeanOn(game, EBuildings.Stage, Key.W, phone: true);
+        var label = LabelOf(EBuildings.Stage);
+        Assert.True(label.Active);
+        var size = TouchAudit.SizeOf(label.Get<NodeButton>()!);
+        Assert.True(
+            Math.Min(size.X, size.Y) >= TouchAudit.Least,
+            $"the label takes {size} design pixels, less than {TouchAudit.Least}"
+        );
+    }
+
     /// <summary>The walls that the hero can reach: the key that walks him into it, from a step away.</summary>
     private static readonly (EBuildings Building, Key[] Walls)[] Walls =
     [
