@@ -1,4 +1,5 @@
 using Sporefall.App.Game;
+using Sporefall.Data.Content;
 using Sporefall.Engine.Audio;
 
 namespace Sporefall.Desktop;
@@ -38,7 +39,8 @@ internal sealed class GameRun : IDisposable
         _runtime.Step();
         if (Keyboard.WasPressed(Key.F11))
             Window.FullScreen = !Window.FullScreen;
-        if (Keyboard.WasPressed(Key.F12))
+        // A copy refused the saves writes nothing in their folder, not even a screenshot.
+        if (Keyboard.WasPressed(Key.F12) && DataFolderLock.IsOwned)
             Window.SaveScreenshot(Screenshots.NewPath(_runtime.Host));
 
         _controllers.Rumble();

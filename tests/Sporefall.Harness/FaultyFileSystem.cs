@@ -26,6 +26,14 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Names of files that exist but cannot be opened for reading.</summary>
     public HashSet<string> Unreadable { get; } = [];
 
+    /// <summary>
+    /// Names of files that read as this many bytes of filler, whatever the disk holds; a reader pays only for what it
+    /// takes, which <see cref="OversizedBytesRead"/> counts.
+    /// </summary>
+    public Dictionary<string, long> Oversized { get; } = [];
+
+    public long OversizedBytesRead { get; private set; }
+
     /// <summary>Lets <paramref name="operations"/> succeed and fails the next; a failing write lands half its bytes.</summary>
     public void FailAfter(int operations) => _firstFailure = _lastFailure = Operations.Count + operations;
 
@@ -49,7 +57,8 @@ public sealed class FaultyFileSystem : IFileSystem
     public Stream OpenRead(string path) =>
         Unreadable.Contains(Path.GetFileName(path)) && FileExists(path)
             ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
-            : Attempt(nameof(OpenRead)).OpenRead(path);
+        : Oversized.TryGetValue(Path.GetFileName(path), out long length) ? new Filler(this, length)
+        : Attempt(nameof(OpenRead)).OpenRead(path);
 
     public Stream OpenWrite(string path, FileMode mode)
     {
@@ -71,6 +80,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public string[] ListFolders(string folder) => Attempt(nameof(ListFolders)).ListFolders(folder);
 
+    public IDisposable? TryHold(string path) => Attempt(nameof(TryHold)).TryHold(path);
+
     private DiskFileSystem Attempt(string operation) => Fails(operation) ? throw Fault(operation) : Disk;
 
     private bool Fails(string operation)
@@ -88,6 +99,38 @@ public sealed class FaultyFileSystem : IFileSystem
     }
 
     private static IOException Fault(string operation) => new($"Input/output error in {operation}");
+
+    private sealed class Filler(FaultyFileSystem owner, long length) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => length;
+        public override long Position { get; set; }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int read = (int)Math.Min(count, length - Position);
+            buffer.AsSpan(offset, read).Fill((byte)'x');
+            Position += read;
+            owner.OversizedBytesRead += read;
+            return read;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) =>
+            Position = origin switch
+            {
+                SeekOrigin.Begin => offset,
+                SeekOrigin.Current => Position + offset,
+                _ => length + offset,
+            };
+
+        public override void Flush() { }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
 
     private sealed class FaultyStream(FaultyFileSystem owner, string path, FileMode mode)
         : FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0)

@@ -111,6 +111,22 @@ public sealed class RealWindow : IDisposable
         return (float)loudest / short.MaxValue;
     }
 
+    /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_game.WaitForExit(Patience))
+            throw new TimeoutException($"The game did not end by itself.\n{string.Join('\n', Errors)}");
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
+    /// <summary>Kills the game as a crash would, with no chance to save or to tidy up.</summary>
+    public void Crash()
+    {
+        _game.Kill();
+        _game.WaitForExit();
+    }
+
     /// <summary>Ends the game as closing its window would, and gives its exit code.</summary>
     public int Close()
     {

@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Sporefall.Engine.Assets;
 
 namespace Sporefall.Packer;
 
@@ -10,7 +11,7 @@ internal static class SourceXml
     {
         try
         {
-            var document = XDocument.Parse(File.ReadAllText(file), LoadOptions.SetLineInfo);
+            var document = ContentXml.ParseDocument(File.ReadAllText(file), LoadOptions.SetLineInfo);
             document.AddAnnotation(file);
             return document.Root!;
         }

@@ -8,7 +8,9 @@ public static class Boot
     /// <summary>Starts the game on this thread's runtime, before its first step.</summary>
     public static void Start()
     {
-        if (ContentCheck.FindDamagedFiles() is [_, ..] damaged)
+        if (!DataFolderLock.Take())
+            StartupFailure.ShowAlreadyRunning();
+        else if (ContentCheck.FindDamagedFiles() is [_, ..] damaged)
             StartupFailure.ShowDamagedFiles(damaged);
         else if (Runtime.Current.Host.Arguments.Contains(TestCard.Argument))
             TestCard.Show();

@@ -50,6 +50,20 @@ public static class G
     /// <summary>The text of a key in the player's language, or the key itself.</summary>
     public static string R(string locId) => SettingDataMgr.GetLocalString(locId) is [_, ..] text ? text : locId;
 
+    /// <summary>
+    /// The text of a key in the player's language with the values in its holes. A translation whose holes do not fit
+    /// them is logged, and the key, which is the source wording, is filled in its place: this never throws.
+    /// </summary>
+    public static string Format(string locId, params object?[] values)
+    {
+        if (TextPattern.TryFormat(R(locId), values, out string text))
+            return text;
+        Dbg.LogError(
+            $"The {SettingDataMgr.GetLanguageId()} text of \"{locId}\" does not fit its {values.Length} value(s), so the source wording is shown."
+        );
+        return TextPattern.TryFormat(locId, values, out text) ? text : locId;
+    }
+
     /// <summary>From <paramref name="min"/> up to, but never, <paramref name="max"/>.</summary>
     public static int RandomInt(int min, int max) => GlobalRandom.Current.Next(min, max);
 

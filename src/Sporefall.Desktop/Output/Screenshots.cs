@@ -1,10 +1,16 @@
+using System.Globalization;
+
 namespace Sporefall.Desktop;
 
 /// <summary>Writes what the window shows to a file.</summary>
 internal static class Screenshots
 {
     public static string NewPath(Host host) =>
-        Path.Join(host.DataFolder, "Screenshots", $"{host.WallClock.GetLocalNow():yyyy-MM-dd HH.mm.ss.fff}.png");
+        Path.Join(
+            host.DataFolder,
+            "Screenshots",
+            string.Create(CultureInfo.InvariantCulture, $"{host.WallClock.GetLocalNow():yyyy-MM-dd HH.mm.ss.fff}.png")
+        );
 
     public static void Save(GraphicsDevice device, Xna.Rectangle picture, string path)
     {

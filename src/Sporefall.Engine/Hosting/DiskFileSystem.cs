@@ -3,6 +3,13 @@ namespace Sporefall.Engine.Hosting;
 /// <summary>The machine's own file system.</summary>
 public sealed class DiskFileSystem : IFileSystem
 {
+    // What opening a file that another handle holds gives: flock's would-block on Linux and on macOS, and on Windows a
+    // sharing or a lock violation.
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+    private const int WindowsLockViolation = unchecked((int)0x80070021);
+
     public static readonly DiskFileSystem Instance = new();
 
     public bool FileExists(string path) => File.Exists(path);
@@ -27,4 +34,18 @@ public sealed class DiskFileSystem : IFileSystem
     public string[] ListFiles(string folder) => [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal)];
 
     public string[] ListFolders(string folder) => [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)];
+
+    // Sharing nothing takes flock's exclusive lock on Unix and a share lock on Windows.
+    public IDisposable? TryHold(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e)
+            when (e.HResult is LinuxWouldBlock or MacWouldBlock or WindowsSharingViolation or WindowsLockViolation)
+        {
+            return null;
+        }
+    }
 }

@@ -29,4 +29,10 @@ public interface IFileSystem
     string[] ListFiles(string folder);
 
     string[] ListFolders(string folder);
+
+    /// <summary>
+    /// Opens the file, making it if need be, for this process alone until the handle is disposed. The system lets go
+    /// of it when the process ends, however it ends. Null while another handle holds it, in this process or another.
+    /// </summary>
+    IDisposable? TryHold(string path);
 }

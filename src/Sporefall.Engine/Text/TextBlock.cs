@@ -62,6 +62,20 @@ public sealed class TextBlock(string text, TextStyle style)
         }
     }
 
+    /// <summary>The letters of each line, without the spans' tags.</summary>
+    internal string[] Lines
+    {
+        get
+        {
+            var lines = new System.Text.StringBuilder[LineCount];
+            for (int line = 0; line < lines.Length; line++)
+                lines[line] = new();
+            foreach (var letter in Layout.Letters)
+                lines[letter.Line].Append(char.ConvertFromUtf32(letter.CodePoint));
+            return [.. lines.Select(line => line.ToString())];
+        }
+    }
+
     private ReadOnlySpan<char> Chars => _text is null ? _buffer.AsSpan(0, _buffered) : _text;
 
     private TextLayout Layout

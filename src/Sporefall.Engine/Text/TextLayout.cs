@@ -90,7 +90,7 @@ internal sealed class TextLayout
             if (i > 0)
             {
                 pen += Kerning(letters[i - 1].Glyph, letter.Glyph);
-                if (LineBreaks.AllowedBetween(letters[i - 1].CodePoint, letter.CodePoint))
+                if (LineBreaks.AllowedBefore(letters, i))
                     (breakBefore, lastBreak) = (lastBreak, i);
             }
             letter.X = pen;

@@ -78,7 +78,7 @@ public sealed partial class UIGM : UIPanel
         _ = float.TryParse(Field(0), CultureInfo.InvariantCulture, out float startSec);
         CloseSelf();
         if (startSec > 0)
-            Dbg.Log("GM-> 关卡开始描述:" + startSec);
+            Dbg.Log($"GM-> 关卡开始描述:{startSec}");
         GlobalTaskRunner.StartTask(G.SceneLoader.EnterFight(missionId, startSec > 0 ? new((int)startSec) : null));
     }
 

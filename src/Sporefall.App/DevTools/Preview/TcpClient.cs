@@ -15,6 +15,9 @@ public sealed class TcpClient : Behaviour
     // A quarter of a frame at 60 Hz: a burst of commands drains quickly and the scene still draws smoothly.
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
 
+    // Bytes. The file names one address in one section; a longer one is no settings file, and is not read at all.
+    private const int LargestIni = 4 << 10;
+
     private readonly EditorInbox _inbox = new();
     private string _address = EditorSettings.DefaultAddress;
     private bool _debugDisplay;
@@ -145,7 +148,7 @@ public sealed class TcpClient : Behaviour
     {
         try
         {
-            string text = FileHelper.DecodeUTF8CopyTo(Host.Files.ReadAllBytes(iniPath));
+            string text = FileHelper.DecodeUTF8CopyTo(Host.Files.ReadAllBytes(iniPath, LargestIni));
             string? address = EditorSettings.ReadIni(text, "preview", "serverip")?.Trim();
             _address = string.IsNullOrEmpty(address) ? _address : address;
             if (address != null)
@@ -153,7 +156,7 @@ public sealed class TcpClient : Behaviour
             Dbg.LogError("section not found");
             _inbox.Post(iniPath + " has no section [preview]");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Dbg.LogWarning(e.Message);
             _address = EditorSettings.DefaultAddress;

@@ -22,7 +22,7 @@ internal static class MissionHandOver
 
     public static void ForSavedFight(FightSaveData save)
     {
-        Dbg.Log("<TS> 恢复战斗" + save.time);
+        Dbg.Log($"<TS> 恢复战斗{save.time}");
         (MissionCache.DefaultCharacterId, MissionCache.DefaultGunId) = (save.characterId, save.gunId);
         Fill(save.missionId, save.time, "<TS> 恢复战斗 ");
         (Params.StartExp, Params.StartGold) = (save.totalDropExp, save.totalDropGold);

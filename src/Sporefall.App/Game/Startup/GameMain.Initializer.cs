@@ -50,6 +50,7 @@ public static partial class GameMain
             SkillSelectDeploy.CheckSelf(errors);
             UnlockDeploy.CheckSelf(errors);
             UILangDeploy.CheckSelf(errors);
+            LanguageDeploy.CheckSelf(errors);
             ChipsDeploy.CheckSelf(errors);
         }
         catch (Exception e)

@@ -1,3 +1,4 @@
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Text;
 
@@ -6,6 +7,11 @@ namespace Sporefall.App.Game;
 /// <summary>Tells the player why the game cannot start. It needs no content, so its words are in the code.</summary>
 public static class StartupFailure
 {
+    /// <summary>In seconds: long enough to read one line, and short enough not to pass for a second game.</summary>
+    public const float RefusalShown = 5;
+
+    public const string AlreadyRunning = "Sporefall is already running.";
+    private const string AlreadyRunningChinese = "游戏已在运行。";
     private const int FilesNamed = 4;
     private static readonly Vector2 Page = new(1280, 720);
     private static readonly Color Backdrop = Color.FromRgb(0x17122a);
@@ -38,6 +44,41 @@ public static class StartupFailure
             $"{XPath.AssetBundlePath}\n{string.Join(", ", files.Take(FilesNamed))}{(files.Count > FilesNamed ? ", ..." : "")}"
         );
 
+    /// <summary>
+    /// In place of the game while another copy owns the saves, which this run never reads. The window closes by itself,
+    /// or sooner at a key or a click.
+    /// </summary>
+    internal static void ShowAlreadyRunning()
+    {
+        Runtime.State<State>().Message = AlreadyRunning;
+        Dbg.LogWarning(
+            $"{AlreadyRunning} Another copy owns {Runtime.Current.Host.DataFolder}; this one quits and writes nothing."
+        );
+        var style = new TextStyle(36) { Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle };
+        var text = new TextBlock($"{AlreadyRunning}\n{AlreadyRunningChinese}", style) { MaxWidth = Page.X * 0.9f };
+        // Its lines are short enough for an upright screen, which gets an upright page so that they read as large.
+        Runtime.Current.OnDraw(
+            DrawPhase.Overlay,
+            list => Draw(list, text, Screen.Height > Screen.Width ? new(Page.Y, Page.X) : Page)
+        );
+        float closing = Time.UnscaledNow + RefusalShown;
+        Runtime.Current.OnStep(
+            StepPhase.Widgets,
+            () =>
+            {
+                if (Time.UnscaledNow >= closing || IsDismissed())
+                    Runtime.Current.Host.Window.Quit();
+            }
+        );
+    }
+
+    private static bool IsDismissed() =>
+        Keyboard.WasPressed(Key.Escape)
+        || Keyboard.WasPressed(Key.Enter)
+        || Keyboard.WasPressed(Key.Space)
+        || Mouse.WasPressed(MouseButton.Left)
+        || Touches.All.Length > 0;
+
     private static void Show(string english, string chinese, string details = "")
     {
         string message = $"{english}\nYour saves have not been touched.\n{chinese}存档不受影响。\n\n{details}";
@@ -48,12 +89,12 @@ public static class StartupFailure
         {
             MaxWidth = Page.X * 0.9f,
         };
-        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text));
+        Runtime.Current.OnDraw(DrawPhase.Overlay, list => Draw(list, text, Page));
     }
 
-    private static void Draw(DrawList list, TextBlock text)
+    private static void Draw(DrawList list, TextBlock text, Vector2 page)
     {
-        float scale = Math.Min(Screen.Width / Page.X, Screen.Height / Page.Y);
+        float scale = Math.Min(Screen.Width / page.X, Screen.Height / page.Y);
         list.Clear();
         list.Background = Backdrop;
         text.Draw(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Sporefall.Engine.Hosting;
 
@@ -97,7 +98,8 @@ public static class AdSdk
     private static void Say(string message, LogLevel level = LogLevel.Info) =>
         Log.Write(level, $"{Prefix(Host)} {message} ");
 
-    private static string Prefix(Host host) => $"[{host.WallClock.GetLocalNow():yyyy-MM-dd HH:mm:ss}]<AdSdk>";
+    private static string Prefix(Host host) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{host.WallClock.GetLocalNow():yyyy-MM-dd HH:mm:ss}]<AdSdk>");
 
     private sealed class State
     {

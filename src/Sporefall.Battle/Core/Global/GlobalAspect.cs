@@ -13,6 +13,8 @@ public sealed partial class GlobalAspect
     public GlobalMonsterPauseData MonsterPause;
     public StaticGoldData StaticGold;
 
+    private readonly HashSet<string> _toldFaults = [];
+
     internal GlobalAspect(World world, uint battleSeed)
     {
         World = world;
@@ -115,6 +117,13 @@ public sealed partial class GlobalAspect
     public void Pause() => (InPause, PauseTag) = (true, true);
 
     public void Unpause() => (InPause, UnpauseTag) = (false, true);
+
+    /// <summary>Logs a fault of the content once in the battle, however often the battle meets it.</summary>
+    public void LogErrorOnce(string message)
+    {
+        if (_toldFaults.Add(message))
+            Dbg.LogError(message);
+    }
 
     /// <summary>A generator for a new entity.</summary>
     public RandomSeed CreateRandomSeed() => RandomSeed.FromIndex(Random.NextUInt() - 1);

@@ -3,8 +3,6 @@ namespace Sporefall.Battle.Monster;
 /// <summary>The register of a battle's spawn points: it opens them, books deaths on them and ends them.</summary>
 public sealed class SpawnPoints(GlobalAspect global)
 {
-    private const int MonsterCeiling = 1000;
-
     // Only the points that wait for their monsters to die.
     private readonly Dictionary<int, Entity> _countingById = [];
     private readonly HashSet<int> _idsWithFormations = [];
@@ -17,7 +15,7 @@ public sealed class SpawnPoints(GlobalAspect global)
     public bool AtCeiling =>
         World.Count<MonsterProperties>() is var monsters
         && (
-            monsters > MonsterCeiling
+            monsters > SpawnBounds.MonsterCeiling
             || (global.MissionParams.MonsterCountLimit is >= 1 and var limit && monsters >= limit)
         );
 

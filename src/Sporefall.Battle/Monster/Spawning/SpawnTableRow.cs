@@ -1,9 +1,76 @@
+using static Sporefall.Battle.Core.Param;
+
 namespace Sporefall.Battle.Monster;
 
-/// <summary>What each spawn mode makes of the numbered parameters of a spawn table's row.</summary>
+/// <summary>What each spawn mode makes of the numbered parameters of a spawn table's row, and what they mean.</summary>
 internal static class SpawnTableRow
 {
     private const int WaveScatter = 2;
+
+    private static readonly Param[] PackWaveParams =
+    [
+        Count(1, "waves after the first"),
+        Seconds(2, "between waves"),
+        Count(3, "monsters in the first pack"),
+        Count(4, "more monsters in each further pack"),
+        Points(5, "more health in each further pack"),
+        Distance(6, "gap between the rings of a pack"),
+    ];
+
+    /// <summary>What each mode reads of the row's Param1 to Param8, for the content pages and checks.</summary>
+    public static IEnumerable<ParamUse> Declared() =>
+        [
+            ParamUse.Of(
+                ESpawnMode.RandomPoint,
+                [
+                    Count(1, "monsters, one at a time at random spots on the outline").Required,
+                    Distance(2, "scatter about each spot"),
+                    Seconds(3, "between one monster and the next"),
+                ]
+            ),
+            ParamUse.Of(
+                ESpawnMode.RandomPointGroup,
+                [
+                    Count(1, "monsters, all at once as a pack at one random spot").Required,
+                    Distance(2, "gap between the rings of the pack"),
+                ]
+            ),
+            ParamUse.Of(
+                ESpawnMode.Formation,
+                [
+                    Plain(1, "gap between neighbours on the outline: degrees on an ellipse, units otherwise; 0 for 1"),
+                    Seconds(2, "they live; 0 for no limit"),
+                    Plain(3, "the id of a row of this table; when it ends, so does the formation"),
+                    Plain(4, "another such row"),
+                    Flag(5, "the monsters face inwards"),
+                ]
+            ),
+            ParamUse.Of(
+                ESpawnMode.Grid,
+                [
+                    Distance(1, "size of a cell; 0 for 1"),
+                    Distance(2, "scatter within a cell"),
+                    Seconds(3, "a cell stays empty after its monster dies"),
+                    Distance(4, "cells farther than this from the hero refill at once"),
+                ]
+            ),
+            ParamUse.Of(
+                ESpawnMode.Linear,
+                [
+                    Seconds(1, "the waves take"),
+                    Count(2, "monsters in the first wave"),
+                    Count(3, "monsters in the last wave"),
+                    Count(4, "waves after the first"),
+                    Points(5, "health of the last monsters; MonsterHp is that of the first"),
+                    Count(6, "steps in which health rises"),
+                    Count(7, "monsters alive at most; 0 for no limit"),
+                ]
+            ),
+            ParamUse.Of(ESpawnMode.LinearGroup, PackWaveParams),
+            ParamUse.Of(ESpawnMode.UIBossNotice, []),
+            ParamUse.Of(ESpawnMode.UIGroupEnemiesNotice, []),
+            ParamUse.Of(ESpawnMode.UICustomNotice, [Plain(1, "which notice the screen shows: 1 for an elite's")]),
+        ];
 
     /// <param name="countLimit">From 1, replaces the count of a row that sends its monsters one by one.</param>
     /// <returns>The point, and the number of monsters among which it shares drops.</returns>

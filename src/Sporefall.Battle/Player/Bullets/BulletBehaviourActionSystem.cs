@@ -1,3 +1,5 @@
+using static Sporefall.Battle.Core.Param;
+
 namespace Sporefall.Battle.Player;
 
 /// <summary>Carries out the behaviours that fell due, in table order, in time for this frame's hit test.</summary>
@@ -9,6 +11,45 @@ public sealed class BulletBehaviourActionSystem(World world) : GameplaySystem(wo
         .BufferQuery<BulletBehaviourAction>()
         .With<BulletDirectMove>()
         .Without<BulletBombTag>();
+
+    /// <summary>
+    /// What each action reads of its three parameters, for the content pages and checks: <c>Param1</c> to
+    /// <c>Param3</c> for <c>Action</c>, <c>Param2_1</c> to <c>Param2_3</c> for <c>Action2</c>.
+    /// </summary>
+    public static IEnumerable<ParamUse> Declared() =>
+        [
+            ParamUse.Of(EBulletBehaviourAction.None, []),
+            ParamUse.Of(
+                EBulletBehaviourAction.SetVelocity,
+                [Speed(1, "the bullet's new speed"), Plain(2, "its new acceleration, in units a second each second")]
+            ),
+            ParamUse.Of(
+                EBulletBehaviourAction.SetClockWise,
+                [Plain(1, "1 turns it clockwise, -1 the other way"), Plain(2, "how fast it turns, in radians a second")]
+            ),
+            ParamUse.Of(EBulletBehaviourAction.AimPlayer, []),
+            ParamUse.Of(
+                EBulletBehaviourAction.SetPenetratingCount,
+                [Count(1, "creatures that it may still pass through")]
+            ),
+            ParamUse.Of(EBulletBehaviourAction.Explosion, []),
+            ParamUse.Of(
+                EBulletBehaviourAction.HeadingToNearEnemy,
+                [
+                    Distance(1, "how far it looks for an enemy to home on").Required,
+                    Plain(2, "how sharply it swings towards it: 1 gently, 50 at once"),
+                ]
+            ),
+            ParamUse.Of(
+                EBulletBehaviourAction.HeadingToPlayer,
+                [
+                    Speed(1, "its speed home; 0 keeps it"),
+                    Plain(2, "how sharply it swings round, as for HeadingToNearEnemy; 0 for 50"),
+                    Flag(3, "it bursts on reaching the hero"),
+                ]
+            ),
+            ParamUse.Of(EBulletBehaviourAction.SetBanHit, [Flag(1, "1: it hits nothing, 0: it hits again")]),
+        ];
 
     protected override bool ShouldRun => base.ShouldRun && World.Count<LocalPlayerTag>() > 0;
 

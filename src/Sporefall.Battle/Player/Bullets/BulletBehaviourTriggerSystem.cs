@@ -8,6 +8,17 @@ public sealed class BulletBehaviourTriggerSystem(World world) : GameplaySystem(w
         .With<BulletDirectMove>()
         .Without<BulletBombTag>();
 
+    /// <summary>What each trigger reads of its row's TriggerParam1 to TriggerParam3, for the content pages and checks.</summary>
+    public static IEnumerable<ParamUse> Declared() =>
+        [
+            ParamUse.Of(EBulletBehaviourTrigger.Delay, [Param.Seconds(1, "after the bullet leaves")]),
+            ParamUse.Of(EBulletBehaviourTrigger.OnVelocityLess, [Param.Speed(1, "when the bullet slows below this")]),
+            ParamUse.Of(
+                EBulletBehaviourTrigger.OnReload,
+                [Param.Flag(1, "when its gun reloads, only if the bullet has stopped")]
+            ),
+        ];
+
     protected override void Update(float dt)
     {
         foreach (var bullet in _waiting)

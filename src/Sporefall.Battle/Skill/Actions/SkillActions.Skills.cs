@@ -29,9 +29,15 @@ internal static partial class SkillActions
 
     private static bool MayCastDeeper(in ActionCall call) => call.State.RecursionCount < call.Row.MaxRecursion;
 
+    /// <summary>
+    /// Skills cast by skills that may wait to be built. The builder takes one a frame, so this is ten seconds of its
+    /// work; the shipped skills never have more than a handful waiting, even in the abyss's longest battles.
+    /// </summary>
+    private const int MostWaitingCasts = 600;
+
     private static void CastOnce(in ActionCall call, int skillId, float delay, bool fromTarget)
     {
-        if (skillId < 1)
+        if (skillId < 1 || !MayQueue(call, skillId))
             return;
         call.Global.CreateSkillBuffer.Add(
             new(
@@ -48,5 +54,19 @@ internal static partial class SkillActions
                 Recursion: call.State.RecursionCount + 1
             )
         );
+    }
+
+    // Each fault is told once a battle for each skill and id, not on every cast.
+    private static bool MayQueue(in ActionCall call, int skillId)
+    {
+        if (!call.Global.Cache.GetSkillConfig(skillId, out _))
+            call.Global.LogErrorOnce($"Skill.tab 配置错误, id:{call.Row.id} 施放了不存在的SkillId:{skillId}");
+        else if (call.Global.CreateSkillBuffer.Length >= MostWaitingCasts)
+            call.Global.LogErrorOnce(
+                $"Skill.tab 配置错误, id:{call.Row.id} 施放的技能排队已满{MostWaitingCasts}个, 不再施放"
+            );
+        else
+            return true;
+        return false;
     }
 }

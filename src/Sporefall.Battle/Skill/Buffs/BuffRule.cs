@@ -14,6 +14,9 @@ internal delegate void BuffReaction<T>(in BuffChange change, T entry, int stacks
 /// <summary>How one type of buff is mirrored onto its master.</summary>
 internal abstract class BuffRule
 {
+    /// <summary>The function that reads the row's parameters, where there is one.</summary>
+    public virtual Delegate? Reader => null;
+
     public abstract void AddListsTo(EntityTemplate creature);
 
     public abstract void Apply(in BuffChange change);
@@ -71,6 +74,8 @@ internal sealed class RowBuffRule<T>(Func<BuffParams, T> makeEntry, BuffReaction
     : BuffListRule<T>(alwaysEnabled)
     where T : struct, IBuffEntry
 {
+    public override Delegate Reader => makeEntry;
+
     protected override bool TryMakeEntry(in BuffChange change, out T entry)
     {
         entry = makeEntry(new BuffParams(change.Row));

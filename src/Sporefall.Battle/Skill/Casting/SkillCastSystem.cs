@@ -30,6 +30,21 @@ public sealed class SkillCastSystem(World world) : GameplaySystem(world)
         }
     }
 
+    /// <summary>What each cast method reads, for the content pages and checks.</summary>
+    public static IEnumerable<ParamUse> Declared() =>
+        [
+            ParamUse.Of(ESkillCast.Imminently, []),
+            ParamUse.Of(ESkillCast.DelayCast, [Param.Seconds(1, "after the target is chosen; its ends run then")]),
+            ParamUse.Of(
+                ESkillCast.Bullet,
+                [
+                    Param.Id(1, "Bullet", "flies to the target, and the ends run where it bursts; 0 for the gun's"),
+                    Param.Flag(2, "it flies its own range rather than stopping at the target"),
+                    Param.Flag(3, "the master's split buffs do not apply"),
+                ]
+            ),
+        ];
+
     private void Cast(Entity skill, Entity master, SkillCastConfig cast, in SkillTargetBuffer target, int index)
     {
         var atk = World.Get<SkillProperties>(skill).AtkValue;

@@ -1,3 +1,5 @@
+using static Sporefall.Battle.Core.Param;
+
 namespace Sporefall.Battle.Skill;
 
 /// <summary>Every way in which a skill can choose a target.</summary>
@@ -5,35 +7,75 @@ internal static class SkillTargets
 {
     private delegate void Method(in TargetPick pick);
 
-    private static readonly Dictionary<ESkillTarget, Method> Methods = new()
+    private sealed record Entry(Method Pick, params Param[] Reads);
+
+    private static readonly Param[] Ring =
+    [
+        Distance(1, "nearest distance from the skill's start"),
+        Distance(2, "furthest distance from the skill's start"),
+    ];
+
+    private static readonly Dictionary<ESkillTarget, Entry> Methods = new()
     {
-        [ESkillTarget.None] = (in pick) => Dbg.LogError($"SkillTarget沒配置, id:{pick.SkillId}"),
-        [ESkillTarget.Self] = (in pick) => pick.Choose(pick.Origin, pick.State.StartInfo.StartEntity),
-        [ESkillTarget.SelfSummon] = OwnSummons,
-        [ESkillTarget.NearEnemy] = (in pick) => pick.Choose(NearestEnemy(pick), positionOnly: pick.Params.Flag(2)),
-        [ESkillTarget.NearEnemyRandomPoint] = PointNearNearestEnemy,
-        [ESkillTarget.RandomEnemy] = RandomEnemy,
-        [ESkillTarget.RandomPoint] = (in pick) =>
-            PointAround(pick, pick.Origin, pick.Params.Float(1), pick.Params.Float(2)),
-        [ESkillTarget.BulletHitCreature] = (in pick) => pick.Choose(pick.Firing.BulletHitEnemy),
-        [ESkillTarget.SummonHitCreature] = (in pick) => pick.Choose(pick.Firing.SummonHitEnemy),
-        [ESkillTarget.AddedBuffEnemy] = (in pick) => pick.Choose(pick.Firing.AddedBuffEnemy),
-        [ESkillTarget.KilledEnemy] = (in pick) => pick.Choose(pick.Firing.KilledEnemy),
-        [ESkillTarget.SelfFaceForward] = (in pick) => PointAlong(pick, master => master.FaceForward),
-        [ESkillTarget.SelfBackForward] = (in pick) => PointAlong(pick, master => -master.FaceForward),
-        [ESkillTarget.SelfLeftForward] = (in pick) =>
-            PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, 90)),
-        [ESkillTarget.SelfRightForward] = (in pick) =>
-            PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, -90)),
-        [ESkillTarget.SelfMoveForward] = (in pick) => PointAlong(pick, master => master.MoveForward),
-        [ESkillTarget.PrevTarget] = InheritedTarget,
-        [ESkillTarget.BulletBouncePos] = BouncePoint,
+        [ESkillTarget.None] = new((in pick) => Dbg.LogError($"SkillTarget沒配置, id:{pick.SkillId}")),
+        [ESkillTarget.Self] = new((in pick) => pick.Choose(pick.Origin, pick.State.StartInfo.StartEntity)),
+        [ESkillTarget.SelfSummon] = new(
+            OwnSummons,
+            Id(1, "Monster", "only the master's summons of this kind; 0 for all")
+        ),
+        [ESkillTarget.NearEnemy] = new(
+            (in pick) => pick.Choose(NearestEnemy(pick), positionOnly: pick.Params.Flag(2)),
+            Distance(1, "how far it looks").Required,
+            Flag(2, "aims at the place where the enemy stands, not at the enemy")
+        ),
+        [ESkillTarget.NearEnemyRandomPoint] = new(
+            PointNearNearestEnemy,
+            Distance(1, "how far it looks for the nearest enemy"),
+            Distance(2, "nearest distance from that enemy"),
+            Distance(3, "furthest distance from that enemy")
+        ),
+        [ESkillTarget.RandomEnemy] = new(
+            RandomEnemy,
+            Distance(1, "enemies nearer than this are passed over"),
+            Distance(2, "how far it looks").Required
+        ),
+        [ESkillTarget.RandomPoint] = new(
+            (in pick) => PointAround(pick, pick.Origin, pick.Params.Float(1), pick.Params.Float(2)),
+            Ring
+        ),
+        [ESkillTarget.BulletHitCreature] = new((in pick) => pick.Choose(pick.Firing.BulletHitEnemy)),
+        [ESkillTarget.SummonHitCreature] = new((in pick) => pick.Choose(pick.Firing.SummonHitEnemy)),
+        [ESkillTarget.AddedBuffEnemy] = new((in pick) => pick.Choose(pick.Firing.AddedBuffEnemy)),
+        [ESkillTarget.KilledEnemy] = new((in pick) => pick.Choose(pick.Firing.KilledEnemy)),
+        [ESkillTarget.SelfFaceForward] = new((in pick) => PointAlong(pick, master => master.FaceForward), Ring),
+        [ESkillTarget.SelfBackForward] = new((in pick) => PointAlong(pick, master => -master.FaceForward), Ring),
+        [ESkillTarget.SelfLeftForward] = new(
+            (in pick) => PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, 90)),
+            Ring
+        ),
+        [ESkillTarget.SelfRightForward] = new(
+            (in pick) => PointAlong(pick, master => MathHelper.RotateAngle(master.FaceForward, -90)),
+            Ring
+        ),
+        [ESkillTarget.SelfMoveForward] = new((in pick) => PointAlong(pick, master => master.MoveForward), Ring),
+        [ESkillTarget.PrevTarget] = new(
+            InheritedTarget,
+            Flag(1, "aims at the place where the earlier target was, not at the creature")
+        ),
+        [ESkillTarget.BulletBouncePos] = new(BouncePoint),
     };
+
+    /// <summary>What each target method reads, for the content pages and checks.</summary>
+    public static IEnumerable<ParamUse> Declared()
+    {
+        foreach (var (method, entry) in Methods)
+            yield return ParamUse.Of(method, entry.Reads, entry.Pick);
+    }
 
     public static void Pick(in TargetPick pick)
     {
         if (Methods.TryGetValue(pick.Params.Method, out var method))
-            method(pick);
+            method.Pick(pick);
         else
             Dbg.LogError($"配置了不存在的SkillTarget:{pick.Params.Method} skillId:{pick.SkillId}");
     }

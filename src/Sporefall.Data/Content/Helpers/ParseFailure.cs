@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Xml;
+using Sporefall.Engine.Assets;
 
 namespace Sporefall.Data.Content;
 
@@ -14,5 +15,8 @@ public static class ParseFailure
             ? $"line {line + 1}, position {failure.BytePositionInLine + 1}"
             : "the text is not of the expected form";
 
-    public static string Place(XmlException failure) => $"line {failure.LineNumber}, position {failure.LinePosition}";
+    public static string Place(XmlException failure) =>
+        failure is XmlRefusedException refused
+            ? $"line {failure.LineNumber}, position {failure.LinePosition}: {refused.Reason}"
+            : $"line {failure.LineNumber}, position {failure.LinePosition}";
 }

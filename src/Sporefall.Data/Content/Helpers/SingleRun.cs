@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Sporefall.Data.Content;
 
 /// <summary>Lets one run of something through at a time, and another when the first has taken too long.</summary>
 public sealed class SingleRun
 {
+    /// <summary>On a 12-hour clock.</summary>
+    private const string Stamp = "yyyy / MM / dd hh: mm: ss";
+
     private bool _inRunning;
     private DateTime _tm = Now;
 
@@ -10,7 +15,8 @@ public sealed class SingleRun
 
     private static DateTime Now => Runtime.Current.Host.WallClock.GetLocalNow().DateTime;
 
-    public static void Dbg(string message) => Content.Dbg.Log($"<SingleRun:{Now:yyyy / MM / dd hh: mm: ss}>{message}");
+    public static void Dbg(string message) =>
+        Content.Dbg.Log($"<SingleRun:{Now.ToString(Stamp, CultureInfo.InvariantCulture)}>{message}");
 
     public void Set()
     {
@@ -31,7 +37,12 @@ public sealed class SingleRun
         bool free = !_inRunning || (Now - _tm).TotalSeconds > timeout;
         if (free)
             Set();
-        Dbg($"check {(free ? "true" : "false")}! now:{Now} tm:{_tm} timeout:{timeout} inRunning:{_inRunning}");
+        Dbg(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"check {(free ? "true" : "false")}! now:{Now} tm:{_tm} timeout:{timeout} inRunning:{_inRunning}"
+            )
+        );
         return free;
     }
 }

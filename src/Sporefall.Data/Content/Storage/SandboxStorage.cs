@@ -37,5 +37,6 @@ public sealed class SandboxStorage
     public bool Remove(string fileName) => StorageFiles.Remove(FullPath(fileName));
 
     /// <summary>Empties the whole data folder, saves included.</summary>
-    public void Clear() => StorageFiles.Clear(_rootPath);
+    /// <summary>Keeps the run's hold on the folder: the file would go, and with it the hold's meaning.</summary>
+    public void Clear() => StorageFiles.Clear(_rootPath, except: DataFolderLock.FileName);
 }

@@ -68,8 +68,11 @@ internal static class StorageFiles
         return true;
     }
 
-    /// <summary>Deletes the folder's files and subfolders whose own name holds <paramref name="namePart"/>.</summary>
-    public static void Clear(string folder, string namePart = "")
+    /// <summary>
+    /// Deletes the folder's files and subfolders whose own name holds <paramref name="namePart"/>, but for one named
+    /// <paramref name="except"/>.
+    /// </summary>
+    public static void Clear(string folder, string namePart = "", string? except = null)
     {
         if (!Files.FolderExists(folder))
             return;
@@ -78,7 +81,7 @@ internal static class StorageFiles
         foreach (string subfolder in Files.ListFolders(folder).Where(Matches))
             Files.DeleteFolder(subfolder);
 
-        bool Matches(string path) => Path.GetFileName(path).Contains(namePart);
+        bool Matches(string path) => Path.GetFileName(path) is var name && name.Contains(namePart) && name != except;
     }
 
     private static bool IsDiskFull(IOException e) =>

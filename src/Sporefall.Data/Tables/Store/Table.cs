@@ -48,6 +48,21 @@ public sealed class Table(Type keyType) : IEnumerable<object>
         _rows.Add(row);
     }
 
+    /// <summary>Takes out the row of the id, if there is one; the others keep their order.</summary>
+    public void Remove(object id)
+    {
+        if (_places[id] is not int place)
+            return;
+        Indexes.Clear();
+        _rows.RemoveAt(place);
+        _places.Remove(id);
+        foreach (object key in _places.Keys.Cast<object>().ToList())
+        {
+            if (_places[key] is int later && later > place)
+                _places[key] = later - 1;
+        }
+    }
+
     /// <summary>The row of the id, else that of the nearest positive key below it, else that of key 0.</summary>
     public object? GetSectionEqualOrLess(object id)
     {

@@ -27,6 +27,7 @@ internal sealed class TableParser(Type rowType, string tableName, List<string>? 
             if (HoldsRow(line))
                 Add(table, key, ReadRow(line, columns));
         }
+        LoadChecks.Refuse(rowType, tableName, table, errors);
         return table;
     }
 

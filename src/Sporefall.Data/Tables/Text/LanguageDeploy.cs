@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Sporefall.Data.Tables;
 
 /// <summary>One text in every language.</summary>
@@ -5,6 +7,12 @@ namespace Sporefall.Data.Tables;
 public sealed class LanguageDeploy : BaseDeploy
 {
     private const string TableName = "Language";
+
+    // Every text column, offered or not: each is shipped content that a later release may offer.
+    private static readonly FieldInfo[] Languages = Array.FindAll(
+        typeof(LanguageDeploy).GetFields(BindingFlags.Public | BindingFlags.Instance),
+        field => field.FieldType == typeof(string) && field.Name != nameof(LocID)
+    );
 
     /// <summary>The text's key: its source wording.</summary>
     public readonly string LocID = "";
@@ -44,6 +52,26 @@ public sealed class LanguageDeploy : BaseDeploy
             Dbg.LogError("language 缺少语言:" + branch);
         return text;
     }
+
+    /// <summary>Reports each translation whose holes for values are not those of its source wording, or that is broken.</summary>
+    public static void CheckSelf(List<string> errors)
+    {
+        // A source wording that is no pattern is never given values, so its translations are not held to one.
+        foreach (var row in GetTable()?.Rows() ?? [])
+        {
+            if (TextPattern.Holes(row.LocID) is not { } holes)
+                continue;
+            var check = new RowCheck($"{TableName}.tab 配置错误, id:{row.LocID} ", errors);
+            foreach (var language in Languages)
+            {
+                if ((string?)language.GetValue(row) is [_, ..] text && !SameHoles(holes, text))
+                    check.Report($"{language.Name} 的占位符与原文不同: {text}");
+            }
+        }
+    }
+
+    private static bool SameHoles(int[] source, string translation) =>
+        TextPattern.Holes(translation) is { } holes && holes.AsSpan().SequenceEqual(source);
 
     // Four more languages have a column but are not offered.
     private string? TextIn(string branch) =>

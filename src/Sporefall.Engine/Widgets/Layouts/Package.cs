@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Sporefall.Engine.Assets;
 using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Engine.Widgets;
@@ -29,7 +30,7 @@ public sealed class Package(string name, Func<string, SpriteClip?> findPicture)
         _styles.Clear();
         try
         {
-            var root = XElement.Parse(xml, LoadOptions.SetLineInfo);
+            var root = ContentXml.Parse(xml, LoadOptions.SetLineInfo);
             root.AddAnnotation(file);
             foreach (var element in root.Elements())
                 Declare(element);

@@ -1,3 +1,4 @@
+using System.Xml;
 using System.Xml.Linq;
 using Sporefall.Engine.Rendering;
 
@@ -35,9 +36,17 @@ public static class Packages
     {
         var entries = new Dictionary<string, string>();
         foreach (var entry in strings.Elements())
-            entries[(string?)entry.Attribute("en") ?? throw new FormatException($"No \"en\" in {entry}")] = entry.Value;
+            entries[(string?)entry.Attribute("en") ?? throw Untranslatable(entry)] = entry.Value;
         (S.Strings, S.IsSourceLanguage) = (entries, (bool?)strings.Attribute("source") ?? false);
     }
+
+    // Names the entry by its line, never by its text, which may be a whole file's worth.
+    private static FormatException Untranslatable(XElement entry) =>
+        new(
+            ((IXmlLineInfo)entry).HasLineInfo()
+                ? $"No \"en\" in the <{entry.Name}> of line {((IXmlLineInfo)entry).LineNumber}"
+                : $"No \"en\" in a <{entry.Name}>"
+        );
 
     /// <returns>False when the text needs a translation and has none.</returns>
     internal static bool TryTranslate(string text, out string translated)

@@ -169,6 +169,25 @@ public sealed class ResourcePreviewTests : IDisposable
         Assert.Single(_game.Log.Warnings, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_settings_file_of_300_MB_is_refused_unread_in_one_line_and_the_editor_is_sought_at_home()
+    {
+        var disk = new FaultyFileSystem();
+        disk.Oversized["settings.ini"] = 300L << 20;
+        Open(disk: disk);
+        Await(() => _game.Log.Infos.Any(line => line.StartsWith("ready to connect", StringComparison.Ordinal)));
+
+        Assert.Equal(0, disk.OversizedBytesRead);
+        Assert.EndsWith(
+            "settings.ini is longer than the 4096 bytes that it may hold, so it is taken as damaged",
+            Assert.Single(_game.Log.Warnings, line => line.Contains("settings.ini", StringComparison.Ordinal))
+        );
+        Assert.Contains(
+            _game.Log.Infos,
+            line => line.StartsWith("ready to connect ip:127.0.0.1", StringComparison.Ordinal)
+        );
+    }
+
     [Theory]
     [InlineData("-port:abc")]
     [InlineData("-port:70000")]
@@ -247,11 +266,14 @@ public sealed class ResourcePreviewTests : IDisposable
         }
     }
 
-    private void Open(Action<TestTables>? tables = null, int? port = null)
+    private void Open(Action<TestTables>? tables = null, int? port = null, FaultyFileSystem? disk = null)
     {
         _editor.Start();
         port ??= ((IPEndPoint)_editor.LocalEndpoint).Port;
-        _game = TestGame.Start(tables, host: host => host with { Arguments = ["resource_view", "-port:" + port] });
+        _game = TestGame.Start(
+            tables,
+            host: host => host with { Files = disk ?? host.Files, Arguments = ["resource_view", "-port:" + port] }
+        );
         _game.RunUntil(() => Preview.IsReady);
     }
 

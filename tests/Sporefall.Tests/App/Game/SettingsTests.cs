@@ -2,6 +2,7 @@ using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
+using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
 
@@ -47,6 +48,38 @@ public sealed class SettingsTests
             "切换多语言失败：UIProject/langxml/en_US.xml :line 2, position 29",
             Assert.Single(profile.Log.Errors)
         );
+    }
+
+    [Theory]
+    [InlineData("deep", "line 1, position 200: Elements are nested deeper than 64.")]
+    [InlineData("entities", "line 1, position 11: A document type is refused.")]
+    [InlineData("outside", "line 1, position 11: A document type is refused.")]
+    [InlineData("unnamed", "No \"en\" in the <string> of line 2")]
+    public void A_hostile_language_file_costs_one_line_and_the_texts_stay_as_they_were(string kind, string place)
+    {
+        using var profile = new Profile(tables =>
+            tables.Row("lang_ui", "id=1 branch=en_US sys_lang=English", "id=2 branch=de_DE sys_lang=German")
+        );
+        string hostile = kind switch
+        {
+            "deep" =>
+                $"<strings>{string.Concat(Enumerable.Repeat("<a>", 60_000))}{string.Concat(Enumerable.Repeat("</a>", 60_000))}</strings>",
+            "entities" =>
+                """<!DOCTYPE s [<!ENTITY a "aaaaaaaaaa"><!ENTITY b "&a;&a;&a;&a;&a;&a;&a;&a;">]><strings>&b;</strings>""",
+            "outside" =>
+                """<!DOCTYPE s [<!ENTITY o SYSTEM "file:///etc/hostname">]><strings><string en="Gold">&o;</string></strings>""",
+            _ => $"<strings>\n<string>{new string('x', 100_000)}</string></strings>",
+        };
+        TestArchive.Install(
+            ("UIProject/langxml/en_US.xml", "<strings><string en='Gold'>Gold</string></strings>"),
+            ("UIProject/langxml/de_DE.xml", hostile)
+        );
+        UIUtility.SetLangById("en_US");
+
+        UIUtility.SetLangById("de_DE");
+
+        Assert.Equal("切换多语言失败：UIProject/langxml/de_DE.xml :" + place, Assert.Single(profile.Log.Errors));
+        Assert.Equal("en_US", Packages.Branch);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
+using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Tests.App.Game;
@@ -64,6 +65,42 @@ public sealed class StartupTests
         Assert.Equal(upright, XGameSetting.Vertical);
         Assert.False(game.IsOpen<UIChooseScreen>());
         Assert.Equal(!upright, game.IsOpen<UIUpdate>());
+    }
+
+    [Fact]
+    public void Saves_that_another_run_holds_get_one_line_and_no_write_until_the_holder_is_gone()
+    {
+        using var saves = new TempFolder();
+        var holder = DiskFileSystem.Instance.TryHold(saves.PathOf(DataFolderLock.FileName));
+        using var game = TestGame.Start(host: host => host with { DataFolder = saves.Path });
+
+        Assert.Equal(StartupFailure.AlreadyRunning, StartupFailure.Message);
+        Assert.Equal([nameof(IFileSystem.TryHold)], game.Disk.Operations);
+        game.Run(StartupFailure.RefusalShown - 0.5f);
+        Assert.False(game.Window.QuitRequested);
+        game.Run(1);
+        Assert.True(game.Window.QuitRequested);
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(saves.Path).Select(Path.GetFileName));
+
+        // As when the holder's process dies.
+        holder!.Dispose();
+        game.KillAndRestart();
+        Assert.True(game.IsOpen<UIStart>());
+        Assert.Null(StartupFailure.Message);
+    }
+
+    [Fact]
+    public void A_plain_file_where_the_saves_belong_still_lets_the_title_open_and_stays_as_it_was()
+    {
+        using var home = new TempFolder();
+        string saves = home.PathOf("Sporefall");
+        File.WriteAllText(saves, "not a folder");
+
+        using var game = TestGame.Start(host: host => host with { DataFolder = saves });
+
+        Assert.True(game.IsOpen<UIStart>());
+        Assert.Single(game.Log.Warnings, line => line.Contains("cannot be locked"));
+        Assert.Equal("not a folder", File.ReadAllText(saves));
     }
 
     [Theory]

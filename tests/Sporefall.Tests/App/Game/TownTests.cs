@@ -132,6 +132,44 @@ public sealed class TownTests
         Assert.Equal(250, PlayerDataMgr.GetGold());
     }
 
+    [Theory]
+    [InlineData("{1}")]
+    [InlineData("{")]
+    [InlineData("{0:}}")]
+    public void A_broken_translation_is_flagged_at_start_and_its_texts_read_as_the_source_wording(string hole)
+    {
+        using var game = QuietGame.Start(tables =>
+            tables
+                .Row("Comment", "id=1 cd=3600 gold=250")
+                .Row(
+                    "Language",
+                    $"LocID=获得金币: {{0}} en_US=Gold: {hole}",
+                    $"LocID=今日剩余次数:{{0}} en_US=Tries: {hole}"
+                )
+        );
+        Assert.Equal(
+            [
+                $"Language.tab 配置错误, id:获得金币: {{0}} en_US 的占位符与原文不同: Gold: {hole}\n",
+                $"Language.tab 配置错误, id:今日剩余次数:{{0}} en_US 的占位符与原文不同: Tries: {hole}\n",
+            ],
+            game.TakeErrors()
+        );
+
+        game.EnterTown();
+        PlayerDataMgr.GetCommentReward();
+        Assert.Equal((250, "获得金币: 250"), (PlayerDataMgr.GetGold(), Message(game)));
+        G.UIManager.OpenWindow<UIAbyss>();
+
+        Assert.Equal("今日剩余次数:3", game.Panel<UIAbyss>().component.Find("txtLeftTImes")!.Text);
+        Assert.Equal(
+            [
+                "The en_US text of \"获得金币: {0}\" does not fit its 1 value(s), so the source wording is shown.",
+                "The en_US text of \"今日剩余次数:{0}\" does not fit its 1 value(s), so the source wording is shown.",
+            ],
+            game.TakeErrors()
+        );
+    }
+
     [Fact]
     public void A_free_shop_item_cools_down_after_every_grant()
     {

@@ -133,7 +133,63 @@ public sealed class BattleScreensTests
         using var game = QuietGame.Start();
         SettingDataMgr.SetLanguageId(language);
 
-        Assert.Equal(counted, UIUtility.WithCount(title, count));
+        Assert.Equal(counted, UIUtility.WithCountInPlace(title, count));
+    }
+
+    // Translations with brackets of their own tell a title that is kept whole from one cut at its first bracket.
+    private static readonly Dictionary<string, Func<TestGame, Button>> CountedButtons = new()
+    {
+        ["elite box"] = game =>
+        {
+            game.Raise(GameEvents.OpenEliteBox);
+            game.Step(30);
+            return game.Panel<UISelectBossSkill>().component.Get<Button>("BtnRefresh");
+        },
+        ["level-up, counted"] = game =>
+        {
+            game.Fight.AddLevel();
+            game.Step(30);
+            return game.Panel<UISelectLevelSkill>().component.Get<Button>("BtnRefresh");
+        },
+        ["level-up, buff"] = game =>
+        {
+            game.Fight.AddSkillById(Rerolls);
+            game.Step(30);
+            game.Fight.AddLevel();
+            game.Step(30);
+            return game.Panel<UISelectLevelSkill>().component.Get<Button>("BtnRefresh");
+        },
+        ["revive"] = game =>
+        {
+            game.Raise(GameEvents.Dead);
+            return game.WaitFor<UIMissionRevive>().component.Get<Button>("btnRevival");
+        },
+    };
+
+    [Theory]
+    [InlineData("elite box", "Re-roll (on us)(3)")]
+    [InlineData("level-up, counted", "Re-roll (on us)(3)")]
+    [InlineData("level-up, buff", "Re-roll (lucky)(2)")]
+    [InlineData("revive", "Revive (1)")]
+    public void A_counted_title_keeps_or_cuts_its_text_before_the_count_as_its_screen_does(string button, string title)
+    {
+        using var game = Fight(
+            mobile: true,
+            more: tables =>
+                tables
+                    .Clear("Ad/AdLevelSkills")
+                    .Row("Ad/AdLevelSkills", "id=1 refId=0 dayLimit=9 freeLimit=0 stageLimit=3")
+                    .Row("SkillSelect", $"id=9 SkillId={QuietGame.Heart} Type=Character Prob=1")
+                    .Row(
+                        "Language",
+                        "LocID=免费重选 en_US=Re-roll (on us)",
+                        "LocID=重选 en_US=Re-roll (lucky)",
+                        "LocID=免费复活 en_US=Revive (free)"
+                    )
+        );
+        SettingDataMgr.SetLanguageId("en_US");
+
+        Assert.Equal(title, CountedButtons[button](game).Text);
     }
 
     [Fact]
@@ -466,10 +522,12 @@ public sealed class BattleScreensTests
         return game;
     }
 
-    private static TestGame Fight(bool mobile = false, int upgrades = 0)
+    /// <param name="more">Rows of the test's own, over the fight's.</param>
+    private static TestGame Fight(bool mobile = false, int upgrades = 0, Action<TestTables>? more = null)
     {
         var game = QuietGame.Start(
             tables =>
+            {
                 tables
                     .Clear("Ad/AdRevive", "Ad/AdMissionEndFactor")
                     .Row("Ad/AdRevive", "id=1 refId=0 dayLimit=9 stageLimit=1")
@@ -487,7 +545,9 @@ public sealed class BattleScreensTests
                                 .Range(3, upgrades)
                                 .Select(id => $"id={id} SkillId={QuietGame.Heart} Type=Upgrade Prob=1"),
                         ]
-                    ),
+                    );
+                more?.Invoke(tables);
+            },
             mobile
         );
         game.EnterFight();

@@ -1,5 +1,8 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Battle.View;
+using Sporefall.Data.Platform;
+using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
 using Sporefall.Tests.App.Game;
@@ -27,6 +30,51 @@ public sealed class TownWalkTests
             InputFeed.Tap(Key.Enter);
         game.Step(3);
         Assert.Single(game.Panels.OfType<UISelectStage>());
+    }
+
+    /// <summary>The walls that the hero can reach: the key that walks him into it, from a step away.</summary>
+    private static readonly (EBuildings Building, Key[] Walls)[] Walls =
+    [
+        (EBuildings.Stage, [Key.W]),
+        (EBuildings.PowerUp, [Key.W, Key.A, Key.D]),
+        (EBuildings.Chip, [Key.W, Key.A, Key.D, Key.S]),
+        (EBuildings.Achievement, [Key.W, Key.A, Key.D, Key.S]),
+        (EBuildings.Shop, [Key.W, Key.A, Key.D, Key.S]),
+        (EBuildings.Hero, [Key.W, Key.A, Key.D]),
+        (EBuildings.Endless, [Key.W, Key.A, Key.D, Key.S]),
+    ];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_every_wall_the_label_the_button_and_the_way_in_name_the_building_that_the_hero_leans_on(bool phone)
+    {
+        using var game = QuietGame.Start(mobile: phone);
+        XGameSetting.Vertical = false;
+        game.EnterTown();
+        var faults = new List<string>();
+        foreach (var (building, keys) in Walls)
+        {
+            foreach (var key in keys)
+            {
+                string place = $"{building} by {key}";
+                LeanOn(game, building, key, phone);
+                var labels = Labels().ToList();
+                if (labels is not [var label] || label != building)
+                    faults.Add($"{place}: labels {string.Join(' ', labels)} at {UIDataTransfer.PlayerPos}");
+                if (LabelOf(building).Position.Y - LabelBelow < UIDataTransfer.PlayerPos.Y + HeroTop && key == Key.S)
+                    faults.Add($"{place}: the label covers the hero behind it");
+                if (phone && ActionButton() != $"UIBattle/Enter{building}.png")
+                    faults.Add($"{place}: the button shows {ActionButton()}");
+                EnterBy(game, phone);
+                var opened = game.Panels.OfType<UIPanelFull>().ToList();
+                if (opened is not [var menu] || menu.GetType() != Menus[building])
+                    faults.Add($"{place}: opened {string.Join(' ', opened.Select(panel => panel.GetType().Name))}");
+                opened.ForEach(panel => panel.CloseSelf());
+                game.Step();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Theory]
@@ -67,6 +115,78 @@ public sealed class TownWalkTests
             Assert.True(PlayerDataMgr.GetGold() >= 0);
             Assert.False(G.IsPausing() && G.UIManager.CommandTaker == null, string.Join(' ', G.PauseFrom));
         }
+    }
+
+    private const float NorthWall = 2.9f;
+
+    /// <summary>How far the hero's drawing reaches above his body, and the label's below its middle.</summary>
+    private const float HeroTop = 1.15f,
+        LabelBelow = 0.5f;
+
+    private static readonly Dictionary<EBuildings, Type> Menus = new()
+    {
+        [EBuildings.Stage] = typeof(UISelectStage),
+        [EBuildings.PowerUp] = typeof(UIPowerUp),
+        [EBuildings.Chip] = typeof(UIChips),
+        [EBuildings.Achievement] = typeof(UIUnlock),
+        [EBuildings.Shop] = typeof(UIShop),
+        [EBuildings.Hero] = typeof(UISelectHero),
+        [EBuildings.Endless] = typeof(UIAbyss),
+    };
+
+    /// <summary>
+    /// Puts the hero a step out from the middle of one wall, or from the back corner of a side, and walks him into it. The phone has no
+    /// keys, so there he is put against the wall.
+    /// </summary>
+    private static void LeanOn(TestGame game, EBuildings building, Key key, bool phone)
+    {
+        var node = SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!;
+        var ground = node.Get<Scenery>()!.Footprint;
+        var foot = node.Position with { Z = 0, Y = node.Position.Y + Scenery.BodyHeight };
+        float step = phone ? 0.4f : 1.2f;
+        var start = key switch
+        {
+            Key.W => foot - new Vector3(0, step, 0),
+            Key.S => foot + new Vector3(0, ground.Y + step, 0),
+            Key.D => foot + new Vector3(-ground.X / 2 - step, ground.Y, 0),
+            _ => foot + new Vector3(ground.X / 2 + step, ground.Y, 0),
+        };
+        // Beside the buildings on the town's north wall, the wall is as high as he can go.
+        start.Y = Math.Min(start.Y, NorthWall);
+        game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = start;
+        if (!phone)
+            Walk(game, key, seconds: 1);
+        game.Run(0.5f);
+        float off = node.Get<Scenery>()!.GroundDistance(UIDataTransfer.PlayerPos);
+        Assert.True(
+            off < 0.6f,
+            $"{building} by {key}: the hero stopped {off} from its wall, at {UIDataTransfer.PlayerPos}"
+        );
+    }
+
+    private static Node LabelOf(EBuildings building) =>
+        SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!.Find("Label")!;
+
+    private static IEnumerable<EBuildings> Labels() =>
+        BuildingDeploy
+            .GetTable()!
+            .Rows()
+            .Where(row => SceneManager.Find(row.GameObjName)?.Get<CityBuilding>()?.Root?.Active == true)
+            .Select(row => row.id);
+
+    private static string? ActionButton()
+    {
+        var button = ((MobileBattleUI)BattleUI.Instance!).activeJoy;
+        return button.Active ? button.Get<ActiveJoystick>()!.ForeImage.Sprite?.Name : null;
+    }
+
+    private static void EnterBy(TestGame game, bool phone)
+    {
+        if (phone)
+            InputFeed.Click(Canvas.LocalToScreen(((MobileBattleUI)BattleUI.Instance!).activeJoy, default));
+        else
+            InputFeed.Tap(Key.Enter);
+        game.Step(3);
     }
 
     private static void Walk(TestGame game, Key key, float seconds)

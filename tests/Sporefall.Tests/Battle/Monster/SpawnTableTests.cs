@@ -143,6 +143,24 @@ public class SpawnTableTests
     }
 
     [Fact]
+    public void A_window_that_the_hero_steps_back_into_draws_for_its_filled_cells_too()
+    {
+        using var battle = Start($"id=1 {Grid} Width=2 Height=2");
+        battle.MoveTo(battle.Hero, -3, 2);
+        battle.Step(2);
+        battle.MoveTo(battle.Hero, 12, 2);
+        battle.Step(2);
+
+        int standing = DrawsIn(battle, () => battle.Step());
+        battle.MoveTo(battle.Hero, -3, 2);
+        int back = DrawsIn(battle, () => battle.Step());
+
+        // Each of the four cells draws its monster and the three parts of its offset, and none is born.
+        Assert.Equal(4 * 4, back - standing);
+        Assert.Equal(8, battle.Living().Count);
+    }
+
+    [Fact]
     public void A_newer_grid_clears_the_older_one_away()
     {
         using var battle = Start($"id=1 {Grid} MonsterId=2", $"id=2 {Grid} Delay=1 Width=2");
@@ -169,8 +187,39 @@ public class SpawnTableTests
         Assert.Equal((16, 1), (battle.Living(id: 1).Count, battle.Living(id: 2).Count));
     }
 
+    [Fact]
+    public void A_row_that_would_overrun_the_ceiling_in_one_frame_is_refused_and_the_others_still_come()
+    {
+        using var battle = Start(
+            "id=1 Mode=RandomPointGroup MonsterId=1 Param1=5000",
+            "id=2 Mode=Formation MonsterId=1 Width=1000 Height=1000 Shape=Rectangle Param1=0.5",
+            $"id=3 {Wide} Mode=RandomPoint Param1=2"
+        );
+        battle.Run(1);
+
+        Assert.Equal(2, battle.Living(id: 1).Count);
+        Assert.Equal(
+            [
+                $"{TestBattle.SpawnTable}.tab 配置错误, id:1 Param1: 一次刷出5000只怪, 超过上限1000",
+                $"{TestBattle.SpawnTable}.tab 配置错误, id:2 Width, Height, Param1: 一次刷出8004只怪, 超过上限1000",
+            ],
+            battle.TakeErrors()
+        );
+    }
+
     private static TestBattle Start(params string[] rows) =>
         TestBattle.Start(t =>
             t.Row("Monster", $"id=2 {TestBattle.PlainMonster} Drop1=[[1006,1,1]]").Row(TestBattle.SpawnTable, rows)
         );
+
+    /// <summary>How many numbers the battle's generator gives out while it acts, up to a thousand.</summary>
+    private static int DrawsIn(TestBattle battle, Action act)
+    {
+        var before = battle.Global.Random;
+        act();
+        int draws = 0;
+        for (; before.Value != battle.Global.Random.Value && draws <= 1000; draws++)
+            before.NextUInt();
+        return draws;
+    }
 }

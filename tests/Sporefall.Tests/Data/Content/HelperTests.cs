@@ -44,4 +44,28 @@ public class HelperTests
             return guard.Check(5);
         }
     }
+
+    public static TheoryData<string, Action> LoggedLines =>
+        new()
+        {
+            { "<SingleRun:2030 / 01 / 02 03: 04: 05>construct!", () => _ = new SingleRun() },
+            {
+                "<SingleRun:2030 / 01 / 02 03: 04: 05>check true! now:01/02/2030 15:04:05 tm:01/02/2030 15:04:05 timeout:5 inRunning:True",
+                () => new SingleRun().Check(5)
+            },
+            { "1.5 s, <1.5, 0, -2>", () => Dbg.Log($"{1.5f} s, {new Vector3(1.5f, 0, -2)}") },
+            { "2.25", () => Dbg.LogError(2.25) },
+        };
+
+    [Theory, MemberData(nameof(LoggedLines))]
+    public void A_logged_line_reads_the_same_on_a_device_with_commas_and_dotted_times(string line, Action log)
+    {
+        var clock = new TestClock(new DateTime(2030, 1, 2, 15, 4, 5));
+        using var run = new TestRuntime(host => host with { WallClock = clock });
+        run.Log.Clear();
+        using (new CommaCulture())
+            log();
+
+        Assert.Equal(line, ((string[])[.. run.Log.Infos, .. run.Log.Warnings, .. run.Log.Errors])[^1]);
+    }
 }

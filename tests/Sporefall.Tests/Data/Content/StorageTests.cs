@@ -1,5 +1,6 @@
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
+using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Tests.Data.Content;
 
@@ -132,6 +133,18 @@ public sealed class StorageTests : IDisposable
         LocalStorage.Write("my_local_notes", "gone");
         LocalStorage.ClearByKey("local");
         Assert.Equal([Key], StoredNames());
+    }
+
+    [Fact]
+    public void Clearing_the_data_folder_leaves_its_owner_holding_it()
+    {
+        Assert.True(DataFolderLock.Take());
+        SandboxStorage.getInstance.Write("bundles/a.bundle", [1]);
+        SandboxStorage.getInstance.Clear();
+
+        string folder = _run.Runtime.Host.DataFolder;
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        Assert.Null(DiskFileSystem.Instance.TryHold(Path.Join(folder, DataFolderLock.FileName)));
     }
 
     private static string PathOf(string key) => Path.Join(XPath.StoragePath, key);

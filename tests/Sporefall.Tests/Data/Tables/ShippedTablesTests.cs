@@ -21,6 +21,7 @@ public sealed class ShippedTablesTests
         SkillSelectDeploy.CheckSelf(errors);
         UnlockDeploy.CheckSelf(errors);
         UILangDeploy.CheckSelf(errors);
+        LanguageDeploy.CheckSelf(errors);
         ChipsDeploy.CheckSelf(errors);
         PowerUpDeploy.CheckSelf(errors);
 

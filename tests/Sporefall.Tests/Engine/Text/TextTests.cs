@@ -47,6 +47,29 @@ public sealed class TextTests : IDisposable
         Assert.Equal(new TextBlock(widestLine, Style).Size.X, block.Size.X, 0.01f);
     }
 
+    // Each width ends the first line just after the figure, where a plain word would break.
+    [Theory]
+    [InlineData("Hits poison for 15% attack a second over 4 s, up to 5 times over.", "over 4", "4 s,", true)]
+    [InlineData("Every 3 paces, leave thorns for 4 s that slow by 20%.", "thorns for 4", "4 s", true)]
+    [InlineData("Slam for 400% attack, every 8 seconds. Being hit slams back.", "every 8", "8 seconds", true)]
+    [InlineData("Hits slow by [color=#4fe0d0]30[/color]% for 1.5 s.", "slow by 30", "30%", true)]
+    [InlineData("Regrow 2 / s while you stand.", "Regrow 2", "2 / s", true)]
+    [InlineData("每走3步留下持续4秒的荆棘，减速20%。", "每走3步留下持续4", "4秒", true)]
+    [InlineData("技能键：猛击地面，冷却8秒。受击时也会自动反击。", "技能键：猛击地面，冷却8", "8秒", true)]
+    [InlineData("Hits poison for 15% attack a second over 4 s, up to 5 times over.", "up to 5", "5 times", false)]
+    public void A_figure_ends_a_line_only_apart_from_a_word_that_is_not_its_unit(
+        string text,
+        string firstLineEnd,
+        string together,
+        bool kept
+    )
+    {
+        string measure = text[..(text.IndexOf(firstLineEnd, StringComparison.Ordinal) + firstLineEnd.Length)];
+        var block = new TextBlock(text, Style) { MaxWidth = new TextBlock(measure, Style).Size.X };
+
+        Assert.Equal(kept, block.Lines.Any(line => line.Contains(together, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_span_colours_its_own_letters_and_not_their_outline()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sporefall.App.Game;
 
 public static partial class PlayerDataMgr
@@ -20,11 +18,10 @@ public static partial class PlayerDataMgr
     {
         if (HasRated || CommentDeploy.GetDeploy() is not { } rule)
             return;
+        // The words come first, so that nothing between the payment and the message can lose the message.
+        string message = G.Format("获得金币: {0}", rule.gold);
         Edit().Comment.Get = 1;
         AddGold(rule.gold, EGoldAct.comment);
-        UIMessageBox.ShowDialog(
-            EMessageBoxStyle.Single,
-            string.Format(CultureInfo.InvariantCulture, G.R("获得金币: {0}"), rule.gold)
-        );
+        UIMessageBox.ShowDialog(EMessageBoxStyle.Single, message);
     }
 }

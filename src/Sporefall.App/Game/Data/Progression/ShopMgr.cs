@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Sporefall.App.Game;
 
 /// <summary>Hands over what the shop has sold.</summary>
@@ -17,7 +19,7 @@ public static class ShopMgr
         {
             case EShopItemType.Gold:
                 PlayerDataMgr.AddGold(offer.Param1, EGoldAct.Shop);
-                return $"{G.R("获得金币")} {Math.Round(offer.Param1 / 1000.0, MidpointRounding.ToEven)}K";
+                return Invariant($"{G.R("获得金币")} {Math.Round(offer.Param1 / 1000.0, MidpointRounding.ToEven)}K");
             case EShopItemType.Character:
                 return $"{G.R("获得幸存者")} {GrantItem(EUnlockType.Character, offer.Param1)}";
             case EShopItemType.Gun:

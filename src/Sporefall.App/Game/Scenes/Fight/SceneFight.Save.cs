@@ -54,7 +54,7 @@ public sealed partial class SceneFight
     {
         if (_heroIsDead)
             return;
-        Dbg.LogWarning("战斗存档， 当前时间:" + m_spentTime);
+        Dbg.LogWarning($"战斗存档， 当前时间:{m_spentTime}");
         FightSave.Save(Snapshot());
     }
 

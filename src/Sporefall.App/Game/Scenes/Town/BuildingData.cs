@@ -7,14 +7,25 @@ internal sealed class BuildingData
 {
     private const float PopSeconds = 0.3f;
 
+    // The hero's drawing about his body, and the label's about its middle, with its pointer; in world units.
+    private const float HeroHalfWidth = 0.55f;
+    private const float HeroAbove = 1.15f;
+    private const float LabelHalfWidth = 1.7f;
+    private const float LabelHalfHeight = 0.5f;
+
+    /// <summary>Room between a lifted label and the hero's head, in world units.</summary>
+    private const float HeadRoom = 0.1f;
+
     private readonly BuildingDeploy _row;
     private readonly CityBuilding _script;
     private readonly Node _label;
     private readonly Vector3 _originScale;
+    private readonly Vector3 _originPlace;
 
     private BuildingData(BuildingDeploy row, CityBuilding script, Node label)
     {
-        (_row, _script, _label, _originScale) = (row, script, label, label.LocalScale);
+        (_row, _script, _label) = (row, script, label);
+        (_originScale, _originPlace) = (label.LocalScale, label.LocalPosition);
         script.Txt?.Text = G.R(row.Name);
         script.Button?.Clicked += () => SceneCityBase.OnClickEvents(row.id);
         label.SetActive(false);
@@ -36,7 +47,12 @@ internal sealed class BuildingData
         return unlocked ? new(row, script, label) : null;
     }
 
-    public float DistanceTo(Vector3 hero) => Vector3.Distance(_script.Node.Position, hero);
+    /// <summary>Within the row's reach, measured from the door.</summary>
+    public bool InReach(Vector3 hero) => Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist;
+
+    /// <summary>How far the hero is from its walls: the building that he stands at is the one that this finds nearest.</summary>
+    public float GroundDistance(Vector3 hero) =>
+        _script.Node.Get<Scenery>()?.GroundDistance(hero) ?? Vector3.Distance(_script.Node.Position, hero);
 
     public void ShowNewMark(bool isNew) => _script.NewTips?.SetActive(isNew);
 
@@ -47,24 +63,36 @@ internal sealed class BuildingData
         _label.SetActive(false);
     }
 
-    /// <summary>Returns whether the label is showing.</summary>
-    public bool FollowHero(Vector3 hero)
+    /// <summary>Shows the label while the hero is at this building, and keeps it off him.</summary>
+    public void FollowHero(bool near, Vector3 hero)
     {
-        bool near = DistanceTo(hero) < _row.ShowLabelDist;
+        if (near)
+            KeepClearOf(hero);
         if (near == Displaying)
-            return near;
+            return;
         Displaying = near;
         _label.SetActive(near);
         Tween.KillAll(_label);
         if (near)
             PopUp();
-        return near;
     }
 
     private static BuildingData? Missing(string error)
     {
         Dbg.LogError(error);
         return null;
+    }
+
+    /// <summary>A label that would cover the hero rises above his head instead.</summary>
+    private void KeepClearOf(Vector3 hero)
+    {
+        _label.LocalPosition = _originPlace;
+        var place = _label.Position;
+        bool across = MathF.Abs(place.X - hero.X) < LabelHalfWidth + HeroHalfWidth;
+        bool level =
+            place.Y - LabelHalfHeight < hero.Y + HeroAbove && place.Y + LabelHalfHeight > hero.Y - Scenery.BodyHeight;
+        if (across && level)
+            _label.Position = place with { Y = hero.Y + HeroAbove + LabelHalfHeight + HeadRoom };
     }
 
     private void PopUp()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -12,6 +11,9 @@ public sealed class SceneCityBase : MissionScene
 
     private List<BuildingData> _buildings = [];
     private bool _inFullView;
+
+    /// <summary>The building that the hero stands at, if any: its label shows, the controls offer it and Enter opens it.</summary>
+    private BuildingData? _at;
 
     public static void OnClickEvents(EBuildings id)
     {
@@ -53,17 +55,18 @@ public sealed class SceneCityBase : MissionScene
 
     public override void OnUpdate(float deltaTime)
     {
-        bool anyLabel = false;
+        var hero = UIDataTransfer.PlayerPos;
+        _at = _inFullView ? null : BuildingAt(hero);
         foreach (var building in _buildings)
-            anyLabel |= !_inFullView && building.FollowHero(UIDataTransfer.PlayerPos);
-        if (!anyLabel)
+            building.FollowHero(building == _at, hero);
+        if (_at == null)
             BattleUI.Instance?.HideActiveJoyStick();
     }
 
     /// <summary>A command that no panel took: without it, a controller could walk to a door but never go in.</summary>
     public void OnJoystickCommand(EJoystickCmd cmd)
     {
-        if (cmd == EJoystickCmd.Confirm && NearestOpenDoor() is { } near)
+        if (cmd == EJoystickCmd.Confirm && _at is { } near)
             OnClickEvents(near.Type);
         else if (cmd == EJoystickCmd.Cancel)
             G.UIManager.OpenWindow<UIOption>();
@@ -92,10 +95,7 @@ public sealed class SceneCityBase : MissionScene
     {
         if (PlayerDataMgr.CheckAbyssOpen(HeroesNeededForAbyss))
             return G.UIManager.OpenWindow<UIAbyss>();
-        UIFloatTips.Show(
-            string.Format(CultureInfo.InvariantCulture, G.R("集齐任意{0}个英雄解锁"), HeroesNeededForAbyss),
-            TipSeconds
-        );
+        UIFloatTips.Show(G.Format("集齐任意{0}个英雄解锁", HeroesNeededForAbyss), TipSeconds);
         return null;
     }
 
@@ -137,14 +137,21 @@ public sealed class SceneCityBase : MissionScene
             ?.ShowNewMark(AnyNew(EUnlockType.Mission, MissionDeploy.GetDeployList().Select(mission => mission.id)));
     }
 
-    private BuildingData? NearestOpenDoor() =>
-        _buildings.Where(building => building.Displaying).MinBy(near => near.DistanceTo(UIDataTransfer.PlayerPos));
+    /// <summary>
+    /// The building whose walls are nearest, when he is within its reach. Reaches overlap, and the nearest door can
+    /// belong to a building behind the one that he leans on, so the door alone cannot decide.
+    /// </summary>
+    private BuildingData? BuildingAt(Vector3 hero) =>
+        _buildings.MinBy(building => building.GroundDistance(hero)) is { } nearest && nearest.InReach(hero)
+            ? nearest
+            : null;
 
     private BuildingData? Building(EBuildings type) => _buildings.Find(building => building.Type == type);
 
     private void SetInFullView(bool covered)
     {
         _inFullView = covered;
+        _at = null;
         BattleUI.Instance?.SetActive(!covered);
         BattleUI.Instance?.SetEnable(!covered);
         _buildings.ForEach(building => building.HideLabel());

@@ -9,13 +9,22 @@ namespace Sporefall.App.Game;
 public sealed class Scenery : Behaviour
 {
     /// <summary>The hero's body is this far above the feet, and it is the feet that should meet the scenery.</summary>
-    private const float BodyHeight = 0.45f;
+    public const float BodyHeight = 0.45f;
 
     /// <summary>The width and depth of the ground that it blocks, behind its foot; zero for none.</summary>
     public Vector2 Footprint { get; set; }
 
     /// <summary>A fixed place in the drawing order, for what is always behind or in front; zero sorts it like a creature.</summary>
     public float Depth { get; set; }
+
+    /// <summary>How far a creature's body is from the ground that this blocks, in world units; from its foot when it blocks none.</summary>
+    public float GroundDistance(Vector3 body)
+    {
+        var foot = new Vector2(Node.Position.X, Node.Position.Y + BodyHeight);
+        var low = foot - new Vector2(Footprint.X / 2, 0);
+        var nearest = Vector2.Clamp(new(body.X, body.Y), low, low + Footprint);
+        return Vector2.Distance(nearest, new(body.X, body.Y));
+    }
 
     public void Settle(GlobalAspect global)
     {

@@ -44,7 +44,9 @@ public sealed class UIMissionRevive : UIPanel
     private void OfferRevive(SceneFight fight)
     {
         m_btnRevival.Visible = HasBuffRevive || CountedRevives(fight) != 0;
-        m_btnRevival.Text = HasBuffRevive ? G.R("复活") : UIUtility.WithCount(G.R("免费复活"), CountedRevives(fight));
+        m_btnRevival.Text = HasBuffRevive
+            ? G.R("复活")
+            : UIUtility.WithCountInPlace(G.R("免费复活"), CountedRevives(fight));
     }
 
     private void Revive(SceneFight fight)

@@ -41,7 +41,7 @@ public sealed class UIAdTwoSkill : UIPanel
             Show(first, slot: 1);
             Show(second, slot: 2);
         }
-        m_btnFresh.Text = UIUtility.WithCount(m_btnFresh.Text, _redrawsLeft);
+        m_btnFresh.Text = UIUtility.WithCountInPlace(m_btnFresh.Text, _redrawsLeft);
         m_btnFresh.Visible = _redrawsLeft > 0;
     }
 

@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Sporefall.App.UI;
 
 /// <summary>One offer of the shop.</summary>
@@ -13,6 +15,9 @@ public sealed class ShopItem : UIWidget
 
     /// <summary>The button that buys it.</summary>
     public Button Btn => (m_btnAd ?? m_btnGold)!;
+
+    /// <summary>Puts the item's tip where the shop wants it, once it is open.</summary>
+    public Action<Widget>? PlaceTip { get; set; }
 
     /// <summary>Null for a row that is not on offer, such as a hero whom the player has.</summary>
     public static ShopItem? GetWidget(ShopDeploy offer) =>
@@ -37,7 +42,7 @@ public sealed class ShopItem : UIWidget
     {
         (_offer, var face) = ((ShopDeploy, ItemFace))args!;
         (component.Icon, component.Text) = (face.Icon, G.R(face.Name));
-        m_icon.Clicked += () => UIItemTips.show(new(face.Icon, face.Name, face.Desc));
+        m_icon.Clicked += () => ShowTip(face);
         m_btnAd?.Clicked += TakeFree;
         m_btnGold?.Clicked += Buy;
         m_btnGold?.Text = PriceText(_offer.GoldPrice);
@@ -69,7 +74,16 @@ public sealed class ShopItem : UIWidget
         PlayerDataMgr.IsLocked(type, id) ? ItemFace.Of(type, id) : null;
 
     private static string PriceText(int price) =>
-        price > Thousand ? $"{Math.Round((double)price / Thousand, MidpointRounding.ToEven)}K" : $"{price}";
+        price > Thousand
+            ? Invariant($"{Math.Round((double)price / Thousand, MidpointRounding.ToEven)}K")
+            : Invariant($"{price}");
+
+    private void ShowTip(ItemFace face)
+    {
+        UIItemTips.show(new(face.Icon, face.Name, face.Desc));
+        if (UIItemTips.Inst is { } tip)
+            PlaceTip?.Invoke(tip.component);
+    }
 
     private void TakeFree()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sporefall.App.UI;
 
 /// <summary>The way into the endless battle: the player's record and rank, and today's tries.</summary>
@@ -51,11 +49,7 @@ public sealed class UIAbyss : UIPanelFull
         m_record.Text = TimeMgr.formatTimeMMSS(abyss.bestScore);
         m_txtRank.Text = "/";
         SdkMgr.GetAbyssRank(rank => m_txtRank.Text = rank);
-        m_txtLeftTImes.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            G.R("今日剩余次数:{0}"),
-            (AbyssDeploy.GetDeploy()?.dayCount ?? 0) - abyss.today
-        );
+        m_txtLeftTImes.Text = G.Format("今日剩余次数:{0}", (AbyssDeploy.GetDeploy()?.dayCount ?? 0) - abyss.today);
     }
 
     private void ShowGold(object? _) => m_btnGold.Text = $"{PlayerDataMgr.GetGold()}";

@@ -43,7 +43,10 @@ public sealed class UIShop : UIPanelFull
             ShopDeploy.GetShowList().OrderBy(offer => offer.sort).Select(ShopItem.GetWidget).OfType<ShopItem>()
         );
         foreach (var item in _list)
+        {
             JoystickHelper.ShowArrowOnMouseOver(m_listShop, m_listShop.Add(item.component));
+            item.PlaceTip = tip => UIUtility.PlaceBeside(tip, item.component, m_listShop, m_listShop.Children);
+        }
         m_listShop.SelectedIndex = Math.Min(focus, _list.Count - 1);
         JoystickHelper.InitList(m_listShop);
         component.SetPage("empty", _list.Count == 0 ? 1 : 0);

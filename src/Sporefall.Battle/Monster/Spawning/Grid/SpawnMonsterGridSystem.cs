@@ -47,8 +47,10 @@ public sealed class SpawnMonsterGridSystem(World world) : SpawnSystem(world)
             {
                 if (Points.AtCeiling)
                     return false;
+                // A filled cell takes its draws too, so that every fill of the window draws for all of its cells.
+                var draw = Draw(point);
                 if (window.Claimed.Add((x, y)))
-                    Settle(grid, point, new Vector3(x, y, 0) * point.GridData.SplitInterval);
+                    Settle(grid, point, new Vector3(x, y, 0) * point.GridData.SplitInterval, draw);
             }
         }
         return true;
@@ -72,15 +74,19 @@ public sealed class SpawnMonsterGridSystem(World world) : SpawnSystem(world)
                 continue;
 
             vacancies.RemoveAt(i);
-            Settle(grid, point, center);
+            Settle(grid, point, center, Draw(point));
         }
     }
 
-    private void Settle(Entity grid, in SpawnMonsterProperties point, Vector3 center)
+    private CellDraw Draw(in SpawnMonsterProperties point) =>
+        new(DrawMonster(point), Global.Random.NextOffset(point.GridData.RandomRange / 2));
+
+    private void Settle(Entity grid, in SpawnMonsterProperties point, Vector3 center, CellDraw draw)
     {
-        int monsterId = DrawMonster(point);
-        var spot = center + Global.Random.NextOffset(point.GridData.RandomRange / 2);
-        var birth = new MonsterBirth(monsterId, point.Hp, point.AtkValue, spot) { CenterPos = center };
+        var birth = new MonsterBirth(draw.MonsterId, point.Hp, point.AtkValue, center + draw.Offset)
+        {
+            CenterPos = center,
+        };
         var monster = FactoryHelper.CreateMonster(Global, birth, point);
         if (monster.IsNull)
             Vacate(grid, center);
@@ -89,4 +95,7 @@ public sealed class SpawnMonsterGridSystem(World world) : SpawnSystem(world)
     }
 
     private void Vacate(Entity grid, Vector3 center) => World.Append(grid, new GridSpawnDataBuffer(center));
+
+    /// <summary>What a cell's monster would be, and how far from the cell's corner it would stand.</summary>
+    private readonly record struct CellDraw(int MonsterId, Vector3 Offset);
 }
