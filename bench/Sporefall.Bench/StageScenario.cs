@@ -19,6 +19,7 @@ namespace Sporefall.Bench;
 /// by side are not one game's, so with <c>--stalls</c>, <c>--allocations</c> or <c>--minutes</c> they are played one
 /// after another.
 /// <c>--newcomer</c> plays every stage from a new save, with the first hero and gun and no power-ups;
+/// <c>--gun ID</c> hands the hero that gun in place of the save's (a newcomer's first hero then holds it);
 /// <c>--quit S</c> gives up at S seconds on the battle's clock, as a player overrun then would;
 /// <c>--still</c> never walks; <c>--minutes</c> reports what each minute's frames of play cost for each entity;
 /// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
@@ -103,6 +104,8 @@ internal sealed class StageScenario : IDisposable
     private string Play()
     {
         Veteran.PrepareFor(_missionId, _seed, isNewcomer: _options.Contains("--newcomer"));
+        if (OptionAfter("--gun") is { } gunId)
+            Veteran.Arm(int.Parse(gunId, CultureInfo.InvariantCulture));
         long start = Stopwatch.GetTimestamp();
         _game.EnterFight(_missionId);
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -194,10 +197,15 @@ internal sealed class StageScenario : IDisposable
         return seen;
     }
 
-    private float QuitSeconds()
+    private float QuitSeconds() =>
+        OptionAfter("--quit") is { } seconds
+            ? float.Parse(seconds, CultureInfo.InvariantCulture)
+            : float.PositiveInfinity;
+
+    private string? OptionAfter(string option)
     {
-        int at = Array.IndexOf(_options, "--quit");
-        return at >= 0 ? float.Parse(_options[at + 1], CultureInfo.InvariantCulture) : float.PositiveInfinity;
+        int at = Array.IndexOf(_options, option);
+        return at >= 0 && at + 1 < _options.Length ? _options[at + 1] : null;
     }
 
     private void ReportStall(TimeSpan compiling, TimeSpan collecting) =>

@@ -35,6 +35,15 @@ public static class Veteran
         PlayerDataMgr.SetSelectGun(MissionCache.DefaultGunId);
     }
 
+    /// <summary>Puts the gun in the hero's hands, bought and chosen, whatever the save would have held.</summary>
+    public static void Arm(int gunId)
+    {
+        if (PlayerDataMgr.IsLocked(EUnlockType.Gun, gunId))
+            PlayerDataMgr.Unlock(EUnlockType.Gun, gunId, active: true);
+        MissionCache.DefaultGunId = gunId;
+        PlayerDataMgr.SetSelectGun(gunId);
+    }
+
     public static void UnlockEverything() => Unlock([.. Enum.GetValues<EUnlockType>().Except([EUnlockType.AddGold])]);
 
     private static void Unlock(params EUnlockType[] types)
