@@ -8,6 +8,7 @@ internal static class EndureScenario
 {
     public static string Run(string[] args)
     {
+        UsageException.Unless(args.Length >= 1, "HOURS [SEED]");
         double hours = double.Parse(args[0], CultureInfo.InvariantCulture);
         using var sitting = new Endurance(seed: args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1);
         List<Outing> outings = [];

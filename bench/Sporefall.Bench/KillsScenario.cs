@@ -23,6 +23,7 @@ internal sealed class KillsScenario : IDisposable
 
     public static string Run(string[] args)
     {
+        UsageException.Unless(args.Length >= 1, "COUNT");
         int kills = int.Parse(args[0], CultureInfo.InvariantCulture);
         string[] verdicts =
         [

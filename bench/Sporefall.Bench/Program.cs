@@ -19,5 +19,13 @@ if (args.Length == 0 || !scenarios.TryGetValue(args[0], out var scenario))
     return 2;
 }
 
-Console.WriteLine(scenario(args[1..]));
+try
+{
+    Console.WriteLine(scenario(args[1..]));
+}
+catch (UsageException usage)
+{
+    Console.Error.WriteLine($"usage: Sporefall.Bench {args[0]} {usage.Message}");
+    return 2;
+}
 return 0;

@@ -66,6 +66,10 @@ internal sealed class StageScenario : IDisposable
 
     public static string Run(string[] args)
     {
+        UsageException.Unless(
+            args.Length >= 2,
+            "ID SEED[-LAST] [--newcomer] [--gun ID] [--quit S] [--still] [--minutes] [--pictures] [--stalls] [--allocations]"
+        );
         // A player spends these seconds on the title and in the town; the pilot goes straight to the battle.
         long start = Stopwatch.GetTimestamp();
         App.Game.Boot.Precompile().Wait();
