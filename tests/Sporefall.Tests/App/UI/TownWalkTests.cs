@@ -77,6 +77,38 @@ public sealed class TownWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void Beside_a_building_the_hero_is_drawn_in_front_of_it_and_behind_it_only_past_its_back_wall()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var faults = new List<string>();
+        foreach (var (building, _) in Walls)
+        {
+            var node = SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!;
+            var ground = node.Get<Scenery>()!.Footprint;
+            var foot = new Vector3(node.Position.X, node.Position.Y + Scenery.BodyHeight, 0);
+            var places = new List<(string Where, Vector3 At, bool Behind)>();
+            foreach (float up in (float[])[0.1f, 0.5f, 0.95f])
+            {
+                var height = new Vector3(0, ground.Y * up, 0);
+                places.Add(($"west, {up} up", foot + height - new Vector3(ground.X / 2 + 0.4f, 0, 0), false));
+                places.Add(($"east, {up} up", foot + height + new Vector3(ground.X / 2 + 0.4f, 0, 0), false));
+            }
+            foreach (float across in (float[])[-0.45f, 0, 0.45f])
+                places.Add(($"back, {across} across", foot + new Vector3(ground.X * across, ground.Y + 0.4f, 0), true));
+            foreach (var (where, at, behind) in places.Where(place => place.At.Y <= NorthWall))
+            {
+                game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = at;
+                game.Step(2);
+                float hero = game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position.Z;
+                if (hero > node.Position.Z != behind)
+                    faults.Add($"{building}, {where}: drawn {(behind ? "in front of" : "behind")} it");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Theory]
     [InlineData(Key.A)]
     [InlineData(Key.D)]
