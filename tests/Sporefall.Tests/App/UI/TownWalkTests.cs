@@ -35,7 +35,7 @@ public sealed class TownWalkTests
     /// <summary>The walls that the hero can reach: the key that walks him into it, from a step away.</summary>
     private static readonly (EBuildings Building, Key[] Walls)[] Walls =
     [
-        (EBuildings.Stage, [Key.W]),
+        (EBuildings.Stage, [Key.W, Key.A, Key.D]),
         (EBuildings.PowerUp, [Key.W, Key.A, Key.D]),
         (EBuildings.Chip, [Key.W, Key.A, Key.D, Key.S]),
         (EBuildings.Achievement, [Key.W, Key.A, Key.D, Key.S]),

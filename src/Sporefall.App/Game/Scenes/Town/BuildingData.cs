@@ -13,6 +13,9 @@ internal sealed class BuildingData
     private const float LabelHalfWidth = 1.7f;
     private const float LabelHalfHeight = 0.5f;
 
+    /// <summary>A hero this close to a building's walls leans on it, in world units.</summary>
+    private const float LeanReach = 0.6f;
+
     /// <summary>Room between a lifted label and the hero's head, in world units.</summary>
     private const float HeadRoom = 0.1f;
 
@@ -47,8 +50,9 @@ internal sealed class BuildingData
         return unlocked ? new(row, script, label) : null;
     }
 
-    /// <summary>Within the row's reach, measured from the door.</summary>
-    public bool InReach(Vector3 hero) => Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist;
+    /// <summary>Within the row's reach, measured from the door, or against one of its walls wherever the door is.</summary>
+    public bool InReach(Vector3 hero) =>
+        Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist || GroundDistance(hero) < LeanReach;
 
     /// <summary>How far the hero is from its walls: the building that he stands at is the one that this finds nearest.</summary>
     public float GroundDistance(Vector3 hero) =>
