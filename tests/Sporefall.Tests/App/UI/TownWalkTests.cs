@@ -53,6 +53,10 @@ public sealed class TownWalkTests
         XGameSetting.Vertical = false;
         game.EnterTown();
         var faults = new List<string>();
+        var markAbove = Walls.ToDictionary(
+            wall => wall.Building,
+            wall => MarkOf(wall.Building) - LabelOf(wall.Building).Position
+        );
         foreach (var (building, keys) in Walls)
         {
             foreach (var key in keys)
@@ -64,6 +68,8 @@ public sealed class TownWalkTests
                     faults.Add($"{place}: labels {string.Join(' ', labels)} at {UIDataTransfer.PlayerPos}");
                 if (LabelOf(building).Position.Y - LabelBelow < UIDataTransfer.PlayerPos.Y + HeroTop && key == Key.S)
                     faults.Add($"{place}: the label covers the hero behind it");
+                if (Vector3.Distance(MarkOf(building) - LabelOf(building).Position, markAbove[building]) > 0.01f)
+                    faults.Add($"{place}: the label leaves its new mark behind");
                 if (phone && ActionButton() != $"UIBattle/Enter{building}.png")
                     faults.Add($"{place}: the button shows {ActionButton()}");
                 EnterBy(game, phone);
@@ -198,6 +204,9 @@ public sealed class TownWalkTests
 
     private static Node LabelOf(EBuildings building) =>
         SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!.Find("Label")!;
+
+    private static Vector3 MarkOf(EBuildings building) =>
+        SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!.Find("NewTips")!.Position;
 
     private static IEnumerable<EBuildings> Labels() =>
         BuildingDeploy

@@ -24,11 +24,13 @@ internal sealed class BuildingData
     private readonly Node _label;
     private readonly Vector3 _originScale;
     private readonly Vector3 _originPlace;
+    private readonly Vector3 _markPlace;
 
     private BuildingData(BuildingDeploy row, CityBuilding script, Node label)
     {
         (_row, _script, _label) = (row, script, label);
         (_originScale, _originPlace) = (label.LocalScale, label.LocalPosition);
+        _markPlace = script.NewTips?.LocalPosition ?? default;
         script.Txt?.Text = G.R(row.Name);
         script.Button?.Clicked += () => SceneCityBase.OnClickEvents(row.id);
         label.SetActive(false);
@@ -65,13 +67,13 @@ internal sealed class BuildingData
     {
         Displaying = false;
         _label.SetActive(false);
+        Lift(0);
     }
 
     /// <summary>Shows the label while the hero is at this building, and keeps it off him.</summary>
     public void FollowHero(bool near, Vector3 hero)
     {
-        if (near)
-            KeepClearOf(hero);
+        Lift(near ? LiftClearOf(hero) : 0);
         if (near == Displaying)
             return;
         Displaying = near;
@@ -87,16 +89,28 @@ internal sealed class BuildingData
         return null;
     }
 
-    /// <summary>A label that would cover the hero rises above his head instead.</summary>
-    private void KeepClearOf(Vector3 hero)
+    /// <summary>How far a label that would cover the hero rises, to stand above his head instead; in world units.</summary>
+    private float LiftClearOf(Vector3 hero)
     {
         _label.LocalPosition = _originPlace;
         var place = _label.Position;
         bool across = MathF.Abs(place.X - hero.X) < LabelHalfWidth + HeroHalfWidth;
         bool level =
             place.Y - LabelHalfHeight < hero.Y + HeroAbove && place.Y + LabelHalfHeight > hero.Y - Scenery.BodyHeight;
-        if (across && level)
-            _label.Position = place with { Y = hero.Y + HeroAbove + LabelHalfHeight + HeadRoom };
+        return across && level ? hero.Y + HeroAbove + LabelHalfHeight + HeadRoom - place.Y : 0;
+    }
+
+    /// <summary>Raises the label by that much, and the new mark with it, so that the two keep clear of each other.</summary>
+    private void Lift(float height)
+    {
+        var up = new Vector3(0, height, 0);
+        _label.LocalPosition = _originPlace;
+        _label.Position += up;
+        if (_script.NewTips is { } mark)
+        {
+            mark.LocalPosition = _markPlace;
+            mark.Position += up;
+        }
     }
 
     private void PopUp()
