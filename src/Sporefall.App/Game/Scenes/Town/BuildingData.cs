@@ -13,8 +13,8 @@ internal sealed class BuildingData
     private const float LabelHalfWidth = 1.7f;
     private const float LabelHalfHeight = 0.5f;
 
-    /// <summary>A hero this close to a building's walls leans on it, in world units.</summary>
-    private const float LeanReach = 0.6f;
+    /// <summary>A hero this close to a building's walls is at it, in world units: about his width, so that where he overlaps its drawing he sees its name.</summary>
+    private const float LeanReach = 1;
 
     /// <summary>Room between a lifted label and the hero's head, in world units.</summary>
     private const float HeadRoom = 0.1f;
