@@ -95,8 +95,8 @@ internal sealed class BuildingData
         _label.LocalPosition = _originPlace;
         var place = _label.Position;
         bool across = MathF.Abs(place.X - hero.X) < LabelHalfWidth + HeroHalfWidth;
-        bool level =
-            place.Y - LabelHalfHeight < hero.Y + HeroAbove && place.Y + LabelHalfHeight > hero.Y - Scenery.BodyHeight;
+        // Behind the building he stands higher than its label, which then rises over him too rather than sit at his feet.
+        bool level = place.Y - LabelHalfHeight < hero.Y + HeroAbove;
         return across && level ? hero.Y + HeroAbove + LabelHalfHeight + HeadRoom - place.Y : 0;
     }
 
