@@ -57,7 +57,7 @@ public sealed class TownWalkTests
     /// <summary>The walls that the hero can reach: the key that walks him into it, from a step away.</summary>
     private static readonly (EBuildings Building, Key[] Walls)[] Walls =
     [
-        (EBuildings.Stage, [Key.W]),
+        (EBuildings.Stage, [Key.W, Key.A, Key.D]),
         (EBuildings.PowerUp, [Key.W, Key.A, Key.D]),
         (EBuildings.Chip, [Key.W, Key.A, Key.D, Key.S]),
         (EBuildings.Achievement, [Key.W, Key.A, Key.D, Key.S]),
@@ -75,6 +75,10 @@ public sealed class TownWalkTests
         XGameSetting.Vertical = false;
         game.EnterTown();
         var faults = new List<string>();
+        var markAbove = Walls.ToDictionary(
+            wall => wall.Building,
+            wall => MarkOf(wall.Building) - LabelOf(wall.Building).Position
+        );
         foreach (var (building, keys) in Walls)
         {
             foreach (var key in keys)
@@ -86,6 +90,8 @@ public sealed class TownWalkTests
                     faults.Add($"{place}: labels {string.Join(' ', labels)} at {UIDataTransfer.PlayerPos}");
                 if (LabelOf(building).Position.Y - LabelBelow < UIDataTransfer.PlayerPos.Y + HeroTop && key == Key.S)
                     faults.Add($"{place}: the label covers the hero behind it");
+                if (Vector3.Distance(MarkOf(building) - LabelOf(building).Position, markAbove[building]) > 0.01f)
+                    faults.Add($"{place}: the label leaves its new mark behind");
                 if (phone && ActionButton() != $"UIBattle/Enter{building}.png")
                     faults.Add($"{place}: the button shows {ActionButton()}");
                 EnterBy(game, phone);
@@ -94,6 +100,38 @@ public sealed class TownWalkTests
                     faults.Add($"{place}: opened {string.Join(' ', opened.Select(panel => panel.GetType().Name))}");
                 opened.ForEach(panel => panel.CloseSelf());
                 game.Step();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Beside_a_building_the_hero_is_drawn_in_front_of_it_and_behind_it_only_past_its_back_wall()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var faults = new List<string>();
+        foreach (var (building, _) in Walls)
+        {
+            var node = SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!;
+            var ground = node.Get<Scenery>()!.Footprint;
+            var foot = new Vector3(node.Position.X, node.Position.Y + Scenery.BodyHeight, 0);
+            var places = new List<(string Where, Vector3 At, bool Behind)>();
+            foreach (float up in (float[])[0.1f, 0.5f, 0.95f])
+            {
+                var height = new Vector3(0, ground.Y * up, 0);
+                places.Add(($"west, {up} up", foot + height - new Vector3(ground.X / 2 + 0.4f, 0, 0), false));
+                places.Add(($"east, {up} up", foot + height + new Vector3(ground.X / 2 + 0.4f, 0, 0), false));
+            }
+            foreach (float across in (float[])[-0.45f, 0, 0.45f])
+                places.Add(($"back, {across} across", foot + new Vector3(ground.X * across, ground.Y + 0.4f, 0), true));
+            foreach (var (where, at, behind) in places.Where(place => place.At.Y <= NorthWall))
+            {
+                game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = at;
+                game.Step(2);
+                float hero = game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position.Z;
+                if (hero > node.Position.Z != behind)
+                    faults.Add($"{building}, {where}: drawn {(behind ? "in front of" : "behind")} it");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -188,6 +226,9 @@ public sealed class TownWalkTests
 
     private static Node LabelOf(EBuildings building) =>
         SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!.Find("Label")!;
+
+    private static Vector3 MarkOf(EBuildings building) =>
+        SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!.Find("NewTips")!.Position;
 
     private static IEnumerable<EBuildings> Labels() =>
         BuildingDeploy

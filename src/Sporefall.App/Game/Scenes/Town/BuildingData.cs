@@ -13,6 +13,9 @@ internal sealed class BuildingData
     private const float LabelHalfWidth = 1.7f;
     private const float LabelHalfHeight = 0.5f;
 
+    /// <summary>A hero this close to a building's walls is at it, in world units: about his width, so that where he overlaps its drawing he sees its name.</summary>
+    private const float LeanReach = 1;
+
     /// <summary>Room between a lifted label and the hero's head, in world units.</summary>
     private const float HeadRoom = 0.1f;
 
@@ -21,11 +24,13 @@ internal sealed class BuildingData
     private readonly Node _label;
     private readonly Vector3 _originScale;
     private readonly Vector3 _originPlace;
+    private readonly Vector3 _markPlace;
 
     private BuildingData(BuildingDeploy row, CityBuilding script, Node label)
     {
         (_row, _script, _label) = (row, script, label);
         (_originScale, _originPlace) = (label.LocalScale, label.LocalPosition);
+        _markPlace = script.NewTips?.LocalPosition ?? default;
         script.Txt?.Text = G.R(row.Name);
         script.Button?.Clicked += () => SceneCityBase.OnClickEvents(row.id);
         label.SetActive(false);
@@ -47,8 +52,9 @@ internal sealed class BuildingData
         return unlocked ? new(row, script, label) : null;
     }
 
-    /// <summary>Within the row's reach, measured from the door.</summary>
-    public bool InReach(Vector3 hero) => Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist;
+    /// <summary>Within the row's reach, measured from the door, or against one of its walls wherever the door is.</summary>
+    public bool InReach(Vector3 hero) =>
+        Vector3.Distance(_script.Node.Position, hero) < _row.ShowLabelDist || GroundDistance(hero) < LeanReach;
 
     /// <summary>How far the hero is from its walls: the building that he stands at is the one that this finds nearest.</summary>
     public float GroundDistance(Vector3 hero) =>
@@ -61,13 +67,13 @@ internal sealed class BuildingData
     {
         Displaying = false;
         _label.SetActive(false);
+        Lift(0);
     }
 
     /// <summary>Shows the label while the hero is at this building, and keeps it off him.</summary>
     public void FollowHero(bool near, Vector3 hero)
     {
-        if (near)
-            KeepClearOf(hero);
+        Lift(near ? LiftClearOf(hero) : 0);
         if (near == Displaying)
             return;
         Displaying = near;
@@ -83,16 +89,28 @@ internal sealed class BuildingData
         return null;
     }
 
-    /// <summary>A label that would cover the hero rises above his head instead.</summary>
-    private void KeepClearOf(Vector3 hero)
+    /// <summary>How far a label that would cover the hero rises, to stand above his head instead; in world units.</summary>
+    private float LiftClearOf(Vector3 hero)
     {
         _label.LocalPosition = _originPlace;
         var place = _label.Position;
         bool across = MathF.Abs(place.X - hero.X) < LabelHalfWidth + HeroHalfWidth;
-        bool level =
-            place.Y - LabelHalfHeight < hero.Y + HeroAbove && place.Y + LabelHalfHeight > hero.Y - Scenery.BodyHeight;
-        if (across && level)
-            _label.Position = place with { Y = hero.Y + HeroAbove + LabelHalfHeight + HeadRoom };
+        // Behind the building he stands higher than its label, which then rises over him too rather than sit at his feet.
+        bool level = place.Y - LabelHalfHeight < hero.Y + HeroAbove;
+        return across && level ? hero.Y + HeroAbove + LabelHalfHeight + HeadRoom - place.Y : 0;
+    }
+
+    /// <summary>Raises the label by that much, and the new mark with it, so that the two keep clear of each other.</summary>
+    private void Lift(float height)
+    {
+        var up = new Vector3(0, height, 0);
+        _label.LocalPosition = _originPlace;
+        _label.Position += up;
+        if (_script.NewTips is { } mark)
+        {
+            mark.LocalPosition = _markPlace;
+            mark.Position += up;
+        }
     }
 
     private void PopUp()

@@ -10,6 +10,7 @@ public sealed class SceneCityBase : MissionScene
     private const int TitleMusic = 1;
 
     private List<BuildingData> _buildings = [];
+    private List<Scenery> _scenery = [];
     private bool _inFullView;
 
     /// <summary>The building that the hero stands at, if any: its label shows, the controls offer it and Enter opens it.</summary>
@@ -38,7 +39,8 @@ public sealed class SceneCityBase : MissionScene
         if (m_deploy is { Bgm: > TitleMusic })
             Sound.PlayMusic(m_deploy.Bgm);
         _buildings = [.. BuildingDeploy.GetTable().Rows().Select(BuildingData.SetUp).OfType<BuildingData>()];
-        foreach (var scenery in SceneManager.FindAll<Scenery>())
+        _scenery = [.. SceneManager.FindAll<Scenery>()];
+        foreach (var scenery in _scenery)
             scenery.Settle(Battle!.Global);
         RefreshNewTips(null);
         var hub = G.UIManager.OpenWindow<UICityBase>(this);
@@ -56,6 +58,8 @@ public sealed class SceneCityBase : MissionScene
     public override void OnUpdate(float deltaTime)
     {
         var hero = UIDataTransfer.PlayerPos;
+        foreach (var scenery in _scenery)
+            scenery.SortAgainst(hero.X);
         _at = _inFullView ? null : BuildingAt(hero);
         foreach (var building in _buildings)
             building.FollowHero(building == _at, hero);

@@ -26,10 +26,24 @@ public sealed class Scenery : Behaviour
         return Vector2.Distance(nearest, new(body.X, body.Y));
     }
 
+    /// <summary>
+    /// Sorts it against a creature that stands at that x: he is drawn behind it only once his body is past its back
+    /// wall. A creature's depth leans with x as well as y, so a depth fixed once would put him behind a wide building
+    /// while he stands beside its east wall, and its eaves over his face.
+    /// </summary>
+    public void SortAgainst(float x)
+    {
+        if (Depth != 0)
+            return;
+        var back = new Vector3(x, Node.Position.Y + BodyHeight + Footprint.Y, 0);
+        Node.Position = Node.Position with { Z = ZPositionSystem.CreatureDepthAt(back) };
+    }
+
     public void Settle(GlobalAspect global)
     {
         var middle = Node.Position with { Y = Node.Position.Y + BodyHeight + Footprint.Y / 2, Z = 0 };
         Node.Position = Node.Position with { Z = Depth != 0 ? Depth : ZPositionSystem.CreatureDepthAt(middle) };
+        SortAgainst(Node.Position.X);
         if (Footprint == Vector2.Zero || !Node.ActiveInTree)
             return;
         var block = global.World.Instantiate(global.MapSide);
