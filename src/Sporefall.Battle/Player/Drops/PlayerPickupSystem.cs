@@ -44,10 +44,13 @@ public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
             ParamUse.Of(EDropItemAction.OpenBossBox, []),
             ParamUse.Of(EDropItemAction.OpenEliteBox, []),
             ParamUse.Of(EDropItemAction.AddHp, [Param.Points(1, "health given back").Required]),
-            ParamUse.Of(EDropItemAction.AddGold, [Param.Count(1, "gold, where the stage does not share out its own")]),
+            ParamUse.Of(
+                EDropItemAction.AddGold,
+                [Param.Count(1, "gold; a coin of a timeline's plan carries its own amount instead")]
+            ),
             ParamUse.Of(
                 EDropItemAction.AddExp,
-                [Param.Count(1, "experience, where the stage does not share out its own")]
+                [Param.Count(1, "experience; an experience drop of a timeline's plan carries its own amount instead")]
             ),
             ParamUse.Of(EDropItemAction.Magnet, [Param.Distance(1, "every drop this near flies to the hero").Required]),
             ParamUse.Of(

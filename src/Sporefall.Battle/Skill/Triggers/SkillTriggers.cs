@@ -21,7 +21,10 @@ internal static partial class SkillTriggers
         [ESkillTrigger.Delay] = new(AfterDelay, Seconds(1, "after the skill is gained, it fires once").Required),
         [ESkillTrigger.Interval] = new(
             AtIntervals,
-            Seconds(1, "between firings, shortened by attack-speed buffs").Required,
+            Seconds(
+                1,
+                "between firings, shortened by SkillTriggerInterval buffs and, for a summon, its summoner's SummonEntitiesAttackSpeed"
+            ).Required,
             Seconds(2, "before the first"),
             Flag(3, "only while the master has a shield")
         ),
