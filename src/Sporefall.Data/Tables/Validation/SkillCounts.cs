@@ -20,6 +20,13 @@ public static class SkillCounts
     /// </summary>
     public const int MostSummonsAFiring = 50;
 
+    /// <summary>
+    /// Drop items that one action may lay in one firing. Each is built in that frame like a bullet, and the most that
+    /// a shipped skill lays is 1.
+    /// </summary>
+    public const int MostDropsAFiring = 500;
+
+    private const string Drops = "个物品";
     private const string Bullets = "颗子弹";
     private const string Monsters = "只怪";
 
@@ -65,14 +72,15 @@ public static class SkillCounts
                 Bullets,
                 MostBulletsAFiring
             ),
-            ShootBullet => (Shots(action.Param2), [2], "射出", Bullets, MostBulletsAFiring),
-            ShootBulletCurrGun => (Shots(action.Param1), [1], "射出", Bullets, MostBulletsAFiring),
+            ShootBullet => (Whole(action.Param2), [2], "射出", Bullets, MostBulletsAFiring),
+            ShootBulletCurrGun => (Whole(action.Param1), [1], "射出", Bullets, MostBulletsAFiring),
             SpawnFormation => Formation(action),
+            DropItem => (Math.Max(Whole(action.Param2), 1), [2], "掉落", Drops, MostDropsAFiring),
             SummonMonster or Hatch => (1, [], "召唤", Monsters, MostSummonsAFiring),
             _ => (0, [], "", "", int.MaxValue),
         };
 
-    private static double Shots(double count) => Math.Max(Math.Truncate(count), 0);
+    private static double Whole(double count) => Math.Max(Math.Truncate(count), 0);
 
     private static (double, int[], string, string, int) Formation(SkillActionConfig action)
     {

@@ -212,6 +212,11 @@ public sealed class LoadRefusalTests : IDisposable
     )]
     [InlineData("End_1=SpawnFormation End_1_Param1=1 End_1_Param4=0")]
     [InlineData("CastCount=50 End_1=Hatch End_1_Param1=1")]
+    [InlineData("CastCount=500 End_1=DropItem End_1_Param1=1")]
+    [InlineData(
+        "End_4=DropItem End_4_Param1=1 End_4_Param2=501",
+        "CastCount, End_4_Param2: 一次施放掉落501个物品, 超过上限500"
+    )]
     [InlineData("CastCount=51 End_1=SummonMonster End_1_Param1=1", "CastCount: 一次施放召唤51只怪, 超过上限50")]
     public void A_skill_that_makes_more_bullets_or_monsters_in_one_firing_than_its_bound_is_named_and_left_out(
         string cells,
