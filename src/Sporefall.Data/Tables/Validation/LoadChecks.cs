@@ -13,7 +13,10 @@ internal static class LoadChecks
     {
         [typeof(MonsterSpawnDeploy)] = (table, name) => SpawnBounds.Faults(table.As<MonsterSpawnDeploy>(), name),
         [typeof(SpawnTemplateDeploy)] = (table, name) => SpawnBounds.Faults(table.As<SpawnTemplateDeploy>(), name),
-        [typeof(SkillDeploy)] = (table, _) => SkillChains.Faults(table.As<SkillDeploy>()),
+        [typeof(SpawnTimelineParam)] = (table, name) => SpawnBounds.Faults(table.As<SpawnTimelineParam>(), name),
+        [typeof(MissionDeploy)] = (table, name) => SpawnBounds.Faults(table.As<MissionDeploy>(), name),
+        [typeof(SkillDeploy)] = (table, _) =>
+            [.. SkillChains.Faults(table.As<SkillDeploy>()), .. SkillCounts.Faults(table.As<SkillDeploy>())],
     };
 
     /// <param name="errors">Also receives each fault, as the cells that do not convert.</param>

@@ -8,7 +8,30 @@ public static class SpawnBounds
     /// <summary>The battle sends nothing while more monsters than this live.</summary>
     public const int MonsterCeiling = 1000;
 
+    /// <summary>
+    /// The longest band that a map may be, in units along it (its chunk size times its chunks). A ring on a band map
+    /// is two lines across it, so this and a ring's spacing decide its size. The longest shipped band is 24.
+    /// </summary>
+    public const float LongestBand = 100;
+
+    /// <summary>
+    /// Waves that one special wave may lay out when the battle starts. Each is a spawn point made before the first
+    /// frame, at about a kilobyte and some microseconds, so a count near the integer limit never starts the battle.
+    /// The most that a shipped one has is 10.
+    /// </summary>
+    public const int MostWaves = 1000;
+
+    /// <summary>
+    /// Seconds that a mission with a timeline may last: a wave that repeats to the end comes this many seconds over
+    /// its interval. The longest shipped one, the abyss, lasts 36000.
+    /// </summary>
+    public const int LongestTimeline = 36000;
+
+    /// <summary>The timeline parameter that gives the side of a boss's cage, a square of bars one unit apart.</summary>
+    public const int CageSideParam = 19;
+
     private const double FullTurn = 360;
+    private const int UntilTheEnd = -1;
 
     /// <summary>
     /// The ceiling is looked at once a frame, before any point runs, so a row that sends more than the ceiling at once
@@ -18,8 +41,40 @@ public static class SpawnBounds
         Faults(rows, tableName, row => row.id, MostAtOnce);
 
     /// <summary>A special wave's pack or ring comes in one request as well, whatever the timeline that starts it.</summary>
-    internal static List<(int Id, string Fault)> Faults(TableT<SpawnTemplateDeploy> rows, string tableName) =>
-        Faults(rows, tableName, row => row.id, MostAtOnce);
+    internal static List<(int Id, string Fault)> Faults(TableT<SpawnTemplateDeploy> rows, string tableName)
+    {
+        var faults = Faults(rows, tableName, row => row.id, MostAtOnce);
+        foreach (var row in rows)
+        {
+            var (waves, columns) = Waves(row);
+            if (waves > MostWaves)
+                faults.Add((row.id, Fault(tableName, row.id, columns, $"开战时排出{waves}波", MostWaves)));
+        }
+        return faults;
+    }
+
+    /// <summary>A cage is laid round the boss in one request too.</summary>
+    internal static List<(int Id, string Fault)> Faults(TableT<SpawnTimelineParam> rows, string tableName)
+    {
+        List<(int, string)> faults = [];
+        if (rows[CageSideParam] is { } side && Cage(side.value) > MonsterCeiling)
+            faults.Add((side.id, Fault(tableName, side.id, "value", Cage(side.value))));
+        return faults;
+    }
+
+    /// <summary>How long a timeline runs, and how long a band is, decide how many waves and rings' monsters come.</summary>
+    internal static List<(int Id, string Fault)> Faults(TableT<MissionDeploy> rows, string tableName)
+    {
+        List<(int, string)> faults = [];
+        foreach (var row in rows)
+        {
+            if (row.SpawnTimeline.Length > 0 && row.Time > LongestTimeline)
+                faults.Add((row.id, Fault(tableName, row.id, "Time", $"时间线持续{row.Time}秒", LongestTimeline)));
+            if (Band(row) is { } band && band.Length > LongestBand)
+                faults.Add((row.id, Fault(tableName, row.id, band.Columns, $"带状地图长{band.Length}", LongestBand)));
+        }
+        return faults;
+    }
 
     private static List<(int Id, string Fault)> Faults<TRow>(
         TableT<TRow> rows,
@@ -55,7 +110,7 @@ public static class SpawnBounds
         row.API switch
         {
             ESpawnTemplate.Rush or ESpawnTemplate.Group => (row.Count, "Count"),
-            ESpawnTemplate.Surround => (Ring(row), "Radius, DistInterval"),
+            ESpawnTemplate.Surround => Ring(row),
             _ => (1, ""),
         };
 
@@ -65,27 +120,65 @@ public static class SpawnBounds
             $"{tableName}.tab 配置错误, id:{id} {columns}: 一次刷出{count}只怪, 超过上限{MonsterCeiling}"
         );
 
-    // As the formation is laid: a monster at every whole step of the spacing, both ends included.
+    private static string Fault(string tableName, int id, string columns, FormattableString what, double bound) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{tableName}.tab 配置错误, id:{id} {columns}: {what.ToString(CultureInfo.InvariantCulture)}, 超过上限{bound}"
+        );
+
+    /// <summary>Monsters along a formation's outline, as it is laid: one at every whole step, both ends included.</summary>
+    public static double FormationCount(ESpawnShape shape, double spacing, double width, double height)
+    {
+        double Line(double length) => length < 0 ? 0 : Math.Floor(length / spacing) + 1;
+        return shape switch
+        {
+            ESpawnShape.Ellipse => Line(FullTurn),
+            ESpawnShape.Rectangle => 2 * Line(width) + 2 * Line(height),
+            ESpawnShape.Horiz => 2 * Line(height),
+            ESpawnShape.Vert => 2 * Line(width),
+            _ => 0,
+        };
+    }
+
+    private static double Cage(double side) => FormationCount(ESpawnShape.Rectangle, 1, side, side);
+
+    // A wave that repeats to the end comes at every interval of the mission, and a mission with a timeline lasts
+    // no longer than the longest timeline.
+    private static (double, string) Waves(SpawnTemplateDeploy row) =>
+        row.Wave != UntilTheEnd ? (row.Wave, "Wave")
+        : row.Interval > 0 ? (Math.Ceiling(LongestTimeline / (double)row.Interval), "Wave, Interval")
+        : (0, "");
+
+    private static (double Length, string Columns)? Band(MissionDeploy row) =>
+        (row.WidthLimit >= 1, row.HeightLimit >= 1) switch
+        {
+            (true, false) => ((double)row.MapChunkSize * row.WidthLimit, "MapChunkSize, WidthLimit"),
+            (false, true) => ((double)row.MapChunkSize * row.HeightLimit, "MapChunkSize, HeightLimit"),
+            _ => null,
+        };
+
     private static (double, string) Formation(MonsterSpawnDeploy row)
     {
-        double spacing = row.Param1 > 0 ? row.Param1 : 1;
-        double Line(double length) => length < 0 ? 0 : Math.Floor(length / spacing) + 1;
+        double count = FormationCount(row.Shape, row.Param1 > 0 ? row.Param1 : 1, row.Width, row.Height);
         return row.Shape switch
         {
-            ESpawnShape.Ellipse => (Line(FullTurn), "Param1"),
-            ESpawnShape.Rectangle => (2 * Line(row.Width) + 2 * Line(row.Height), "Width, Height, Param1"),
-            ESpawnShape.Horiz => (2 * Line(row.Height), "Height, Param1"),
-            ESpawnShape.Vert => (2 * Line(row.Width), "Width, Param1"),
+            ESpawnShape.Ellipse => (count, "Param1"),
+            ESpawnShape.Rectangle => (count, "Width, Height, Param1"),
+            ESpawnShape.Horiz => (count, "Height, Param1"),
+            ESpawnShape.Vert => (count, "Width, Param1"),
             _ => (0, ""),
         };
     }
 
     // On an open map a ring is an ellipse round the hero, its radius the template's and its spacing an arc of that
-    // length, which the ring turns into degrees.
-    private static double Ring(SpawnTemplateDeploy row)
+    // length, which the ring turns into degrees. On a band map it is two lines across the band, at the spacing
+    // itself; the longest band that a map may have bounds those.
+    private static (double, string) Ring(SpawnTemplateDeploy row)
     {
         double spacing = row.DistInterval > 0 ? row.DistInterval : 1;
-        return row.Radius > 0 ? Math.Floor(FullTurn / (spacing / row.Radius * (180 / Math.PI))) + 1 : 1;
+        double open = row.Radius > 0 ? Math.Floor(FullTurn / (spacing / row.Radius * (180 / Math.PI))) + 1 : 1;
+        double band = FormationCount(ESpawnShape.Horiz, spacing, 0, LongestBand);
+        return open >= band ? (open, "Radius, DistInterval") : (band, "DistInterval");
     }
 
     // Waves grow by the same step each time, so the largest is the first or the last; the alive limit caps a wave.

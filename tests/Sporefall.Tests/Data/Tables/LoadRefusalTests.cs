@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.Tests.Data.Tables;
 
 /// <summary>Rows that would cost the player his frame or his memory are left out as their table loads.</summary>
@@ -103,5 +105,140 @@ public sealed class LoadRefusalTests : IDisposable
 
         Assert.Equal(faults.Select(fault => $"Skill.tab 配置错误, id:1 {fault}"), _errors);
         Assert.Equal(faults.Length > 0 ? [2] : [1, 2], rows.Rows().Select(row => row.id));
+    }
+
+    [Theory]
+    [InlineData("API=Normal Wave=1000 Interval=1")]
+    [InlineData("API=Normal Wave=1001 Interval=1", "Wave: 开战时排出1001波, 超过上限1000")]
+    [InlineData("API=Rush Count=9 Wave=2147483647", "Wave: 开战时排出2147483647波, 超过上限1000")]
+    [InlineData("API=Box Wave=-1 Interval=36")]
+    [InlineData("API=Box Wave=-1 Interval=0.5", "Wave, Interval: 开战时排出72000波, 超过上限1000")]
+    [InlineData("API=Box Wave=-1")]
+    [InlineData("API=Surround Wave=1 Radius=10 DistInterval=0.25")]
+    [InlineData("API=Surround Wave=1 Radius=10 DistInterval=0.19", "DistInterval: 一次刷出1054只怪, 超过上限1000")]
+    public void A_special_wave_that_lays_out_no_end_of_waves_or_rings_a_band_too_thickly_is_named_and_left_out(
+        string cells,
+        params string[] faults
+    )
+    {
+        const string Templates = "MonsterSpawn/Template";
+        _tables.Row(Templates, "id=1 API=Group Count=9 Wave=1", $"id=2 {cells}");
+
+        var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
+
+        AssertRefused(
+            faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}"),
+            rows.Rows().Select(row => row.id)
+        );
+    }
+
+    [Theory]
+    [InlineData("Param", "id=19 value=249")]
+    [InlineData(
+        "Param",
+        "id=19 value=250",
+        "MonsterSpawn/TimelineParams.tab 配置错误, id:19 value: 一次刷出1004只怪, 超过上限1000"
+    )]
+    [InlineData(
+        "Param",
+        "id=19 value=2147483647",
+        "MonsterSpawn/TimelineParams.tab 配置错误, id:19 value: 一次刷出8589934596只怪, 超过上限1000"
+    )]
+    [InlineData("Param", "id=18 value=2147483647")]
+    [InlineData("Mission", "id=2 SpawnTimeline=Steps Time=36000")]
+    [InlineData(
+        "Mission",
+        "id=2 SpawnTimeline=Steps Time=36001",
+        "Mission.tab 配置错误, id:2 Time: 时间线持续36001秒, 超过上限36000"
+    )]
+    [InlineData("Mission", "id=2 SpawnTab=Test Time=999999")]
+    [InlineData("Mission", "id=2 HeightLimit=3 MapChunkSize=6")]
+    [InlineData(
+        "Mission",
+        "id=2 WidthLimit=1000 MapChunkSize=8",
+        "Mission.tab 配置错误, id:2 MapChunkSize, WidthLimit: 带状地图长8000, 超过上限100"
+    )]
+    [InlineData(
+        "Mission",
+        "id=2 HeightLimit=3 MapChunkSize=1E+9",
+        "Mission.tab 配置错误, id:2 MapChunkSize, HeightLimit: 带状地图长3000000000, 超过上限100"
+    )]
+    [InlineData("Mission", "id=2 WidthLimit=1000 HeightLimit=1000 MapChunkSize=8")]
+    public void A_cage_mission_length_or_band_that_sizes_a_wave_past_its_bound_is_named_and_left_out(
+        string table,
+        string cells,
+        params string[] faults
+    )
+    {
+        string name = table == "Param" ? "MonsterSpawn/TimelineParams" : table;
+        _tables.Row(name, table == "Param" ? "id=1 value=1" : "id=1 SpawnTab=Test Time=600", cells);
+        int planted = int.Parse(cells.Split(' ')[0]["id=".Length..], CultureInfo.InvariantCulture);
+
+        var kept =
+            table == "Param"
+                ? TableDatabase.Load<SpawnTimelineParam>(name, _errors).Rows().Select(row => row.id)
+                : TableDatabase.Load<MissionDeploy>(name, _errors).Rows().Select(row => row.id);
+
+        Assert.Equal(faults, _errors);
+        Assert.Equal(faults, _game.Log.Errors);
+        Assert.Equal(faults.Length > 0 ? [1] : [1, planted], kept);
+    }
+
+    [Theory]
+    [InlineData("End_1=CircleBullet End_1_Param1=1 End_1_Param3=500")]
+    [InlineData(
+        "End_1=CircleBullet End_1_Param1=1 End_1_Param3=500.5",
+        "CastCount, End_1_Param3: 一次施放射出501颗子弹, 超过上限500"
+    )]
+    [InlineData(
+        "CastCount=2 Hit_3=ShootBullet Hit_3_Param2=300",
+        "CastCount, Hit_3_Param2: 一次施放射出600颗子弹, 超过上限500"
+    )]
+    [InlineData(
+        "End_2=ShootBulletCurrGun End_2_Param1=2147483647",
+        "CastCount, End_2_Param1: 一次施放射出2147483647颗子弹, 超过上限500"
+    )]
+    [InlineData("End_1=ShootBulletCurrGun End_1_Param1=-5 End_2=ShootBullet End_2_Param2=500")]
+    [InlineData(
+        "End_1=SpawnFormation End_1_Param1=1 End_1_Param4=0.1",
+        "CastCount, End_1_Param3, End_1_Param4: 一次施放刷出3601只怪, 超过上限1000"
+    )]
+    [InlineData(
+        "End_1=SpawnFormation End_1_Param1=1 End_1_Param3=1 End_1_Param4=0.5 End_1_Param5=100 End_1_Param6=100"
+    )]
+    [InlineData(
+        "End_1=SpawnFormation End_1_Param1=1 End_1_Param3=1 End_1_Param4=0.25 End_1_Param5=100 End_1_Param6=100",
+        "CastCount, End_1_Param3, End_1_Param4, End_1_Param5, End_1_Param6: 一次施放刷出1604只怪, 超过上限1000"
+    )]
+    [InlineData("End_1=SpawnFormation End_1_Param1=1 End_1_Param4=0")]
+    [InlineData("CastCount=50 End_1=Hatch End_1_Param1=1")]
+    [InlineData("CastCount=500 End_1=DropItem End_1_Param1=1")]
+    [InlineData(
+        "End_4=DropItem End_4_Param1=1 End_4_Param2=501",
+        "CastCount, End_4_Param2: 一次施放掉落501个物品, 超过上限500"
+    )]
+    [InlineData("CastCount=51 End_1=SummonMonster End_1_Param1=1", "CastCount: 一次施放召唤51只怪, 超过上限50")]
+    public void A_skill_that_makes_more_bullets_or_monsters_in_one_firing_than_its_bound_is_named_and_left_out(
+        string cells,
+        params string[] faults
+    )
+    {
+        _tables.Row(
+            "Skill",
+            $"id=1 {Caster} CastCount=1 {cells}",
+            $"id=2 {Caster} CastCount=1 End_1=ShootBullet End_1_Param2=30"
+        );
+
+        var rows = SkillDeploy.GetTable(_errors);
+
+        Assert.Equal(faults.Select(fault => $"Skill.tab 配置错误, id:1 {fault}"), _errors);
+        Assert.Equal(faults.Length > 0 ? [2] : [1, 2], rows.Rows().Select(row => row.id));
+    }
+
+    private void AssertRefused(IEnumerable<string> lines, IEnumerable<int> kept)
+    {
+        Assert.Equal(lines, _errors);
+        Assert.Equal(lines, _game.Log.Errors);
+        Assert.Equal(lines.Any() ? [1] : [1, 2], kept);
     }
 }

@@ -12,7 +12,7 @@ internal sealed partial class TimelinePlanner
     private const int SurroundParams = 61;
 
     private const int CageLifeParam = 18;
-    private const int CageSideParam = 19;
+    private const int CageSideParam = SpawnBounds.CageSideParam;
     private const int CageMonsterParam = 20;
     private const float CageHp = 1_000_000;
 
