@@ -24,6 +24,9 @@ internal static class LineBreaks
         "m",
         "km",
         "px",
+        // The game's own measure of distance, as in "within 4 paces".
+        "pace",
+        "paces",
     ];
     private const string UnitMarks = "%/°";
 

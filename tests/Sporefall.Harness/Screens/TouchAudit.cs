@@ -15,8 +15,11 @@ public static class TouchAudit
     /// <summary>Millimetres in one design pixel on that phone.</summary>
     public const float Millimetres = 64.9f / 1080;
 
-    /// <summary>Named buttons that are hit in a hurry, beside the gold ones that confirm.</summary>
-    private static readonly string[] MainNames = ["btnPause"];
+    /// <summary>
+    /// Buttons that are hit in a hurry or that confirm without being gold, by the end of their address: the market's
+    /// card buys at one tap.
+    /// </summary>
+    private static readonly string[] MainAddresses = ["/btnPause", "/btnShopGoldBuyItem/btnGold"];
 
     private const float PixelsOfSlack = 0.5f;
 
@@ -52,7 +55,8 @@ public static class TouchAudit
 
     /// <summary>The least width and height that a finger needs on this button.</summary>
     public static float LeastFor(Widget button) =>
-        MainNames.Contains(button.Name) || IsGold(button.Background.Address) && button is not Button { Selected: true }
+        MainAddresses.Any(address => $"{button}".EndsWith(address, StringComparison.Ordinal))
+        || IsGold(button.Background.Address) && button is not Button { Selected: true }
             ? LeastForMain
             : Least;
 

@@ -327,10 +327,12 @@ public sealed class BattleScreensTests
         using var game = TestGame.Start(mobile: true, before: () => XGameSetting.Vertical = upright);
         var fight = game.EnterFight();
         game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
-        // Up to ten classes, the most that a run may hold, and skills of no class: a combo and boss boxes.
+        // Up to ten classes, the most that a run may hold, and skills of no class: the hero's four from elites' boxes,
+        // seven combos, the most that ten classes can join in, and every boss's box.
         foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 }.Take(classes))
             fight.AddSkillById(skillId);
-        foreach (int skillId in new[] { 2022, 3000, 3001, 3002, 3003 })
+        int[] unclassed = [4010, 4011, 4012, 4013, .. Enumerable.Range(3000, 7), 2022, .. Enumerable.Range(5000, 13)];
+        foreach (int skillId in unclassed)
             fight.AddSkillById(skillId);
         game.Run(1);
         // No table caps the hearts: a level's gift every five levels and spare hearts from kills add up.
@@ -341,7 +343,7 @@ public sealed class BattleScreensTests
         Widget[] hearts = [.. hud.Get<Group>("ListHeart").Children];
         Widget[] slots = [.. hud.Get<Group>("ListSkill").Children];
         Widget[] others = [.. hud.Get<Group>("ListSkillOther").Children];
-        Assert.Equal((36, 10, 5), (hearts.Length, slots.Length, others.Length));
+        Assert.Equal((36, 10, unclassed.Length), (hearts.Length, slots.Length, others.Length));
         // Sideways the empty slots come first and the skills end the row; upright the skills lead.
         string filled = string.Concat(slots.Select(slot => ((Group)slot).Get<Picture>("icon").Visible ? 'x' : '.'));
         string empty = new('.', 10 - classes);

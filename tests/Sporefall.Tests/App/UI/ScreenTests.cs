@@ -17,6 +17,7 @@ public sealed class ScreenTests
     {
         ["Styles"] = _ => StyleGallery.Show(),
         ["UIMessageBox"] = _ => UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("是否继续上次中断的战斗?")),
+        ["UIMessageBox.single"] = _ => UIMessageBox.ShowDialog(EMessageBoxStyle.Single, G.R("是否继续上次中断的战斗?")),
         ["UIFloatTips"] = _ => UIFloatTips.Show(G.R("金币"), 2),
         ["UIItemTips"] = _ => UIItemTips.show(ShopFace(EUnlockType.Character, 5)),
         ["UIInsufficient"] = _ => G.UIManager.OpenWindow<UIInsufficient>(new UIInsufficient.Data(null, 1500)),
@@ -65,6 +66,8 @@ public sealed class ScreenTests
             MidRun(game).ShowLevelSkillSelect(fromLevelUp: true);
         },
         ["UISelectBossSkill"] = game => MidRun(game).ShowBossSkillSelect(delaySeconds: 0),
+        // An elite's box, which offers a re-roll beside its cards.
+        ["UISelectBossSkill.elite"] = game => MidRun(game).ShowSpecialSkill(),
         ["UIAdTwoSkill"] = game => Over<UIAdTwoSkill>(game, 1),
         ["UINewSkill"] = game => Over<UINewSkill>(game, 2004),
         ["UINewItem"] = game =>

@@ -70,6 +70,46 @@ public sealed class TextTests : IDisposable
         Assert.Equal(kept, block.Lines.Any(line => line.Contains(together, StringComparison.Ordinal)));
     }
 
+    // From 5 to 35 ems, narrower and wider than a card or a tip shows them, in steps that end a line after each word.
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("zh_CN")]
+    public void No_skill_text_ends_a_line_on_a_figure_whose_unit_starts_the_next(string language)
+    {
+        var faults = new List<string>();
+        foreach (
+            string text in SkillDeploy
+                .GetDeployList()
+                .Select(row => LanguageDeploy.GetDeploy(row.Desc, language) ?? row.Desc)
+                .Where(text => text.Any(char.IsAsciiDigit))
+                .Distinct()
+        )
+        {
+            for (float width = 100; width <= 700; width += 4)
+            {
+                string[] lines = new TextBlock(text, Style) { MaxWidth = width }.Lines;
+                for (int line = 1; line < lines.Length; line++)
+                {
+                    if (SplitsFigureFromUnit(lines[line - 1].TrimEnd(), lines[line]))
+                        faults.Add($"{width}: {lines[line - 1]}|{lines[line]}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(20)));
+    }
+
+    /// <summary>Units as a reader takes them, written out apart from the rule that the layout follows.</summary>
+    private static bool SplitsFigureFromUnit(string before, string after) =>
+        before.Length > 0
+        && (
+            char.IsAsciiDigit(before[^1])
+            || before.EndsWith('/') && before.TrimEnd('/', ' ') is [.., var digit] && char.IsAsciiDigit(digit)
+        )
+        && (
+            System.Text.RegularExpressions.Regex.IsMatch(after, @"^(s|ms|seconds?|paces?|%|/)(\W|$)")
+            || after.Length > 0 && after[0] >= 0x4e00 && after[0] <= 0x9fff
+        );
+
     [Fact]
     public void A_span_colours_its_own_letters_and_not_their_outline()
     {
