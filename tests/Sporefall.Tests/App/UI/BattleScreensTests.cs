@@ -315,6 +315,34 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arrow_turns_from_straight_up_and_keeps_to_the_ellipse_about_the_middle_of_the_screen(bool mobile)
+    {
+        using var game = Fight(mobile);
+        game.Step(2);
+        var hero = new Vector3(3, -2, 0.02f);
+        var arrow = G.UIManager.OpenWindow<UIArrow>(new UIArrow.Data(0, hero), ELayer.Main, EAdapt.None);
+        var half = (WidgetRoot.DesignSize - arrow.component.Size) / 2;
+        // Right, left, and a find a hair from the hero's feet, which counts as at them: on the row through the middle.
+        foreach (var (offset, turn, x) in new[] { (500f, 90f, 2 * half.X), (-500f, -90f, 0), (1e-6f, 0, half.X) })
+        {
+            arrow.UpdatePos(hero - new Vector3(offset, 0, 0));
+            Assert.Equal(turn, arrow.component.Rotation, 3);
+            Assert.Equal(new Vector2(x, half.Y), arrow.component.Position);
+        }
+        foreach (var (up, turn) in new[] { (500f, 0f), (-500f, 180f) })
+        {
+            arrow.UpdatePos(hero - new Vector3(0, up, 0));
+            Assert.Equal((turn, half.X), (arrow.component.Rotation, arrow.component.Position.X));
+        }
+        // Up and to the right at a third of the way round, with the icon kept upright.
+        arrow.UpdatePos(hero - new Vector3(MathF.Sqrt(3) * 250, 250, 0));
+        Assert.Equal(60, arrow.component.Rotation, 3);
+        Assert.Equal(-60, arrow.component.Get<Picture>("icon").Rotation, 3);
+    }
+
+    [Theory]
     [InlineData(true, 10)]
     [InlineData(false, 10)]
     [InlineData(true, 3)]

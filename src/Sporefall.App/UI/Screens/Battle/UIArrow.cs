@@ -11,6 +11,9 @@ public sealed class UIArrow : UIPanel
     /// <summary>Design pixels between an arrow and the HUD's rows.</summary>
     private const float Gap = 8;
 
+    /// <summary>World units below which a find counts as lying where the hero stands.</summary>
+    private const float ShortestOffset = 1e-5f;
+
     private readonly Picture m_icon = null!;
     private Vector3 _position;
 
@@ -22,14 +25,29 @@ public sealed class UIArrow : UIPanel
 
     public void UpdatePos(Vector3 playerPos)
     {
-        var direction = MathHelper.NormalizeSafe(_position - playerPos);
-        component.Rotation = MathHelper.degrees(MathF.Atan2(direction.X, direction.Y));
+        var offset = _position - playerPos;
+        float length = offset.Length();
+        var direction = length > ShortestOffset ? offset / length : Vector3.Zero;
+        component.Rotation = TurnFromUp(direction);
         m_icon.Rotation = -component.Rotation;
 
         var half = (WidgetRoot.DesignSize - component.Size) / 2;
         float y = Math.Max(half.Y * (1 - direction.Y), UILayerContainer.OffsetTop + TopClearance);
         component.Position = new(half.X * (1 + direction.X), ClearOfHud(y));
         component.Visible = !CameraHelper.IsInScreen(_position, 0, 0, 1);
+    }
+
+    /// <summary>
+    /// Degrees from straight up to the direction, clockwise on the screen: negative towards the left. A find at the
+    /// hero's feet points up.
+    /// </summary>
+    public static float TurnFromUp(Vector3 direction)
+    {
+        float length = direction.Length();
+        if (length < 1e-15f)
+            return 0;
+        float turn = MathHelper.degrees(MathF.Acos(Math.Clamp(direction.Y / length, -1, 1)));
+        return direction.X < 0 ? -turn : turn;
     }
 
     /// <summary>Keeps the arrow between the HUD's top rows and the controls at the bottom, room allowing.</summary>
