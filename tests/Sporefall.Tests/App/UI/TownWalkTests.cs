@@ -106,6 +106,40 @@ public sealed class TownWalkTests
     }
 
     [Fact]
+    public void Wherever_the_hero_is_within_reach_of_a_door_one_label_shows_even_by_a_neighbours_nearer_wall()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var doors = BuildingDeploy
+            .GetTable()!
+            .Rows()
+            .Select(row => (row.id, row.ShowLabelDist, Door: SceneManager.Find(row.GameObjName)!))
+            .Where(building => building.Door.ActiveInTree)
+            .ToList();
+        var faults = new List<string>();
+        // The streets between the doors, a quarter step apart; where a wall stops him, the place is passed over.
+        foreach (var (door, reach) in doors.Select(building => (building.Door.Position, building.ShowLabelDist)))
+            for (float x = -reach; x <= reach; x += 0.25f)
+            for (float y = -reach; y <= reach; y += 0.25f)
+            {
+                var at = new Vector3(door.X + x, door.Y + y, 0);
+                game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = at;
+                game.Step(3);
+                var hero = UIDataTransfer.PlayerPos;
+                if (MathF.Abs(hero.X - at.X) + MathF.Abs(hero.Y - at.Y) > 0.01f)
+                    continue;
+                var near = doors.Where(building =>
+                    Vector3.Distance(building.Door.Position, hero) < building.ShowLabelDist
+                );
+                if (near.Any() && Labels().Count() != 1)
+                    faults.Add(
+                        $"at {hero} by {string.Join(' ', near.Select(b => b.id))}: labels {string.Join(' ', Labels())}"
+                    );
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)) + $"\n{faults.Count} in all");
+    }
+
+    [Fact]
     public void Beside_a_building_the_hero_is_drawn_in_front_of_it_and_behind_it_only_past_its_back_wall()
     {
         using var game = QuietGame.Start();

@@ -142,13 +142,12 @@ public sealed class SceneCityBase : MissionScene
     }
 
     /// <summary>
-    /// The building whose walls are nearest, when he is within its reach. Reaches overlap, and the nearest door can
-    /// belong to a building behind the one that he leans on, so the door alone cannot decide.
+    /// Of the buildings that he is within reach of, the one whose walls are nearest. Reaches overlap, and the nearest
+    /// door can belong to a building behind the one that he leans on, so the door alone cannot decide; nor can the
+    /// walls alone, for a neighbour's wall may be nearer than the door in front of him.
     /// </summary>
     private BuildingData? BuildingAt(Vector3 hero) =>
-        _buildings.MinBy(building => building.GroundDistance(hero)) is { } nearest && nearest.InReach(hero)
-            ? nearest
-            : null;
+        _buildings.Where(building => building.InReach(hero)).MinBy(building => building.GroundDistance(hero));
 
     private BuildingData? Building(EBuildings type) => _buildings.Find(building => building.Type == type);
 
