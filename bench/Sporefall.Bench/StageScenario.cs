@@ -5,6 +5,7 @@ using Sporefall.App.Game;
 using Sporefall.App.UI;
 using Sporefall.Battle.Creature;
 using Sporefall.Battle.Monster;
+using Sporefall.Battle.View;
 using Sporefall.Data.Tables;
 using Sporefall.Engine;
 using Sporefall.Engine.Ecs;
@@ -21,11 +22,14 @@ namespace Sporefall.Bench;
 /// <c>--newcomer</c> plays every stage from a new save, with the first hero and gun and no power-ups;
 /// <c>--gun ID</c> hands the hero that gun in place of the save's (a newcomer's first hero then holds it);
 /// <c>--quit S</c> gives up at S seconds on the battle's clock, as a player overrun then would;
-/// <c>--still</c> never walks; <c>--minutes</c> reports what each minute's frames of play cost for each entity;
+/// <c>--still</c> never walks; <c>--square</c> paces a small square about the start, half a second a side, and never
+/// dodges, as a player who lets the gun do the work; <c>--minutes</c> reports what each minute's frames of play cost for
+/// each entity;
 /// <c>--pictures</c> saves one of each minute to artifacts/stages; <c>--stalls</c> tells what each slow frame did;
 /// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
 /// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result; <c>early_monsters</c> are
-/// those alive at each of <see cref="CensusSeconds"/>, and <c>early_in_view</c> those of them on the screen.
+/// those alive at each of <see cref="CensusSeconds"/>, <c>early_in_view</c> those of them on the screen, and
+/// <c>early_hearts</c> the hero's hearts then.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -35,7 +39,7 @@ internal sealed class StageScenario : IDisposable
     private const long BigFrameBytes = 100_000;
 
     /// <summary>On the battle's clock: how full the opening is.</summary>
-    private static readonly int[] CensusSeconds = [5, 15, 30, 60];
+    private static readonly int[] CensusSeconds = [5, 10, 15, 20, 30, 60];
 
     /// <summary>Half the view of a 16:9 window about the hero, in units.</summary>
     private static readonly Vector2 HalfView = new(6 * 16 / 9f, 6);
@@ -53,6 +57,7 @@ internal sealed class StageScenario : IDisposable
     private readonly Dictionary<string, long> _bytesByScreen = [];
     private readonly List<int> _census = new(CensusSeconds.Length);
     private readonly List<int> _inView = new(CensusSeconds.Length);
+    private readonly List<int> _hearts = new(CensusSeconds.Length);
     private AllocationTally? _tally;
     private long _allocatedAtStart;
     private float _firstLevelAt;
@@ -68,7 +73,7 @@ internal sealed class StageScenario : IDisposable
     {
         UsageException.Unless(
             args.Length >= 2,
-            "ID SEED[-LAST] [--newcomer] [--gun ID] [--quit S] [--still] [--minutes] [--pictures] [--stalls] [--allocations]"
+            "ID SEED[-LAST] [--newcomer] [--gun ID] [--quit S] [--still] [--square] [--minutes] [--pictures] [--stalls] [--allocations]"
         );
         // A player spends these seconds on the title and in the town; the pilot goes straight to the battle.
         long start = Stopwatch.GetTimestamp();
@@ -119,7 +124,12 @@ internal sealed class StageScenario : IDisposable
             : null;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-        var pilot = new Pilot(_game, _seed) { StandsStill = _options.Contains("--still"), GivesUpAt = QuitSeconds() };
+        var pilot = new Pilot(_game, _seed)
+        {
+            StandsStill = _options.Contains("--still"),
+            PacesSquare = _options.Contains("--square"),
+            GivesUpAt = QuitSeconds(),
+        };
         var result = pilot.PlayOut(LongestBattle, Step);
         double allocatedMb = AllocatedMb();
         string collections = string.Join(
@@ -135,7 +145,7 @@ internal sealed class StageScenario : IDisposable
         double[] afterFirstSecond = [.. _frameMs.Skip(60)];
         return $"seed={_seed} hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId} won={(result.isWin ? 1 : 0)} seconds={result.totalTime} level={result.currLevel} "
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
-            + $"first_level_s={_firstLevelAt:F0} early_monsters={string.Join('/', _census)} early_in_view={string.Join('/', _inView)} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
+            + $"first_level_s={_firstLevelAt:F0} early_monsters={string.Join('/', _census)} early_in_view={string.Join('/', _inView)} early_hearts={string.Join('/', _hearts)} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
             + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)} "
             + $"result_frame_ms={_frameMs[^1]:F1} result_work_ms={_workMs[^1]:F1} "
@@ -170,6 +180,7 @@ internal sealed class StageScenario : IDisposable
         {
             _census.Add(monsters);
             _inView.Add(MonstersInView());
+            _hearts.Add(UIDataTransfer.HpInfo.Current);
         }
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;

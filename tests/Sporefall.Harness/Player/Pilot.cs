@@ -12,6 +12,10 @@ namespace Sporefall.Harness;
 public sealed class Pilot(TestGame game, int seed)
 {
     private const int FramesBetweenPresses = 10;
+    private const int FramesALeg = 30;
+
+    /// <summary>Right, down, left and up: the legs of <see cref="PacesSquare"/>, with y up.</summary>
+    private static readonly Vector2[] Legs = [Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY];
 
     private readonly ScriptedPlayer _legs = new((uint)seed);
     private readonly Random _whim = new(seed);
@@ -19,6 +23,12 @@ public sealed class Pilot(TestGame game, int seed)
     private int _frame;
 
     public bool StandsStill { get; init; }
+
+    /// <summary>
+    /// Walks a small square about the start, half a second a side, whatever comes: a player who barely moves and lets
+    /// the gun do the work.
+    /// </summary>
+    public bool PacesSquare { get; init; }
 
     /// <summary>Presses the hero's skill button now and then, with no sense of timing.</summary>
     public bool UsesSkill { get; init; }
@@ -30,7 +40,7 @@ public sealed class Pilot(TestGame game, int seed)
     public void Act()
     {
         bool inMenu = UIDataTransfer.InPause;
-        InputFeed.Tilt(_pad, GamepadStick.Left, inMenu || StandsStill ? Vector2.Zero : _legs.Steer(game.Battle.Global));
+        InputFeed.Tilt(_pad, GamepadStick.Left, inMenu || StandsStill ? Vector2.Zero : Walk());
         if (++_frame % FramesBetweenPresses != 0)
             return;
 
@@ -41,6 +51,8 @@ public sealed class Pilot(TestGame game, int seed)
         else if (UsesSkill && _whim.Next(12) == 0)
             InputFeed.Tap(_pad, GamepadButton.RightBumper);
     }
+
+    private Vector2 Walk() => PacesSquare ? Legs[_frame / FramesALeg % Legs.Length] : _legs.Steer(game.Battle.Global);
 
     public void Unplug() => InputFeed.Detach(_pad);
 
