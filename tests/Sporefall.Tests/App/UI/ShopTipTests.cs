@@ -51,6 +51,26 @@ public sealed class ShopTipTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tip_keeps_its_words_clear_of_its_close_button(bool phone)
+    {
+        using var game = QuietGame.Start(mobile: phone);
+        UIItemTips.show(new("UI/Icons/WellRope.png", "Well Rope", "One more descent into the abyss today."));
+        game.Run(0.4f);
+        var tip = UIItemTips.Inst!.component;
+        var close = tip.Get<Widget>("btnClose").ScreenRect;
+        string[] covered =
+        [
+            .. from name in new[] { "title", "desc" }
+            let words = tip.Get<Label>(name).ScreenRect
+            where Overlap(words, close)
+            select $"{name} at {words} under the close button at {close}",
+        ];
+        Assert.True(covered.Length == 0, string.Join("\n", covered));
+    }
+
     private static string Offer(int id) => $"id={id} sort={id} PayType=2 GoldPrice=100 ItemType=AbyssTicket";
 
     private static Rect Rectangle(Widget widget) =>
