@@ -10,6 +10,8 @@ namespace Sporefall.Tests.App.UI;
 public sealed class SelectionTests : IDisposable
 {
     private const int Price = 300;
+    private const int HeroForSale = 2;
+    private const int LockedHero = 4;
 
     private readonly TestGame _game = QuietGame.Start(tables =>
         tables
@@ -17,8 +19,8 @@ public sealed class SelectionTests : IDisposable
             .Row("MissionCfg", "id=1 seqNo=1")
             .Row(
                 "Unlock",
-                $"id=1 UnlockType=Character UnlockTypeParam=2 NeedGold={Price}",
-                "id=2 UnlockType=Character UnlockTypeParam=4",
+                $"id=1 UnlockType=Character UnlockTypeParam={HeroForSale} NeedGold={Price}",
+                $"id=2 UnlockType=Character UnlockTypeParam={LockedHero}",
                 "id=3 UnlockType=ChipId UnlockTypeParam=1"
             )
             .Row(
@@ -45,13 +47,14 @@ public sealed class SelectionTests : IDisposable
 
     [Theory]
     [InlineData(Price - 1, 1, Price - 1)]
-    [InlineData(Price, 2, 0)]
+    [InlineData(Price, HeroForSale, 0)]
     public void A_hero_for_sale_takes_the_exact_price_and_no_less(int gold, int heroAfter, int goldAfter)
     {
-        PlayerDataMgr.Unlock(EUnlockType.Character, 2);
+        PlayerDataMgr.Unlock(EUnlockType.Character, HeroForSale);
         PlayerDataMgr.AddGold(gold, EGoldAct.GM);
-        Open<UISelectHero>();
-        _game.Press(Key.Right, Key.Enter, Key.Enter);
+        var screen = Open<UISelectHero>();
+        _game.Click(screen.Get<ListView>("listHero")[PlaceOf(HeroForSale)]);
+        _game.Press(Key.Enter, Key.Enter);
         Assert.Equal(gold < Price, _game.IsOpen<UIInsufficient>());
         if (gold >= Price)
             _game.Press(Key.Enter);
@@ -65,7 +68,7 @@ public sealed class SelectionTests : IDisposable
     public void A_locked_hero_is_neither_named_nor_chosen()
     {
         var screen = Open<UISelectHero>();
-        _game.Click(screen.Get<ListView>("listHero")[3]);
+        _game.Click(screen.Get<ListView>("listHero")[PlaceOf(LockedHero)]);
         _game.Press(Key.Enter, Key.Enter);
         Assert.Equal(("???", 1), (screen.Get<Label>("HeroName").Text, PlayerDataMgr.GetSelectHero()));
     }
@@ -83,9 +86,11 @@ public sealed class SelectionTests : IDisposable
         RunOptionDataMgr.Init();
         LoopbackServer.Await(() => RunOptionDataMgr.Data.SetShowDbg, () => _game.Step());
 
+        // The code is of places in the list, from 1: the first click gives its first digit, whoever the screen opened on.
         foreach (
             var widget in new[]
             {
+                screen.Get<ListView>("listHero")[0],
                 screen.Get<ListView>("listHero")[4],
                 screen.Get<ListView>("listHero")[2],
                 screen.Get<Button>("btnGold"),
@@ -119,6 +124,9 @@ public sealed class SelectionTests : IDisposable
         Assert.Equal(PicturesOfPool(stageId: 1, "Normal", "Elite", "Boss"), foes.Select(foe => foe.Icon).Order());
         Assert.All(foes, foe => Assert.Equal(1, foe.GetController("known")!.Page));
     }
+
+    private static int PlaceOf(int heroId) =>
+        CharacterDeploy.GetCanSelectDeployList().FindIndex(hero => hero.id == heroId);
 
     /// <summary>The still picture of each monster that the stage's pool names in those columns, once, in order.</summary>
     private static List<string> PicturesOfPool(int stageId, params string[] columns)
