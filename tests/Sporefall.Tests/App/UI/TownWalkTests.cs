@@ -171,6 +171,27 @@ public sealed class TownWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void Behind_a_building_the_top_of_its_drawing_stays_below_the_heros_face()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var faults = new List<string>();
+        foreach (var (building, _) in Walls.Where(wall => wall.Walls.Contains(Key.S)))
+        {
+            var node = SceneManager.Find(BuildingDeploy.GetDeploy(building)!.GameObjName)!;
+            var sprite = node.Get<SpriteRenderer>()!.Sprite!;
+            float top = node.Position.Y + sprite.Size.Y * sprite.Pivot.Y;
+            LeanOn(game, building, Key.S, phone: false);
+            float over = top - UIDataTransfer.PlayerPos.Y;
+            if (over > FaceFromBody)
+                faults.Add(
+                    $"{building}: its drawing reaches {over} over the hero's body, at {UIDataTransfer.PlayerPos}"
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Theory]
     [InlineData(Key.A)]
     [InlineData(Key.D)]
@@ -216,6 +237,9 @@ public sealed class TownWalkTests
     /// <summary>How far the hero's drawing reaches above his body, and the label's below its middle.</summary>
     private const float HeroTop = 1.15f,
         LabelBelow = 0.5f;
+
+    /// <summary>How far above his body the hero's chin is drawn.</summary>
+    private const float FaceFromBody = 0.2f;
 
     private static readonly Dictionary<EBuildings, Type> Menus = new()
     {
