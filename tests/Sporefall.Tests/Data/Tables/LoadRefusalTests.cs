@@ -39,10 +39,10 @@ public sealed class LoadRefusalTests : IDisposable
 
         var rows = TableDatabase.Load<MonsterSpawnDeploy>(Spawns, _errors);
 
-        string[] lines = [.. faults.Select(fault => $"{Spawns}.tab 配置错误, id:2 {fault}, 超过上限1000")];
-        Assert.Equal(lines, _errors);
-        Assert.Equal(lines, _game.Log.Errors);
-        Assert.Equal(faults.Length > 0 ? [1] : [1, 2], rows.Rows().Select(row => row.id));
+        AssertRefused(
+            faults.Select(fault => $"{Spawns}.tab 配置错误, id:2 {fault}, 超过上限1000"),
+            rows.Rows().Select(row => row.id)
+        );
     }
 
     [Theory]
@@ -62,10 +62,10 @@ public sealed class LoadRefusalTests : IDisposable
 
         var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
 
-        string[] lines = [.. faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}, 超过上限1000")];
-        Assert.Equal(lines, _errors);
-        Assert.Equal(lines, _game.Log.Errors);
-        Assert.Equal(faults.Length > 0 ? [1] : [1, 2], rows.Rows().Select(row => row.id));
+        AssertRefused(
+            faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}, 超过上限1000"),
+            rows.Rows().Select(row => row.id)
+        );
     }
 
     [Theory]
