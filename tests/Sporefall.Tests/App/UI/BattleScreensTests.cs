@@ -193,6 +193,28 @@ public sealed class BattleScreensTests
         Assert.Equal(title, CountedButtons[button](game).Text);
     }
 
+    [Theory]
+    [InlineData("{1}")]
+    [InlineData("{")]
+    [InlineData("{0:}}")]
+    public void A_broken_translation_of_the_gold_card_reads_as_its_source_wording(string hole)
+    {
+        using var game = Fight(more: tables =>
+            tables.Row("Language", $"LocID=立即获得{{0}}金币 en_US=Gain {hole} gold")
+        );
+        SettingDataMgr.SetLanguageId("en_US");
+        Assert.Single(game.TakeErrors());
+
+        game.Fight.AddLevel();
+        game.Fight.AddLevel();
+        game.Step(30);
+        game.Press(Key.Enter);
+
+        var gold = CardsOf(game).Single(card => Face(card).Text == G.R("金币"));
+        Assert.Equal("立即获得100金币", Face(gold).Get<Widget>("desc").Text);
+        Assert.Single(game.TakeErrors(), line => line.Contains("立即获得{0}金币", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_re_roll_shows_the_count_that_is_really_left()
     {

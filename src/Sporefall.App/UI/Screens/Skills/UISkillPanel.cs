@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sporefall.App.UI;
 
 /// <summary>A level-up card: an offer with the chain of its class, or the gold or heart given when nothing is left.</summary>
@@ -63,7 +61,7 @@ public sealed class UISkillPanel : UIWidget
             ESkillType.Gold => new(
                 IconURL.Gold,
                 G.R("金币"),
-                string.Format(CultureInfo.InvariantCulture, G.R("立即获得{0}金币"), UISelectLevelSkill.ConsolationGold)
+                G.Format("立即获得{0}金币", UISelectLevelSkill.ConsolationGold)
             ),
             ESkillType.Hp => new(IconURL.Heart, G.R("血量"), G.R("立即恢复1点血量")),
             _ => null,
