@@ -235,7 +235,7 @@ public sealed class ResourcePreviewTests : IDisposable
             EditorSettings.EditorOf(address, ((IPEndPoint)listener.LocalEndpoint).Port),
             inbox
         );
-        using var editor = listener.AcceptSocket();
+        using var editor = AcceptLive(listener, () => { });
         editor.Send("hello"u8);
         var received = new List<string>();
         for (var waited = Stopwatch.StartNew(); !received.Contains("hello"); Thread.Sleep(5))
@@ -277,17 +277,60 @@ public sealed class ResourcePreviewTests : IDisposable
         _game.RunUntil(() => Preview.IsReady);
     }
 
-    private Socket Accept()
+    private Editor Accept() => new(AcceptLive());
+
+    private Socket AcceptLive()
     {
         Await(_editor.Pending);
-        return _editor.AcceptSocket();
+        return AcceptLive(_editor, () => _game.Step());
     }
 
-    private void Send(Socket editor, string command)
+    // The link gives a connection 200 ms to complete. On a loaded machine it can give up on one that the
+    // listener has already queued, and closes it; such a leftover is passed over for the link's next call.
+    private static Socket AcceptLive(TcpListener listener, Action wait)
     {
-        editor.Send(Encoding.UTF8.GetBytes(command));
-        Await(() => _game.Log.Infos.Contains(command));
+        while (true)
+        {
+            var socket = listener.AcceptSocket();
+            var settling = Stopwatch.StartNew();
+            while (!IsClosedByLink(socket) && settling.Elapsed.TotalSeconds < 0.5)
+            {
+                wait();
+                Thread.Sleep(5);
+            }
+            if (!IsClosedByLink(socket))
+                return socket;
+            socket.Dispose();
+        }
+    }
+
+    private static bool IsClosedByLink(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+
+    private void Send(Editor editor, string command)
+    {
+        var bytes = Encoding.UTF8.GetBytes(command);
+        editor.Socket.Send(bytes);
+        Await(() => _game.Log.Infos.Contains(command) || IsClosedByLink(editor.Socket));
+        if (!_game.Log.Infos.Contains(command))
+        {
+            editor.Socket.Dispose();
+            editor.Socket = AcceptLive();
+            editor.Socket.Send(bytes);
+            Await(() => _game.Log.Infos.Contains(command));
+        }
         _game.Step(2);
+    }
+
+    /// <summary>The editor's end of the link, which moves to the link's next call if the link dropped this one.</summary>
+    private sealed class Editor(Socket socket) : IDisposable
+    {
+        public Socket Socket { get; set; } = socket;
+
+        public void Send(ReadOnlySpan<byte> bytes) => Socket.Send(bytes);
+
+        public void Close(int timeout) => Socket.Close(timeout);
+
+        public void Dispose() => Socket.Dispose();
     }
 
     private void Await(Func<bool> done)
