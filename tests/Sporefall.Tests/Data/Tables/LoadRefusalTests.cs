@@ -55,18 +55,7 @@ public sealed class LoadRefusalTests : IDisposable
     public void A_special_wave_that_sends_more_than_the_ceiling_at_once_is_named_and_left_out(
         string cells,
         params string[] faults
-    )
-    {
-        const string Templates = "MonsterSpawn/Template";
-        _tables.Row(Templates, "id=1 API=Group Count=9", $"id=2 {cells}");
-
-        var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
-
-        AssertRefused(
-            faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}, 超过上限1000"),
-            rows.Rows().Select(row => row.id)
-        );
-    }
+    ) => AssertSpecialWaveRefused(cells, faults.Select(fault => $"{fault}, 超过上限1000"));
 
     [Theory]
     [InlineData("CastCount=1 MaxRecursion=6 End_1=CastSkill End_1_Param1=1")]
@@ -93,19 +82,7 @@ public sealed class LoadRefusalTests : IDisposable
     public void A_skill_that_casts_what_is_missing_or_sets_going_no_end_of_skills_is_named_and_left_out(
         string cells,
         params string[] faults
-    )
-    {
-        _tables.Row(
-            "Skill",
-            $"id=1 {Caster} CastCount=1 {cells}",
-            $"id=2 {Caster} CastCount=40 MaxRecursion=1 End_1=CastSkill End_1_Param1=2"
-        );
-
-        var rows = SkillDeploy.GetTable(_errors);
-
-        Assert.Equal(faults.Select(fault => $"Skill.tab 配置错误, id:1 {fault}"), _errors);
-        Assert.Equal(faults.Length > 0 ? [2] : [1, 2], rows.Rows().Select(row => row.id));
-    }
+    ) => AssertSkillRefused(cells, "CastCount=40 MaxRecursion=1 End_1=CastSkill End_1_Param1=2", faults);
 
     [Theory]
     [InlineData("API=Normal Wave=1000 Interval=1")]
@@ -119,18 +96,7 @@ public sealed class LoadRefusalTests : IDisposable
     public void A_special_wave_that_lays_out_no_end_of_waves_or_rings_a_band_too_thickly_is_named_and_left_out(
         string cells,
         params string[] faults
-    )
-    {
-        const string Templates = "MonsterSpawn/Template";
-        _tables.Row(Templates, "id=1 API=Group Count=9 Wave=1", $"id=2 {cells}");
-
-        var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
-
-        AssertRefused(
-            faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}"),
-            rows.Rows().Select(row => row.id)
-        );
-    }
+    ) => AssertSpecialWaveRefused(cells, faults);
 
     [Theory]
     [InlineData("Param", "id=19 value=249")]
@@ -221,13 +187,26 @@ public sealed class LoadRefusalTests : IDisposable
     public void A_skill_that_makes_more_bullets_or_monsters_in_one_firing_than_its_bound_is_named_and_left_out(
         string cells,
         params string[] faults
-    )
+    ) => AssertSkillRefused(cells, "CastCount=1 End_1=ShootBullet End_1_Param2=30", faults);
+
+    /// <summary>Loads a template table of a sound row 1 and the given row 2.</summary>
+    private void AssertSpecialWaveRefused(string cells, IEnumerable<string> faults)
     {
-        _tables.Row(
-            "Skill",
-            $"id=1 {Caster} CastCount=1 {cells}",
-            $"id=2 {Caster} CastCount=1 End_1=ShootBullet End_1_Param2=30"
+        const string Templates = "MonsterSpawn/Template";
+        _tables.Row(Templates, "id=1 API=Group Count=9 Wave=1", $"id=2 {cells}");
+
+        var rows = TableDatabase.Load<SpawnTemplateDeploy>(Templates, _errors);
+
+        AssertRefused(
+            faults.Select(fault => $"{Templates}.tab 配置错误, id:2 {fault}"),
+            rows.Rows().Select(row => row.id)
         );
+    }
+
+    /// <summary>Loads a skill table of the given row 1 and a sound row 2, whose own cells the caller gives.</summary>
+    private void AssertSkillRefused(string cells, string soundCells, string[] faults)
+    {
+        _tables.Row("Skill", $"id=1 {Caster} CastCount=1 {cells}", $"id=2 {Caster} {soundCells}");
 
         var rows = SkillDeploy.GetTable(_errors);
 
