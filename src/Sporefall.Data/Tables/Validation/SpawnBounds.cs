@@ -9,12 +9,6 @@ public static class SpawnBounds
     public const int MonsterCeiling = 1000;
 
     /// <summary>
-    /// The longest band that a map may be, in units along it (its chunk size times its chunks). A ring on a band map
-    /// is two lines across it, so this and a ring's spacing decide its size. The longest shipped band is 24.
-    /// </summary>
-    public const float LongestBand = 100;
-
-    /// <summary>
     /// Waves that one special wave may lay out when the battle starts. Each is a spawn point made before the first
     /// frame, at about a kilobyte and some microseconds, so a count near the integer limit never starts the battle.
     /// The most that a shipped one has is 10.
@@ -62,7 +56,11 @@ public static class SpawnBounds
         return faults;
     }
 
-    /// <summary>How long a timeline runs, and how long a band is, decide how many waves and rings' monsters come.</summary>
+    /// <summary>How long a timeline runs decides how many waves come.</summary>
+    /// <remarks>
+    /// A band map of any width is allowed: the rings laid across it are sized, and held to the ceiling, as the
+    /// battle plans its timeline.
+    /// </remarks>
     internal static List<(int Id, string Fault)> Faults(TableT<MissionDeploy> rows, string tableName)
     {
         List<(int, string)> faults = [];
@@ -70,8 +68,6 @@ public static class SpawnBounds
         {
             if (row.SpawnTimeline.Length > 0 && row.Time > LongestTimeline)
                 faults.Add((row.id, Fault(tableName, row.id, "Time", $"时间线持续{row.Time}秒", LongestTimeline)));
-            if (Band(row) is { } band && band.Length > LongestBand)
-                faults.Add((row.id, Fault(tableName, row.id, band.Columns, $"带状地图长{band.Length}", LongestBand)));
         }
         return faults;
     }
@@ -149,14 +145,6 @@ public static class SpawnBounds
         : row.Interval > 0 ? (Math.Ceiling(LongestTimeline / (double)row.Interval), "Wave, Interval")
         : (0, "");
 
-    private static (double Length, string Columns)? Band(MissionDeploy row) =>
-        (row.WidthLimit >= 1, row.HeightLimit >= 1) switch
-        {
-            (true, false) => ((double)row.MapChunkSize * row.WidthLimit, "MapChunkSize, WidthLimit"),
-            (false, true) => ((double)row.MapChunkSize * row.HeightLimit, "MapChunkSize, HeightLimit"),
-            _ => null,
-        };
-
     private static (double, string) Formation(MonsterSpawnDeploy row)
     {
         double count = FormationCount(row.Shape, row.Param1 > 0 ? row.Param1 : 1, row.Width, row.Height);
@@ -171,14 +159,13 @@ public static class SpawnBounds
     }
 
     // On an open map a ring is an ellipse round the hero, its radius the template's and its spacing an arc of that
-    // length, which the ring turns into degrees. On a band map it is two lines across the band, at the spacing
-    // itself; the longest band that a map may have bounds those.
+    // length, which the ring turns into degrees. On a band map it is two lines across the band, whose size only the
+    // mission knows: the battle's plan holds those.
     private static (double, string) Ring(SpawnTemplateDeploy row)
     {
         double spacing = row.DistInterval > 0 ? row.DistInterval : 1;
         double open = row.Radius > 0 ? Math.Floor(FullTurn / (spacing / row.Radius * (180 / Math.PI))) + 1 : 1;
-        double band = FormationCount(ESpawnShape.Horiz, spacing, 0, LongestBand);
-        return open >= band ? (open, "Radius, DistInterval") : (band, "DistInterval");
+        return (open, "Radius, DistInterval");
     }
 
     // Waves grow by the same step each time, so the largest is the first or the last; the alive limit caps a wave.

@@ -116,6 +116,29 @@ public class TimelineTests
         Assert.Equal([TimelineTables.Spitter, TimelineTables.Walker], battle.Points()[0].MonsterId);
     }
 
+    [Theory]
+    [InlineData(2, 502, new string[0])]
+    [InlineData(
+        1,
+        0,
+        new[] { "MonsterSpawn/Template.tab 配置错误, id:1 DistInterval: 在任务1的地图上一次刷出1002只怪, 超过上限1000" }
+    )]
+    public void A_ring_across_a_wide_band_comes_whole_or_not_at_all(float spacing, int ring, string[] errors)
+    {
+        using var battle = Start(t =>
+            t.Row("Mission", "id=1 HeightLimit=50 MapChunkSize=10")
+                .Row(TimelineTables.Timeline, "id=1 DefaultTemplate=[1]")
+                .Row(
+                    TimelineTables.Templates,
+                    $"id=1 API=Surround PoolName=Ring HpFac=1 Wave=3 Interval=5 Radius=10 DistInterval={spacing}"
+                )
+        );
+        battle.Run(1);
+
+        Assert.Equal(errors, battle.TakeErrors());
+        Assert.Equal(ring, battle.Living(TimelineTables.Ringer).Count);
+    }
+
     [Fact]
     public void A_resumed_battle_brings_back_exactly_the_monsters_that_were_saved()
     {

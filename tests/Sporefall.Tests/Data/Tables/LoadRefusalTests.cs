@@ -91,9 +91,12 @@ public sealed class LoadRefusalTests : IDisposable
     [InlineData("API=Box Wave=-1 Interval=36")]
     [InlineData("API=Box Wave=-1 Interval=0.5", "Wave, Interval: 开战时排出72000波, 超过上限1000")]
     [InlineData("API=Box Wave=-1")]
-    [InlineData("API=Surround Wave=1 Radius=10 DistInterval=0.25")]
-    [InlineData("API=Surround Wave=1 Radius=10 DistInterval=0.19", "DistInterval: 一次刷出1054只怪, 超过上限1000")]
-    public void A_special_wave_that_lays_out_no_end_of_waves_or_rings_a_band_too_thickly_is_named_and_left_out(
+    [InlineData("API=Surround Wave=1 Radius=10 DistInterval=0.19")]
+    [InlineData(
+        "API=Surround Wave=1 Radius=10 DistInterval=0.05",
+        "Radius, DistInterval: 一次刷出1257只怪, 超过上限1000"
+    )]
+    public void A_special_wave_that_lays_out_no_end_of_waves_or_rings_the_hero_too_thickly_is_named_and_left_out(
         string cells,
         params string[] faults
     ) => AssertSpecialWaveRefused(cells, faults);
@@ -119,18 +122,10 @@ public sealed class LoadRefusalTests : IDisposable
     )]
     [InlineData("Mission", "id=2 SpawnTab=Test Time=999999")]
     [InlineData("Mission", "id=2 HeightLimit=3 MapChunkSize=6")]
-    [InlineData(
-        "Mission",
-        "id=2 WidthLimit=1000 MapChunkSize=8",
-        "Mission.tab 配置错误, id:2 MapChunkSize, WidthLimit: 带状地图长8000, 超过上限100"
-    )]
-    [InlineData(
-        "Mission",
-        "id=2 HeightLimit=3 MapChunkSize=1E+9",
-        "Mission.tab 配置错误, id:2 MapChunkSize, HeightLimit: 带状地图长3000000000, 超过上限100"
-    )]
+    [InlineData("Mission", "id=2 HeightLimit=50 MapChunkSize=10")]
+    [InlineData("Mission", "id=2 WidthLimit=1000 MapChunkSize=8")]
     [InlineData("Mission", "id=2 WidthLimit=1000 HeightLimit=1000 MapChunkSize=8")]
-    public void A_cage_mission_length_or_band_that_sizes_a_wave_past_its_bound_is_named_and_left_out(
+    public void A_cage_or_mission_length_that_sizes_a_wave_past_its_bound_is_named_and_left_out(
         string table,
         string cells,
         params string[] faults

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sporefall.Battle.Monster;
 
 // The special waves: elites, bosses, packs and rings.
@@ -22,6 +24,9 @@ internal sealed partial class TimelinePlanner
     private const float RushSpacing = 0.6f;
     private const float GroupSpacing = 0.5f;
     private const int RushMass = 50;
+
+    // A ring that is left out is said once a battle, not once for each of its waves.
+    private readonly HashSet<int> _refusedRings = [];
 
     private void DoTemplate(int templateId, float startSec, float baseHp)
     {
@@ -68,8 +73,8 @@ internal sealed partial class TimelinePlanner
                 _plan.Add(rush, wave.Template.Count);
                 break;
             case ESpawnTemplate.Surround:
-                var ring = Ring(wave);
-                _plan.Add(ring, ring.FormationData.MonsterCount);
+                if (Ring(wave) is { } ring)
+                    _plan.Add(ring, ring.FormationData.MonsterCount);
                 break;
             case ESpawnTemplate.Group:
                 _plan.Add(Pack(wave, GroupParams, GroupSpacing), wave.Template.Count);
@@ -95,17 +100,36 @@ internal sealed partial class TimelinePlanner
             },
         };
 
-    private SpawnMonsterProperties Ring(Wave wave)
+    /// <summary>The ring round the hero; none where it would be more monsters at once than the battle ever holds.</summary>
+    /// <remarks>How many a ring is depends on the mission: on a band map it is two lines across the band.</remarks>
+    private SpawnMonsterProperties? Ring(Wave wave)
     {
         var template = wave.Template;
         var outline = timeline.GetShape(template.Radius);
         float spacing = template.DistInterval > 0 ? template.DistInterval : 1;
         if (outline.Shape == ESpawnShape.Ellipse)
             spacing = spacing / template.Radius * MathHelper.Rad2Deg;
+        double count = SpawnBounds.FormationCount(outline.Shape, spacing, outline.Width, outline.Height);
+        if (count > SpawnBounds.MonsterCeiling)
+        {
+            RefuseRing(template, count);
+            return null;
+        }
         return PointOf(wave, ESpawnMode.Formation, SurroundParams) with
         {
             FormationData = outline.ToFormation(spacing, template.ContTime),
         };
+    }
+
+    private void RefuseRing(SpawnTemplateDeploy template, double count)
+    {
+        if (_refusedRings.Add(template.id))
+            Dbg.LogError(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"MonsterSpawn/Template.tab 配置错误, id:{template.id} DistInterval: 在任务{global.MissionId}的地图上一次刷出{count}只怪, 超过上限{SpawnBounds.MonsterCeiling}"
+                )
+            );
     }
 
     private SpawnMonsterProperties CageFor(in SpawnMonsterProperties boss)
