@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Battle.View;
@@ -8,6 +9,11 @@ public sealed class MonsterController : Behaviour
     private Animator? _animator;
     private Node? _firePoint;
     private bool _inMove;
+    private readonly List<Node> _points = [];
+
+    // The name of the slots last asked for, as a monster's volleys keep to one number.
+    private int _slotId;
+    private string? _slotName;
 
     public bool IsAnimated => _animator != null;
 
@@ -36,12 +42,14 @@ public sealed class MonsterController : Behaviour
     }
 
     /// <summary>Replaces the contents of <paramref name="slots"/> with the points of that number.</summary>
+    /// <remarks>The points are those that <see cref="ObjectHelper.LookupAll(object, string)"/> lists: each child of the
+    /// view of that name, and the first one below each child.</remarks>
     public void GetSlotPosition(int slotId, List<SlotPoint> slots)
     {
-        Span<char> name = stackalloc char[16];
-        name.TryWrite($"slot_{slotId}", out int length);
+        ObjectHelper.LookupAll(Node, SlotName(slotId), _points);
         slots.Clear();
-        Collect(Node, name[..length], slots);
+        foreach (var point in _points)
+            slots.Add(new(point.Position - Node.Position, Vector3.Transform(Vector3.UnitY, point.LocalRotation)));
     }
 
     protected override void Awake() =>
@@ -53,16 +61,11 @@ public sealed class MonsterController : Behaviour
             _animator?.Play(state);
     }
 
-    private void Collect(Node parent, ReadOnlySpan<char> name, List<SlotPoint> slots)
+    private string SlotName(int slotId)
     {
-        for (int i = 0; i < parent.Children.Count; i++)
-        {
-            var child = parent.Children[i];
-            if (name.SequenceEqual(child.Name))
-                slots.Add(new(child.Position - Node.Position, Vector3.Transform(Vector3.UnitY, child.LocalRotation)));
-            else
-                Collect(child, name, slots);
-        }
+        if (slotId != _slotId || _slotName == null)
+            (_slotId, _slotName) = (slotId, "slot_" + slotId.ToString(CultureInfo.InvariantCulture));
+        return _slotName;
     }
 }
 

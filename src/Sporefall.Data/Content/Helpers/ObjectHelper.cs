@@ -48,14 +48,24 @@ public static class ObjectHelper
     public static List<Node> LookupAll(object? target, string name)
     {
         List<Node> found = [];
-        foreach (var child in GetTransform(target)?.Children ?? [])
+        LookupAll(target, name, found);
+        return found;
+    }
+
+    /// <summary>The same list, written into <paramref name="found"/> after clearing it.</summary>
+    public static void LookupAll(object? target, string name, List<Node> found)
+    {
+        found.Clear();
+        if (GetTransform(target) is not { } parent)
+            return;
+        for (int i = 0; i < parent.Children.Count; i++)
         {
+            var child = parent.Children[i];
             if (child.Name == name)
                 found.Add(child);
             if (child.FindDescendant(name) is { } deeper)
                 found.Add(deeper);
         }
-        return found;
     }
 
     /// <summary>Empties a node. Children whose name contains <paramref name="dontDestroyName"/> become roots.</summary>

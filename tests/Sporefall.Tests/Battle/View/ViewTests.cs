@@ -183,6 +183,24 @@ public sealed class ViewTests : IDisposable
         Assert.All(shots, shot => Assert.InRange(Vector2.Distance(new(x, y), shot.Direction.AsVector2()), 0, 0.01));
     }
 
+    [Fact]
+    public void A_slot_counts_as_a_child_of_the_view_or_the_first_one_below_each_child()
+    {
+        var monster = _battle.Spawn(x: 4);
+        _battle.Step(2);
+        var view = _battle.World.Get<HybridTransform>(monster).Value;
+        var body = new Node("body", view);
+        foreach (float offset in new[] { 1, 2 })
+            new Node("slot_1", body).Position = view.Position + Vector3.UnitX * offset;
+        var gun = new Node("slot_1", view) { Position = view.Position - Vector3.UnitX };
+        new Node("slot_1", gun).Position = view.Position - Vector3.UnitX * 2;
+
+        var slots = new List<SlotPoint>();
+        view.Get<MonsterController>()!.GetSlotPosition(1, slots);
+
+        Assert.Equal([1, -1, -2], slots.Select(slot => MathF.Round(slot.Offset.X, 2)));
+    }
+
     private float Depth(Entity entity) => _battle.World.Get<HybridTransform>(entity).Value.World.Z;
 
     public void Dispose() => _battle.Dispose();
