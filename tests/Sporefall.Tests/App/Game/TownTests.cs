@@ -38,6 +38,16 @@ public sealed class TownTests
         Assert.True(stage.Root.Active);
     }
 
+    [Fact]
+    public void A_building_that_the_scene_lacks_is_named_in_the_log_and_the_others_stand()
+    {
+        using var game = QuietGame.Start(tables => tables.Row("CityBase", "id=Shop GameObjName=Bazaar"));
+        game.EnterTown();
+
+        Assert.Equal(["CityBase配置的gameobject 在场景中没有, name:Bazaar"], game.TakeErrors());
+        Assert.True(Building(EBuildings.Stage).Node.Active);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -44,7 +44,7 @@ internal sealed class BuildingData
     public static BuildingData? SetUp(BuildingDeploy row)
     {
         if (SceneManager.Find(row.GameObjName) is not { } node)
-            return Missing("The town has no building named " + row.GameObjName);
+            return Missing("CityBase配置的gameobject 在场景中没有, name:" + row.GameObjName);
         bool unlocked = row.id != EBuildings.Chip || !PlayerDataMgr.IsLocked(EUnlockType.ChipSystem);
         node.SetActive(unlocked);
         if (node.Get<CityBuilding>() is not { Root: { } label } script)
