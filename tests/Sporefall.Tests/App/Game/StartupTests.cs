@@ -5,6 +5,7 @@ using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Hosting;
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Tests.App.Game;
@@ -42,6 +43,19 @@ public sealed class StartupTests
             game.RunUntil(() => SceneLoader.GetCurrentScene() is MissionScene);
             return SceneLoader.GetCurrentScene();
         }
+    }
+
+    [Fact]
+    public void The_update_notes_close_on_back_and_stay_through_confirm()
+    {
+        using var game = QuietGame.Start();
+        game.Run(0.5f);
+        Assert.True(game.IsOpen<UIUpdate>());
+
+        game.Press(Key.Enter);
+        Assert.True(game.IsOpen<UIUpdate>());
+        game.Press(Key.Escape);
+        Assert.False(game.IsOpen<UIUpdate>());
     }
 
     [Theory]

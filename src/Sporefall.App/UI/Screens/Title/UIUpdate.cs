@@ -14,7 +14,7 @@ public sealed class UIUpdate : UIPanel
 
     public override void OnJoystickCommand(EJoystickCmd cmd)
     {
-        if (cmd is EJoystickCmd.Cancel or EJoystickCmd.Confirm)
+        if (cmd == EJoystickCmd.Cancel)
             CloseSelf();
     }
 
