@@ -59,6 +59,7 @@ public sealed class PreviewPanel : Behaviour
             Preview.ShowPreview(_input);
     }
 
+    // The monster-skill field is shown but not read: the panel's test fights give the monsters no extra skill.
     private void Go() =>
         Preview.TestGunSkill(
             new()
@@ -69,7 +70,6 @@ public sealed class PreviewPanel : Behaviour
                 Speed = int.Parse(_moveSpeed, CultureInfo.InvariantCulture),
                 HpFactor = int.Parse(_hp, CultureInfo.InvariantCulture),
                 MonsterStopDist = int.Parse(_stopDist, CultureInfo.InvariantCulture),
-                MonsterSkillId = int.Parse(_monsterSkillId, CultureInfo.InvariantCulture),
             }
         );
 }

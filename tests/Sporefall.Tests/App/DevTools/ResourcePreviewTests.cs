@@ -46,18 +46,21 @@ public sealed class ResourcePreviewTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_starts_a_fight_with_what_its_fields_hold()
+    public void The_panel_starts_a_fight_with_what_its_fields_hold_and_no_monster_skill()
     {
         Open();
-        InputFeed.Click(new(100, 260));
-        _game.Step(2);
-        InputFeed.Type("\b219");
-        _game.Step(2);
+        foreach (var (y, text) in new[] { (160, "\b7"), (260, "\b219") })
+        {
+            InputFeed.Click(new(100, y));
+            _game.Step(2);
+            InputFeed.Type(text);
+            _game.Step(2);
+        }
         InputFeed.Click(new(60, 290));
         _game.Run(3);
 
         Assert.Equal(10001, Preview.Battle!.Global.MissionId);
-        Assert.Equal((219, 4), (MissionCache.Params.MonsterSkillId, MissionCache.Params.MonsterCountLimit));
+        Assert.Equal((0, 7), (MissionCache.Params.MonsterSkillId, MissionCache.Params.MonsterCountLimit));
         InputFeed.Click(new(60, 370));
         _game.Run(1.2f);
         Assert.Null(Preview.Battle);
