@@ -18,6 +18,7 @@ internal sealed class DesktopGame : Xna.Game
     private GameRun _run = null!;
     private int _stepsDue = 1;
     private volatile bool _isQuitting;
+    private bool _closeAsked;
 
     public DesktopGame(string[] arguments)
     {
@@ -67,6 +68,8 @@ internal sealed class DesktopGame : Xna.Game
         _watch.BeginSteps();
         while (_events.TryTake(out var next))
             _run.Handle(next);
+        if (_closeAsked)
+            AskToClose();
         for (int i = 0; i < _stepsDue && !_isQuitting; i++)
         {
             _run.Step();
@@ -78,6 +81,14 @@ internal sealed class DesktopGame : Xna.Game
         if (_isQuitting)
             Exit();
         _watch.EndSteps();
+    }
+
+    // The close button asks the game, which may first want a word with the player; Quit is the game's own answer.
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        if (!_isQuitting)
+            (args.Cancel, _closeAsked) = (true, true);
+        base.OnExiting(sender, args);
     }
 
     protected override void Draw(Xna.GameTime gameTime)
@@ -110,6 +121,13 @@ internal sealed class DesktopGame : Xna.Game
             _events.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private void AskToClose()
+    {
+        _closeAsked = false;
+        if (_run.Window.MayClose?.Invoke() != false)
+            _isQuitting = true;
     }
 
     private void StartRun() =>

@@ -15,6 +15,8 @@ internal sealed class NativeWindow(DesktopGame game, Xna.GraphicsDeviceManager g
     public event Action<bool>? FocusChanged;
     public event Action? Closing;
 
+    public Func<bool>? MayClose { get; set; }
+
     public (int Width, int Height) Size
     {
         get => (Picture.Width, Picture.Height);

@@ -6,6 +6,7 @@ namespace Sporefall.Harness;
 public sealed class FaultyFileSystem : IFileSystem
 {
     private const int NoSpaceLeft = 28;
+    private const int ReadOnlyFileSystem = 30;
     private static readonly DiskFileSystem Disk = DiskFileSystem.Instance;
 
     private int _firstFailure = int.MaxValue;
@@ -82,7 +83,10 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public IDisposable? TryHold(string path) => Attempt(nameof(TryHold)).TryHold(path);
 
-    private DiskFileSystem Attempt(string operation) => Fails(operation) ? throw Fault(operation) : Disk;
+    private DiskFileSystem Attempt(string operation) =>
+        !Fails(operation) ? Disk
+        : ReadOnly ? throw new IOException("Read-only file system", ReadOnlyFileSystem)
+        : throw Fault(operation);
 
     private bool Fails(string operation)
     {

@@ -44,6 +44,7 @@ public static class Boot
         var window = Runtime.Current.Host.Window;
         window.FocusChanged += JSManager.OnFocus;
         window.Closing += JSManager.OnQuit;
+        window.MayClose = JSManager.MayClose;
 
         Runtime.Current.OnStep(StepPhase.World, StepBattle);
         UIDataTransfer.Receiver = GameMain.OnCSharpEvent;

@@ -8,6 +8,7 @@ public static partial class GameMain
         SceneLoader.GetCurrentScene()?.OnUpdate(deltaTime);
         G.UIManager.UpdateAll();
         PlayerDataMgr.UpdateSave();
+        UISaveNotice.Follow();
     }
 
     /// <summary>A battle does not run on while the player is elsewhere.</summary>

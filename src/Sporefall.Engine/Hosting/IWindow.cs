@@ -11,6 +11,12 @@ public interface IWindow
     /// <summary>Raised once, between steps, before the run ends: the last chance to save.</summary>
     event Action? Closing;
 
+    /// <summary>
+    /// Asked between steps when the player closes the window. False keeps the window open, and the game ends the run
+    /// with <see cref="Quit"/> when it is ready; without an answer, or with true, the run ends at once.
+    /// </summary>
+    Func<bool>? MayClose { get; set; }
+
     /// <summary>In pixels of the display. Setting it also sets the proportions that the picture keeps.</summary>
     (int Width, int Height) Size { get; set; }
 

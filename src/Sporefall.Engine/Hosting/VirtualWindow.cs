@@ -8,6 +8,8 @@ public sealed class VirtualWindow : IWindow
     public event Action<bool>? FocusChanged;
     public event Action? Closing;
 
+    public Func<bool>? MayClose { get; set; }
+
     public (int Width, int Height) Size { get; set; } = (1280, 720);
     public float DotsPerInch { get; set; } = 96;
     public bool FullScreen { get; set; }
@@ -38,4 +40,11 @@ public sealed class VirtualWindow : IWindow
     }
 
     public void Close() => Closing?.Invoke();
+
+    /// <summary>Closes the window as the player does, by its close button, which the game may refuse for now.</summary>
+    public void AskToClose()
+    {
+        if (MayClose?.Invoke() != false)
+            Quit();
+    }
 }

@@ -36,6 +36,9 @@ public static class JSManager
             PlayerDataMgr.Flush();
     }
 
+    /// <summary>The player closes the window: true lets it close now. Before the title nothing is at stake.</summary>
+    public static bool MayClose() => !inited || UnsavedQuit.MayClose();
+
     public static void DispatchJSEvent(string eventName, UIEventData_ToTS eventParam = default) =>
         GameMain.OnCSharpEvent(eventName, eventParam);
 

@@ -142,6 +142,9 @@ public static class LocalStorage
         }
     }
 
+    /// <summary>What a failure of <see cref="Write"/> tells the player.</summary>
+    public static ESaveTrouble TroubleOf(Exception e) => StorageFiles.TroubleOf(e);
+
     /// <summary>Returns whether the key existed.</summary>
     public static bool Remove(string key) => StorageFiles.Remove(PathOf(key));
 

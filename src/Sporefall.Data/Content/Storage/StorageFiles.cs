@@ -8,6 +8,9 @@ internal static class StorageFiles
     private const int UnixNoSpace = 28;
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int UnixReadOnly = 30;
+    private const int WindowsAccessDenied = unchecked((int)0x80070005);
+    private const int WindowsWriteProtected = unchecked((int)0x80070013);
 
     public static IFileSystem Files => Runtime.Current.Host.Files;
 
@@ -83,6 +86,17 @@ internal static class StorageFiles
 
         bool Matches(string path) => Path.GetFileName(path) is var name && name.Contains(namePart) && name != except;
     }
+
+    /// <summary>What a failed write tells the player.</summary>
+    public static ESaveTrouble TroubleOf(Exception e) =>
+        e switch
+        {
+            IOException io when IsDiskFull(io) => ESaveTrouble.DiskFull,
+            UnauthorizedAccessException => ESaveTrouble.NotWritable,
+            IOException { HResult: UnixReadOnly or WindowsAccessDenied or WindowsWriteProtected } =>
+                ESaveTrouble.NotWritable,
+            _ => ESaveTrouble.Failing,
+        };
 
     private static bool IsDiskFull(IOException e) =>
         e.HResult is UnixNoSpace or WindowsDiskFull or WindowsHandleDiskFull || e.Message.Contains("Disk full");

@@ -1,4 +1,5 @@
 using Sporefall.App.Game;
+using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
@@ -38,6 +39,21 @@ public sealed class ScreenTests
         ["UIMission"] = game => MidRun(game),
         ["UINotice"] = game => MidRun(game).OnEvent(GameEvents.GroupEnemiesComing, default),
         ["UIMissionPause"] = game => MidRun(game).OpenPause(),
+        ["UISaveNotice"] = game =>
+        {
+            MidRun(game);
+            FailSaves(game);
+        },
+        ["UISaveNotice.town"] = game =>
+        {
+            game.EnterTown();
+            FailSaves(game);
+        },
+        ["UISaveNotice.quit"] = game =>
+        {
+            FailSaves(game);
+            game.Window.AskToClose();
+        },
         ["UIMissionRevive"] = game => Over<UIMissionRevive>(game),
         ["UIMissionEnd"] = game =>
             Over<UIMissionEnd>(
@@ -139,6 +155,15 @@ public sealed class ScreenTests
             fight.AddSkillById(skillId);
         game.Run(12);
         return fight;
+    }
+
+    /// <summary>The disk fills up and the next change cannot be saved; the one error that it logs is expected.</summary>
+    private static void FailSaves(TestGame game)
+    {
+        game.Disk.FreeSpace = 0;
+        PlayerDataMgr.AddGold(150, EGoldAct.MissionReward);
+        game.Step();
+        game.Log.Clear();
     }
 
     // The tip that the market shows for an offer of a hero or a gun.

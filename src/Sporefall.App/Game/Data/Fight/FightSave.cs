@@ -70,7 +70,8 @@ public static partial class FightSave
     {
         public readonly SaveFile File = new(
             GameConfig.GetSaveKeyFight(),
-            "FightSave load data from storage parse error! {0} excep:{1}"
+            "FightSave load data from storage parse error! {0} excep:{1}",
+            holdsProgress: true
         );
         public bool MustClear;
         public long StampOnDisk;

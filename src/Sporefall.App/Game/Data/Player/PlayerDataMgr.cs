@@ -184,7 +184,8 @@ public static partial class PlayerDataMgr
     {
         public readonly SaveFile File = new(
             GameConfig.GetSaveKeyPlayer(),
-            "PlayerDataMgr load data from storage parse error! {0} ex:{1}"
+            "PlayerDataMgr load data from storage parse error! {0} ex:{1}",
+            holdsProgress: true
         );
         public readonly UnlockIndex Unlocks = new();
         public PlayerData? Data;

@@ -7,7 +7,8 @@ namespace Sporefall.App.Game;
 /// The log line for a text that does not parse: {0} is the key, {1} the place of the failure. The text itself stays out
 /// of the log.
 /// </param>
-internal sealed class SaveFile(string key, string parseError)
+/// <param name="holdsProgress">Its failures are told to the player, through <see cref="SaveTrouble"/>.</param>
+internal sealed class SaveFile(string key, string parseError, bool holdsProgress = false)
 {
     private bool _holdsDamage;
     private bool _failing;
@@ -123,20 +124,29 @@ internal sealed class SaveFile(string key, string parseError)
 
     private bool Attempt(Func<bool> change)
     {
-        string trouble = _holdsDamage ? "a damaged file is in the way" : "the disk is full";
+        var (trouble, kind) = _holdsDamage
+            ? ("a damaged file is in the way", ESaveTrouble.Failing)
+            : ("the disk is full", ESaveTrouble.DiskFull);
         try
         {
             if (change())
             {
-                _failing = false;
+                Mend();
                 return true;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            trouble = e.Message;
+            (trouble, kind) = (e.Message, LocalStorage.TroubleOf(e));
         }
-        return Fail(trouble);
+        return Fail(trouble, kind);
+    }
+
+    private void Mend()
+    {
+        _failing = false;
+        if (holdsProgress)
+            SaveTrouble.Mend(key);
     }
 
     // A text that the next read would refuse must not take the place of one that it accepts.
@@ -144,11 +154,13 @@ internal sealed class SaveFile(string key, string parseError)
         LocalStorage.Fits(text)
         || Fail($"it is longer than the {LocalStorage.LargestValue} bytes that a save may hold");
 
-    private bool Fail(string trouble)
+    private bool Fail(string trouble, ESaveTrouble kind = ESaveTrouble.Failing)
     {
         if (!_failing)
             Dbg.LogError($"Could not save {key}: {trouble}");
         _failing = true;
+        if (holdsProgress)
+            SaveTrouble.Report(key, kind);
         return false;
     }
 }
