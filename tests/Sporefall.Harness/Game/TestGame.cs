@@ -71,7 +71,7 @@ public sealed partial class TestGame : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            Clock.Local += TimeSpan.FromSeconds(1) / FramesPerSecond;
+            Clock.Advance(TimeSpan.FromSeconds(1) / FramesPerSecond);
             Screen.Resize(Window.Size.Width, Window.Size.Height);
             _run.Runtime.Step();
             Engine.Audio.Speaker.Commands.Clear();

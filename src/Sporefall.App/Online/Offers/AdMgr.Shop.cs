@@ -11,13 +11,27 @@ public static partial class AdMgr
     /// <summary>Seconds until the item is free again; 0 or less when it is.</summary>
     public static int GetPurchaseLeftTime(int shopId) =>
         SlotOf(Slots.AdShopData, shopId, AdShopDeploy.GetDeploy(shopId)) is { } slot
-            ? (int)
-                Math.Clamp(
-                    ShopCoolDownSeconds - (TimeMgr.GetTimeStamp() - slot.LastTime) / 1000,
-                    int.MinValue,
-                    int.MaxValue
-                )
+            ? (int)Math.Clamp(ShopCoolDownSeconds - CoolDownRun(slot) / 1000, int.MinValue, int.MaxValue)
             : 0;
+
+    /// <summary>
+    /// Milliseconds. A cool-down that seems to begin ahead of the clock, which has been set back since, begins again
+    /// now: it waits its length once more, and never the time by which the clock went back.
+    /// </summary>
+    private static long CoolDownRun(AdSlotData slot)
+    {
+        long run = TimeMgr.MillisecondsSince(slot.LastTime);
+        if (run >= 0)
+            return run;
+        StartCoolDown(slot);
+        return 0;
+    }
+
+    private static void StartCoolDown(AdSlotData slot)
+    {
+        slot.LastTime = TimeMgr.GetTimeStamp();
+        PlayerDataMgr.Save();
+    }
 
     /// <summary>Grants a free shop item at once, and starts its cool-down.</summary>
     public static void OnShopPurchaseAd(int shopId, Action grant)
@@ -31,7 +45,7 @@ public static partial class AdMgr
         if (SlotOf(Slots.AdShopData, shopId, Require<AdShopDeploy>(shopId)) is { } slot)
         {
             CountUse(slot);
-            Stamp(slot);
+            StartCoolDown(slot);
         }
         S.OfferPending = true;
         grant();

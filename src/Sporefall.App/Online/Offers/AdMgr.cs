@@ -87,7 +87,7 @@ public static partial class AdMgr
         if (!TimeMgr.IsSameDay(slot.LastTime))
         {
             slot.LeftCount = row!.dayLimit;
-            Stamp(slot);
+            StampDay(slot);
         }
         return slot.LeftCount < 0 ? count : Math.Min(count, slot.LeftCount);
     }
@@ -108,12 +108,12 @@ public static partial class AdMgr
         if (slot is not { LeftCount: > 0 })
             return;
         slot.LeftCount--;
-        Stamp(slot);
+        StampDay(slot);
     }
 
-    private static void Stamp(AdSlotData slot)
+    private static void StampDay(AdSlotData slot)
     {
-        slot.LastTime = TimeMgr.GetTimeStamp();
+        slot.LastTime = TimeMgr.GetTimeStampNotBefore(slot.LastTime);
         PlayerDataMgr.Save();
     }
 

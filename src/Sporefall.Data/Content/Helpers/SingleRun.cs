@@ -11,9 +11,14 @@ public sealed class SingleRun
     private bool _inRunning;
     private DateTime _tm = Now;
 
+    /// <summary>Seconds on the game's clock, which a clock set on the device does not move.</summary>
+    private double _setAt = Seconds;
+
     public SingleRun() => Dbg("construct!");
 
     private static DateTime Now => Runtime.Current.Host.WallClock.GetLocalNow().DateTime;
+
+    private static double Seconds => (double)Time.FrameCount / Time.StepsPerSecond;
 
     public static void Dbg(string message) =>
         Content.Dbg.Log($"<SingleRun:{Now.ToString(Stamp, CultureInfo.InvariantCulture)}>{message}");
@@ -21,7 +26,7 @@ public sealed class SingleRun
     public void Set()
     {
         _inRunning = true;
-        _tm = Now;
+        (_tm, _setAt) = (Now, Seconds);
         Dbg("set!");
     }
 
@@ -34,7 +39,7 @@ public sealed class SingleRun
     /// <summary>Starts a run unless one began no more than <paramref name="timeout"/> seconds ago.</summary>
     public bool Check(int timeout)
     {
-        bool free = !_inRunning || (Now - _tm).TotalSeconds > timeout;
+        bool free = !_inRunning || Seconds - _setAt > timeout;
         if (free)
             Set();
         Dbg(

@@ -28,6 +28,20 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void Progress_saved_after_the_clock_is_set_back_is_not_taken_for_older_than_the_cloud_copy()
+    {
+        using var profile = new Profile(mobile: true);
+        string before = $$"""{"tm":{{TimeMgr.GetTimeStamp()}},"Gold":1}""";
+        LocalStorage.Write(GameConfig.GetSaveKeyPlayer(), before);
+        profile.Clock.Local -= TimeSpan.FromDays(1);
+        PlayerDataMgr.AddGold(5, EGoldAct.Shop);
+        PlayerDataMgr.UpdateSave();
+        SignInAndLoad(profile, new() { Cloud = before });
+
+        Assert.Equal(6, PlayerDataMgr.GetGold());
+    }
+
+    [Fact]
     public void A_good_cloud_copy_replaces_a_local_one_that_cannot_be_read()
     {
         using var profile = new Profile(mobile: true);

@@ -17,17 +17,19 @@ internal sealed class Profile : IDisposable
         Action<TestTables>? tables = null,
         bool mobile = false,
         string locale = "en-US",
-        bool realTime = false
+        bool realTime = false,
+        TestClock? clock = null
     )
     {
         (_tables, _arguments, _locale, _realTime) = (tables, mobile ? ["mobile"] : [], locale, realTime);
+        Clock = clock ?? new(new DateTime(2031, 5, 4, 12, 0, 0));
         Game = Launch();
     }
 
     public TestRuntime Game { get; private set; }
     public RecordingLog Log => Game.Log;
     public FaultyFileSystem Disk { get; } = new();
-    public TestClock Clock { get; } = new(new DateTime(2031, 5, 4, 12, 0, 0));
+    public TestClock Clock { get; }
 
     public static string PathOf(string key) => Path.Join(LocalStorage.storagePath, key);
 

@@ -1,4 +1,5 @@
 using Sporefall.Data.Content;
+using Sporefall.Engine;
 
 namespace Sporefall.Tests.Data.Content;
 
@@ -27,7 +28,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void A_second_run_is_let_through_only_after_a_reset_or_the_timeout()
+    public void A_second_run_is_let_through_only_after_a_reset_or_the_timeout_whatever_the_clock_shows()
     {
         var clock = new TestClock(new DateTime(2030, 1, 2, 15, 4, 5));
         using var run = new TestRuntime(host => host with { WallClock = clock });
@@ -37,10 +38,13 @@ public class HelperTests
         Assert.Equal([true, false, true, false], new[] { 0, 5, 1, 1 }.Select(CheckAfter));
         guard.Reset();
         Assert.True(CheckAfter(0));
+        clock.Local -= TimeSpan.FromHours(1);
+        Assert.Equal([false, true], new[] { 5, 1 }.Select(CheckAfter));
 
         bool CheckAfter(int seconds)
         {
-            clock.Local = clock.Local.AddSeconds(seconds);
+            run.Runtime.Step(seconds * Time.StepsPerSecond);
+            clock.Advance(TimeSpan.FromSeconds(seconds));
             return guard.Check(5);
         }
     }

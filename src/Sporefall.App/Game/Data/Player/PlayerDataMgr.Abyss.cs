@@ -26,7 +26,7 @@ public static partial class PlayerDataMgr
         if (GetData().Abyss.today >= (AbyssDeploy.GetDeploy()?.dayCount ?? 0))
             return false;
         var abyss = Edit().Abyss;
-        abyss.lastEnterTime = TimeMgr.GetTimeStamp();
+        abyss.lastEnterTime = TimeMgr.GetTimeStampNotBefore(abyss.lastEnterTime);
         abyss.today++;
         return true;
     }
@@ -37,7 +37,7 @@ public static partial class PlayerDataMgr
         var abyss = Edit().Abyss;
         abyss.today--;
         abyss.todayBuy++;
-        abyss.lastBuy = TimeMgr.GetTimeStamp();
+        abyss.lastBuy = TimeMgr.GetTimeStampNotBefore(abyss.lastBuy);
     }
 
     public static void RecordAbyssScore(float seconds)

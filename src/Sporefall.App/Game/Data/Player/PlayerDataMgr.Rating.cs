@@ -7,11 +7,20 @@ public static partial class PlayerDataMgr
     /// <summary>Asks the player to rate the game, unless they have, or were asked not long ago.</summary>
     public static void TryOpenComment()
     {
-        long now = TimeMgr.GetTimeStampSec();
-        if (HasRated || CommentDeploy.GetDeploy() is not { } rule || now - GetData().Comment.LastTime <= rule.cd)
+        if (HasRated || CommentDeploy.GetDeploy() is not { } rule || SecondsSincePrompt() <= rule.cd)
             return;
         G.UIManager.OpenWindow<UIFiveStar>(false);
-        Edit().Comment.LastTime = now;
+        Edit().Comment.LastTime = TimeMgr.GetTimeStampSec();
+    }
+
+    /// <summary>A prompt that seems to lie ahead of a clock set back since is taken as one now, so the wait never grows.</summary>
+    private static long SecondsSincePrompt()
+    {
+        long since = TimeMgr.SecondsSince(GetData().Comment.LastTime);
+        if (since >= 0)
+            return since;
+        Edit().Comment.LastTime = TimeMgr.GetTimeStampSec();
+        return 0;
     }
 
     public static void GetCommentReward()

@@ -84,7 +84,9 @@ public static partial class PlayerDataMgr
     // Apart from Write, which runs every frame, so that only a write pays for the closure.
     private static void WriteBehind(PlayerData data)
     {
-        data.tm = TimeMgr.GetTimeStamp();
+        // Of two copies the cloud keeps the later, and a write after the clock was set back must still be the later.
+        long now = TimeMgr.GetTimeStamp();
+        data.tm = now >= data.tm ? now : data.tm + 1;
         // A battle may go once a record that pays it is on disk, and not before: this one may be paid only later.
         long paid = data.PaidFight;
         if (S.File.TextOf(data) is { } text)

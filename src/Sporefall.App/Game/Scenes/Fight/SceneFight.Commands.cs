@@ -29,6 +29,6 @@ public sealed partial class SceneFight
     public void AddSkill2Battle(int skillId)
     {
         UIDataTransfer.Post(UIEventToCSharp.AddSkill, skillId);
-        _lastAddSkillTime = TimeMgr.GetTimeStamp();
+        _lastAddSkillFrame = Time.FrameCount;
     }
 }

@@ -6,11 +6,12 @@ namespace Sporefall.App.Game;
 /// </summary>
 public sealed partial class SceneFight : MissionScene
 {
-    private const long IconRefreshDelayMs = 100;
+    /// <summary>100 ms, on the game's clock.</summary>
+    private const int IconRefreshDelayFrames = Time.StepsPerSecond / 10;
 
     private UIMission? _hud;
     private int _framesPlayed;
-    private long? _lastAddSkillTime;
+    private int? _lastAddSkillFrame;
 
     public SkillSelectMgr skillMgr { get; } = new();
     public int m_missionId { get; private set; }
@@ -99,9 +100,9 @@ public sealed partial class SceneFight : MissionScene
     /// <summary>Has the skill icons redrawn once after a burst of new skills.</summary>
     private void UpdateAddSkillEvent()
     {
-        if (_lastAddSkillTime is not { } added || TimeMgr.GetTimeStamp() - added <= IconRefreshDelayMs)
+        if (_lastAddSkillFrame is not { } added || Time.FrameCount - added <= IconRefreshDelayFrames)
             return;
-        _lastAddSkillTime = null;
+        _lastAddSkillFrame = null;
         GameEventCenter.Send(GameEvent.RefreshSkillIcons);
     }
 
