@@ -29,7 +29,8 @@ namespace Sporefall.Bench;
 /// <c>--allocations</c> tells what the battle's garbage is made of and on top of which screen it was made.
 /// <c>result_frame_ms</c> is the last frame, which settles the battle and opens its result; <c>early_monsters</c> are
 /// those alive at each of <see cref="CensusSeconds"/>, <c>early_in_view</c> those of them on the screen, and
-/// <c>early_hearts</c> the hero's hearts then.
+/// <c>early_hearts</c> the hero's hearts then. <c>first_boss_s</c> is when the first boss came, on the battle's clock
+/// (-1 for none), and <c>first_boss_hp</c> its health.
 /// </summary>
 internal sealed class StageScenario : IDisposable
 {
@@ -62,6 +63,8 @@ internal sealed class StageScenario : IDisposable
     private long _allocatedAtStart;
     private float _firstLevelAt;
     private int _mostMonsters;
+    private float _firstBossAt = -1;
+    private int _firstBossHp;
 
     private StageScenario(int missionId, int seed, string[] options)
     {
@@ -145,7 +148,8 @@ internal sealed class StageScenario : IDisposable
         double[] afterFirstSecond = [.. _frameMs.Skip(60)];
         return $"seed={_seed} hero={MissionCache.DefaultCharacterId} gun={MissionCache.DefaultGunId} won={(result.isWin ? 1 : 0)} seconds={result.totalTime} level={result.currLevel} "
             + $"kills={result.killCount} gold={result.totalGold} errors={errors.Count} hash={StateHash.Of(_game.Battle.Global):x} "
-            + $"first_level_s={_firstLevelAt:F0} early_monsters={string.Join('/', _census)} early_in_view={string.Join('/', _inView)} early_hearts={string.Join('/', _hearts)} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
+            + $"first_level_s={_firstLevelAt:F0} first_boss_s={_firstBossAt:F0} first_boss_hp={_firstBossHp} "
+            + $"early_monsters={string.Join('/', _census)} early_in_view={string.Join('/', _inView)} early_hearts={string.Join('/', _hearts)} most_monsters={_mostMonsters} load_ms={loadMs:F0} "
             + $"max_frame_ms={afterFirstSecond.Max():F1} frames_over_8ms={afterFirstSecond.Count(ms => ms > StallMs)} "
             + $"max_work_ms={_workMs.Skip(60).Max():F1} work_over_8ms={_workMs.Skip(60).Count(ms => ms > StallMs)} "
             + $"result_frame_ms={_frameMs[^1]:F1} result_work_ms={_workMs[^1]:F1} "
@@ -184,6 +188,8 @@ internal sealed class StageScenario : IDisposable
         }
         if (_game.Fight.m_currLevel == 1)
             _firstLevelAt = _game.Fight.m_spentTime;
+        if (_firstBossAt < 0 && _game.Battle.Global.CurrBossCount > 0)
+            (_firstBossAt, _firstBossHp) = (_game.Fight.m_spentTime, BossHp());
         if (_frameMs.Count % FramesAMinute == 0 && _options.Contains("--pictures"))
             _game.Screenshot(
                 Path.Join("artifacts", "stages", $"{_missionId}.{_seed}.{_frameMs.Count / FramesAMinute:00}.png")
@@ -191,6 +197,16 @@ internal sealed class StageScenario : IDisposable
         // By the battle's clock, which stands still while a chooser is open.
         if (_game.Fight.m_spentTime >= (_minute.Minutes + 1) * 60 && _options.Contains("--minutes"))
             ReportMinute();
+    }
+
+    private int BossHp()
+    {
+        foreach (var monster in _game.Battle.World.Query<MonsterProperties, CreatureProperties>())
+        {
+            if (monster.Item1.IsBoss)
+                return monster.Item2.MaxHp;
+        }
+        return 0;
     }
 
     private int MonstersInView()

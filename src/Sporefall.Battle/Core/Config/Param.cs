@@ -40,7 +40,7 @@ public enum ParamUnit
     /// <summary>The id of a row of the table that <see cref="Param.Of"/> names.</summary>
     Id,
 
-    /// <summary>A value of the enumeration that <see cref="Param.Of"/> names, by its name or number.</summary>
+    /// <summary>A value of the enumeration that <see cref="Param.Of"/> names, given by its number.</summary>
     Choice,
 }
 

@@ -156,7 +156,7 @@ internal static partial class SkillActions
         [ESkillAction.Dash] = new(
             Dash,
             Speed(1, "the master dashes to the target").Required,
-            Id(2, "Resource", "its after-images, which Param3 needs"),
+            Id(2, "Resource", "its after-images, even where Param3 makes none").Required,
             Count(3, "after-images along the way; 0 for none"),
             Id(4, "Skill", "cast on arrival"),
             Distance(5, "beyond the target")

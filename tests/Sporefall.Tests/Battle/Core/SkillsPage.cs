@@ -36,7 +36,7 @@ internal static class SkillsPage
         ),
         (ParamUnit.Flag, "1 = yes", "1 for yes, anything else for no"),
         (ParamUnit.Id, "id", "the id of a row of the table named"),
-        (ParamUnit.Choice, "choice", "a value of the list named, by its name or its number (below)"),
+        (ParamUnit.Choice, "choice", "a value of the list named, by its number (below)"),
     ];
 
     public static string Write()
@@ -74,9 +74,10 @@ internal static class SkillsPage
             (`End_1_Param4`), all at once (`End_1_Param3` left at 0). `TriggerMethod=Interval` with `TriggerParam1=5`
             fires it at once and every 5 seconds after; `TriggerParam2` would hold back the first. With
             `TargetMethod=Self` the first shot goes the way that the hero faces.
-            `End_1_Param1=0` fires the bullet of the hero's gun; a `Bullet.tab` id fires that bullet instead.
+            `End_1_Param1=0` fires the bullet of the hero's gun; a `Bullet.tab` id fires that bullet instead. As a row of
+            `Skill.tab`:
 
-                id=2143 Name=Ring {RingFiring}
+                id=2144 Name=Ring {RingFiring}
                 {RingShots}
 
             `CircleBullet` is not a ring of shots: its bullets orbit the target for a while. Hero skill 4013 fires the
@@ -129,12 +130,20 @@ internal static class SkillsPage
     private static string Choices()
     {
         var text = new StringBuilder("## Choices\n\n");
-        text.Append("A choice is given by name or by number. A `BuffType` is one of the buff types above.\n\n");
+        text.Append(
+            """
+            The numbered parameters are number columns, so a choice in one of them is given by its number: `Param1=1`, where
+            `Param1=EnemyMaxHp` is refused as a cell that does not convert. A name is taken only by a column that is itself a
+            choice, such as `TriggerMethod`, `End_1`, `BuffType` or `MoveMode`.
+
+
+            """
+        );
         text.Append("| List | Values |\n|---|---|\n");
         var lists = ParamCatalog
             .Tables.SelectMany(table => table.Entries)
             .SelectMany(use => use.Reads)
-            .Where(param => param.Unit == ParamUnit.Choice && param.Of != nameof(BuffType))
+            .Where(param => param.Unit == ParamUnit.Choice)
             .Select(param => param.Of)
             .Distinct()
             .Order(StringComparer.Ordinal);

@@ -1,4 +1,5 @@
 using Sporefall.Tests.Battle.Skill;
+using Sporefall.Tests.Pages;
 
 namespace Sporefall.Tests.Battle.Core;
 
@@ -8,7 +9,7 @@ public sealed class SkillsPageTests
     [Fact]
     public void The_page_says_what_the_declarations_say()
     {
-        string path = Path.Join(RepositoryRoot(), SkillsPage.Path);
+        string path = Path.Join(DocsPage.RepositoryRoot(), SkillsPage.Path);
         string page = SkillsPage.Write();
         if (Environment.GetEnvironmentVariable("SPOREFALL_WRITE_PAGES") == "1")
             File.WriteAllText(path, page);
@@ -46,12 +47,4 @@ public sealed class SkillsPageTests
                 )
                 .Order(),
         ];
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Join(folder.FullName, "Sporefall.slnx")))
-            folder = folder.Parent ?? throw new DirectoryNotFoundException("No Sporefall.slnx above the tests.");
-        return folder.FullName;
-    }
 }
