@@ -18,7 +18,7 @@ internal static class Screenshots
         device.GetBackBufferData(picture, pixels, 0, pixels.Length);
         try
         {
-            Png.SaveOpaque(path, picture.Width, picture.Height, pixels);
+            Png.SaveOpaque(DiskFileSystem.Instance, path, picture.Width, picture.Height, pixels);
             Log.Info($"Saved the screenshot {path}");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
