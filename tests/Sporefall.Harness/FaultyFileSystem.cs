@@ -58,6 +58,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public bool FolderExists(string path) => Disk.FolderExists(path);
 
+    public bool IsLink(string path) => Disk.IsLink(path);
+
     public Stream OpenRead(string path) =>
         Unreadable.Contains(Path.GetFileName(path)) && FileExists(path)
             ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")

@@ -16,6 +16,8 @@ public sealed class DiskFileSystem : IFileSystem
 
     public bool FolderExists(string path) => Directory.Exists(path);
 
+    public bool IsLink(string path) => LinkAt(path);
+
     public Stream OpenRead(string path) =>
         new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
@@ -38,13 +40,12 @@ public sealed class DiskFileSystem : IFileSystem
             File.Delete(path);
             return FileMode.CreateNew;
         }
-        if (IsLink(path))
+        if (LinkAt(path))
             File.Delete(path);
         return mode;
     }
 
-    /// <summary>Whether a link stands at the path, whether or not what it names exists.</summary>
-    public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+    private static bool LinkAt(string path) => new FileInfo(path).LinkTarget != null;
 
     public void FlushToDisk(Stream stream) => ((FileStream)stream).Flush(flushToDisk: true);
 

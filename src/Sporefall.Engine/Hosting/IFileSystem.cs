@@ -7,6 +7,9 @@ public interface IFileSystem
 
     bool FolderExists(string path);
 
+    /// <summary>Whether a link stands at the path, to a file or a folder, whether or not what it names exists.</summary>
+    bool IsLink(string path);
+
     /// <summary>Others may go on reading and writing the file.</summary>
     Stream OpenRead(string path);
 

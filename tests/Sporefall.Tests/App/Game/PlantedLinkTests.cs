@@ -4,7 +4,7 @@ using Sporefall.Data.Content;
 
 namespace Sporefall.Tests.App.Game;
 
-/// <summary>A link that someone left among the saves, pointing at a file of theirs outside the data folder.</summary>
+/// <summary>A link that someone left among the saves, pointing at a file or a folder of theirs outside them.</summary>
 public sealed class PlantedLinkTests
 {
     private static readonly byte[] Theirs = "a file that is not the game's\n"u8.ToArray();
@@ -41,12 +41,25 @@ public sealed class PlantedLinkTests
 
         Assert.Equal(theirs ? Theirs : null, File.Exists(target) ? File.ReadAllBytes(target) : null);
         Assert.Null(new FileInfo(Profile.PathOf(save)).LinkTarget);
-        profile.Restart();
-        Assert.Equal(
-            (50, 0.25f, 40),
-            (PlayerDataMgr.GetGold(), SettingDataMgr.GetMusicVolume(), FightSave.Load()?.gold)
-        );
-        Assert.Equal("2", LocalStorage.Read("track_seqno.sav"));
+        AssertTheNextStartFindsWhatWasSaved(profile);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_folder_of_the_saves_gives_way_to_a_folder_of_the_games_own()
+    {
+        using var outside = new TempFolder();
+        File.WriteAllBytes(outside.PathOf("notes.txt"), Theirs);
+        using var profile = new Profile();
+        SaveEverything(gold: 70, EGoldAct.MissionReward, volume: 0.5f, battleGold: 30);
+        Directory.Delete(LocalStorage.storagePath, recursive: true);
+        Directory.CreateSymbolicLink(LocalStorage.storagePath, outside.Path);
+
+        SaveEverything(gold: -20, EGoldAct.Shop, volume: 0.25f, battleGold: 40);
+
+        Assert.Equal(["notes.txt"], Directory.GetFileSystemEntries(outside.Path).Select(Path.GetFileName));
+        Assert.Equal(Theirs, File.ReadAllBytes(outside.PathOf("notes.txt")));
+        Assert.Null(new DirectoryInfo(LocalStorage.storagePath).LinkTarget);
+        AssertTheNextStartFindsWhatWasSaved(profile);
     }
 
     private static void SaveEverything(int gold, EGoldAct act, float volume, int battleGold)
@@ -55,5 +68,15 @@ public sealed class PlantedLinkTests
         PlayerDataMgr.UpdateSave();
         SettingDataMgr.SetMusicVolume(volume);
         FightSave.Save(new() { missionId = 1, gold = battleGold });
+    }
+
+    private static void AssertTheNextStartFindsWhatWasSaved(Profile profile)
+    {
+        profile.Restart();
+        Assert.Equal(
+            (50, 0.25f, 40),
+            (PlayerDataMgr.GetGold(), SettingDataMgr.GetMusicVolume(), FightSave.Load()?.gold)
+        );
+        Assert.Equal("2", LocalStorage.Read("track_seqno.sav"));
     }
 }

@@ -47,6 +47,33 @@ public sealed class LinkedWriteTests
         Assert.Equal(["written"], Directory.GetFileSystemEntries(saves.Path).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_folder_made_where_a_link_stands_for_it_is_the_games_own_but_a_linked_root_is_kept()
+    {
+        using var outside = new TempFolder();
+        using var saves = new TempFolder();
+        File.WriteAllBytes(outside.PathOf("theirs"), Theirs);
+        // Where the platform keeps the saves may be a link that the player made on purpose.
+        File.CreateSymbolicLink(saves.PathOf("moved"), outside.Path);
+        File.CreateSymbolicLink(saves.PathOf("Screenshots"), outside.Path);
+        string screenshot = Path.Join(saves.Path, "Screenshots", "May", "shot.png");
+        string kept = Path.Join(saves.Path, "moved", "Sporefall", "player.sav");
+        var files = DiskFileSystem.Instance;
+
+        files.PrepareFolder(saves.Path, Path.GetDirectoryName(screenshot)!);
+        Write("whole", screenshot);
+        files.PrepareFolder(saves.PathOf("moved"), Path.GetDirectoryName(kept)!);
+        Write("whole", kept);
+
+        Assert.Null(new DirectoryInfo(saves.PathOf("Screenshots")).LinkTarget);
+        Assert.True(File.Exists(screenshot));
+        Assert.Equal(Theirs, File.ReadAllBytes(outside.PathOf("theirs")));
+        Assert.Equal(
+            ["Sporefall", "theirs"],
+            Directory.GetFileSystemEntries(outside.Path).Select(Path.GetFileName).Order()
+        );
+    }
+
     private static byte[] Write(string write, string path)
     {
         var files = DiskFileSystem.Instance;
