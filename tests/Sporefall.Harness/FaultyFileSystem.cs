@@ -21,6 +21,9 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Bytes that still fit on the disk.</summary>
     public long FreeSpace { get; set; } = long.MaxValue;
 
+    /// <summary>Writes go to the device that is always full, which Linux alone has, to meet the system's own error.</summary>
+    public bool WritesToFullDevice { get; set; }
+
     /// <summary>Nothing can be written, moved or deleted.</summary>
     public bool ReadOnly { get; set; }
 
@@ -47,6 +50,7 @@ public sealed class FaultyFileSystem : IFileSystem
         _firstFailure = int.MaxValue;
         FreeSpace = long.MaxValue;
         ReadOnly = false;
+        WritesToFullDevice = false;
         Operations.Clear();
         Unreadable.Clear();
     }
@@ -54,6 +58,8 @@ public sealed class FaultyFileSystem : IFileSystem
     public bool FileExists(string path) => Disk.FileExists(path);
 
     public bool FolderExists(string path) => Disk.FolderExists(path);
+
+    public bool IsLink(string path) => Disk.IsLink(path);
 
     public Stream OpenRead(string path) =>
         Unreadable.Contains(Path.GetFileName(path)) && FileExists(path)
@@ -64,7 +70,9 @@ public sealed class FaultyFileSystem : IFileSystem
     public Stream OpenWrite(string path, FileMode mode)
     {
         Attempt(nameof(OpenWrite));
-        return new FaultyStream(this, path, mode);
+        return WritesToFullDevice
+            ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
+            : new FaultyStream(this, path, mode);
     }
 
     public void FlushToDisk(Stream stream) => Attempt(nameof(FlushToDisk)).FlushToDisk(stream);
@@ -137,7 +145,7 @@ public sealed class FaultyFileSystem : IFileSystem
     }
 
     private sealed class FaultyStream(FaultyFileSystem owner, string path, FileMode mode)
-        : FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0)
+        : FileStream(path, DiskFileSystem.MakeWayFor(path, mode), FileAccess.Write, FileShare.Read, bufferSize: 0)
     {
         // A derived file stream routes its span writes through this overload.
         public override void Write(byte[] buffer, int offset, int count)

@@ -1,3 +1,4 @@
+using Sporefall.Engine.Hosting;
 using Sporefall.Engine.Rendering;
 
 namespace Sporefall.Harness;
@@ -25,7 +26,7 @@ public sealed record Snapshot(int Width, int Height)
     public float DifferenceFrom(Snapshot other) =>
         Share(new Rect(0, 0, Width, Height), (x, y) => !AreAlike(this[x, y], other[x, y]));
 
-    public void Save(string path) => Png.SaveOpaque(path, Width, Height, Pixels);
+    public void Save(string path) => Png.SaveOpaque(DiskFileSystem.Instance, path, Width, Height, Pixels);
 
     private static bool AreAlike(Color a, Color b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length() < 0.06f;
 

@@ -16,10 +16,36 @@ public sealed class DiskFileSystem : IFileSystem
 
     public bool FolderExists(string path) => Directory.Exists(path);
 
+    public bool IsLink(string path) => LinkAt(path);
+
     public Stream OpenRead(string path) =>
         new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
-    public Stream OpenWrite(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+    public Stream OpenWrite(string path, FileMode mode) =>
+        new FileStream(path, MakeWayFor(path, mode), FileAccess.Write, FileShare.Read);
+
+    /// <summary>
+    /// Readies a path for <see cref="OpenWrite"/>, and returns the mode to open it with: a link standing there is
+    /// removed, and so is anything at all for <see cref="FileMode.Create"/>, which then makes its file anew.
+    /// </summary>
+    /// <remarks>
+    /// A link among the game's files may have been left there to turn a write onto a file elsewhere. Making the file
+    /// anew, and only if nothing stands at the path by then, is safe even against a link planted in between: the
+    /// open then fails.
+    /// </remarks>
+    public static FileMode MakeWayFor(string path, FileMode mode)
+    {
+        if (mode is FileMode.Create)
+        {
+            File.Delete(path);
+            return FileMode.CreateNew;
+        }
+        if (LinkAt(path))
+            File.Delete(path);
+        return mode;
+    }
+
+    private static bool LinkAt(string path) => new FileInfo(path).LinkTarget != null;
 
     public void FlushToDisk(Stream stream) => ((FileStream)stream).Flush(flushToDisk: true);
 

@@ -54,6 +54,43 @@ public static class FileSystemExtensions
     public static InvalidDataException TooLong(string name, long limit) =>
         new($"{name} is longer than the {limit} bytes that it may hold, so it is taken as damaged");
 
+    /// <summary>
+    /// Makes <paramref name="folder"/> and every folder between it and <paramref name="root"/>, none of them through a
+    /// link: a link that stands for one of them gives way to a folder of the game's own, so that nothing written there
+    /// lands outside the root. A folder outside the root is simply made.
+    /// </summary>
+    public static void PrepareFolder(this IFileSystem files, string root, string folder)
+    {
+        if (!IsWithin(root, folder))
+        {
+            MakeFolder(files, folder);
+            return;
+        }
+        string current = root;
+        MakeFolder(files, root);
+        foreach (string name in Path.GetRelativePath(root, folder).Split(Path.DirectorySeparatorChar))
+        {
+            if (name == ".")
+                continue;
+            current = Path.Join(current, name);
+            if (files.IsLink(current))
+                files.DeleteFile(current);
+            MakeFolder(files, current);
+        }
+    }
+
+    private static bool IsWithin(string root, string path) =>
+        Path.GetRelativePath(root, path) is var relative
+        && relative != ".."
+        && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+        && !Path.IsPathRooted(relative);
+
+    private static void MakeFolder(IFileSystem files, string folder)
+    {
+        if (!files.FolderExists(folder))
+            files.CreateFolder(folder);
+    }
+
     /// <summary>Whatever fails, and whenever the power goes, the file holds all of its old bytes or all of the new.</summary>
     public static void WriteAtomically(this IFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {

@@ -7,10 +7,16 @@ public interface IFileSystem
 
     bool FolderExists(string path);
 
+    /// <summary>Whether a link stands at the path, to a file or a folder, whether or not what it names exists.</summary>
+    bool IsLink(string path);
+
     /// <summary>Others may go on reading and writing the file.</summary>
     Stream OpenRead(string path);
 
-    /// <summary>Others may read the file meanwhile.</summary>
+    /// <summary>
+    /// Others may read the file meanwhile. Never writes through a link: one at the path gives way to a file of the
+    /// game's own, and <see cref="FileMode.Create"/> always makes the file anew.
+    /// </summary>
     Stream OpenWrite(string path, FileMode mode);
 
     /// <summary>Returns once what was written to a stream of <see cref="OpenWrite"/> would survive a power cut.</summary>

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Sporefall.Engine.Assets;
+using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Engine.Rendering;
 
@@ -8,16 +9,25 @@ namespace Sporefall.Engine.Rendering;
 public static class Png
 {
     /// <param name="rgba">Rows from the top; alpha is left out.</param>
-    public static void SaveOpaque(string path, int width, int height, ReadOnlySpan<byte> rgba)
+    public static void SaveOpaque(IFileSystem files, string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var file = File.Create(path);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!files.FolderExists(folder))
+            files.CreateFolder(folder);
+        files.WriteAtomically(path, EncodeOpaque(width, height, rgba));
+    }
+
+    /// <inheritdoc cref="SaveOpaque"/>
+    public static byte[] EncodeOpaque(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        using var file = new MemoryStream();
         file.Write([0x89, .. "PNG\r\n\x1a\n"u8]);
         const byte BitDepth = 8,
             TrueColor = 2;
         WriteChunk(file, [.. "IHDR"u8, .. BigEndian(width), .. BigEndian(height), BitDepth, TrueColor, 0, 0, 0]);
         WriteChunk(file, [.. "IDAT"u8, .. Compress(width, rgba)]);
         WriteChunk(file, "IEND"u8);
+        return file.ToArray();
     }
 
     private static byte[] Compress(int width, ReadOnlySpan<byte> rgba)

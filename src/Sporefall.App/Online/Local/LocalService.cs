@@ -93,7 +93,7 @@ public sealed class LocalService(IFileSystem files, string folder)
 
     private bool Write(string path, byte[] bytes)
     {
-        files.CreateFolder(Path.GetDirectoryName(path)!);
+        files.PrepareFolder(folder, Path.GetDirectoryName(path)!);
         files.WriteAtomically(path, bytes);
         return true;
     }

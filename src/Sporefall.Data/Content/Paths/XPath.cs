@@ -56,9 +56,18 @@ public static class XPath
 
     public static string StoragePath => S.SandBox + "/localstorage";
 
+    /// <summary>A resource path, which may come with backslashes, with forward slashes.</summary>
     public static string FormatPath(string path) => path.Replace('\\', '/');
 
-    public static string Combine(string path1, string path2) => FormatPath(Path.Combine(path1, path2));
+    /// <summary>
+    /// A path of this machine with forward slashes. Only what separates folders here turns into a slash: elsewhere than
+    /// on Windows a backslash is a legal part of a folder's name, and changing it would name another folder.
+    /// </summary>
+    public static string FormatFolder(string path) =>
+        path.Replace(Path.DirectorySeparatorChar, '/').Replace(Path.AltDirectorySeparatorChar, '/');
+
+    /// <summary>A folder of this machine and a resource path within it.</summary>
+    public static string Combine(string path1, string path2) => FormatFolder(Path.Combine(path1, FormatPath(path2)));
 
     /// <summary>The parent folder, with its trailing slash.</summary>
     public static string GetParentPath(string path)
@@ -102,8 +111,10 @@ public static class XPath
     /// <summary>The name of a file's entry in the table archive.</summary>
     public static string GetUniqueNameByFullpath(string path)
     {
-        path = FormatPath(path).Replace(FullContentURL, "");
-        return GetArchiveName(path.StartsWith(RootPath, StringComparison.Ordinal) ? path[RootPath.Length..] : path);
+        path = FormatFolder(path);
+        if (path.StartsWith(RootPath, StringComparison.Ordinal))
+            path = path[RootPath.Length..];
+        return GetArchiveName(FormatPath(path).Replace(FullContentURL, ""));
     }
 
     public static string GetArchiveName(string resourcePath) => resourcePath.Replace('/', '_');
@@ -117,9 +128,9 @@ public static class XPath
 
     public static string GetAtlasPath(string tag) => $"Atlas/{tag}.spriteatlas";
 
-    public static string FullPathToProjectPath(string fullPath) => FormatPath(fullPath).Replace(ProjectPath, "");
+    public static string FullPathToProjectPath(string fullPath) => FormatFolder(fullPath).Replace(ProjectPath, "");
 
-    public static string FullPathToResourcePath(string fullPath) => FormatPath(fullPath).Replace(ContentPath, "");
+    public static string FullPathToResourcePath(string fullPath) => FormatFolder(fullPath).Replace(ContentPath, "");
 
     public static string ProjectPathToFullPath(string path) => Combine(ProjectPath, path);
 
@@ -145,7 +156,7 @@ public static class XPath
         public string Project { get; }
         public string Root { get; }
 
-        private static string Trimmed(string folder) => FormatPath(folder).TrimEnd('/');
+        private static string Trimmed(string folder) => FormatFolder(folder).TrimEnd('/');
 
         private void Report()
         {

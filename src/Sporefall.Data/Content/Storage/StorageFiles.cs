@@ -53,8 +53,8 @@ internal static class StorageFiles
     {
         try
         {
-            if (Path.GetDirectoryName(path) is { } folder && !Files.FolderExists(folder))
-                Files.CreateFolder(folder);
+            if (Path.GetDirectoryName(path) is { } folder)
+                Files.PrepareFolder(Runtime.Current.Host.DataFolder, folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -98,8 +98,9 @@ public sealed class StorageTests : IDisposable
         if (!OperatingSystem.IsLinux())
             return;
         LocalStorage.Write(Key, "old");
-        File.CreateSymbolicLink(PathOf(Key) + ".tmp", "/dev/full");
+        _disk.WritesToFullDevice = true;
         Assert.False(LocalStorage.Write(Key, "new"));
+        _disk.Heal();
         Assert.Equal("old", LocalStorage.Read(Key));
     }
 

@@ -19,6 +19,7 @@ public sealed class XPathTests
     [InlineData("/games/sporefall", "Client/Assets/Content/Tables/Bullet.tab")]
     [InlineData("/", "/Tables/Bullet.tab")]
     [InlineData("/", "Tables/Bullet.tab")]
+    [InlineData(@"/games/back\slash", @"/games/back\slash/Tables/Bullet.tab")]
     public void A_table_has_one_archive_name_wherever_the_game_is_installed(string root, string path)
     {
         using var game = new TestRuntime(host => host with { SourceFolder = root });
