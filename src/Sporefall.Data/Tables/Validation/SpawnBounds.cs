@@ -25,6 +25,7 @@ public static class SpawnBounds
     public const int CageSideParam = 19;
 
     private const double FullTurn = 360;
+    private const double ExactSteps = 1 << 24;
     private const int UntilTheEnd = -1;
 
     /// <summary>
@@ -122,10 +123,14 @@ public static class SpawnBounds
             $"{tableName}.tab 配置错误, id:{id} {columns}: {what.ToString(CultureInfo.InvariantCulture)}, 超过上限{bound}"
         );
 
-    /// <summary>Monsters along a formation's outline, as it is laid: one at every whole step, both ends included.</summary>
+    /// <summary>
+    /// Monsters along a formation's outline, as the battle lays it: one at every whole step from the start of each line
+    /// to its end, both ends included, the steps taken in single precision as the battle takes them.
+    /// </summary>
     public static double FormationCount(ESpawnShape shape, double spacing, double width, double height)
     {
-        double Line(double length) => length < 0 ? 0 : Math.Floor(length / spacing) + 1;
+        float step = (float)spacing;
+        double Line(double length) => Steps((float)length, step);
         return shape switch
         {
             ESpawnShape.Ellipse => Line(FullTurn),
@@ -134,6 +139,23 @@ public static class SpawnBounds
             ESpawnShape.Vert => 2 * Line(width),
             _ => 0,
         };
+    }
+
+    // The steps i = 0, 1, ... with i * step <= length, as the battle walks a line. An estimate within one of it, in
+    // double, is refined in single precision, as far as a float counts whole numbers exactly.
+    private static double Steps(float length, float step)
+    {
+        if (!(step > 0) || !(0 * step <= length))
+            return 0;
+        double estimate = Math.Floor(length / (double)step);
+        if (estimate >= ExactSteps)
+            return estimate + 1;
+        int last = (int)estimate;
+        while (last > 0 && last * step > length)
+            last--;
+        while ((last + 1) * step <= length)
+            last++;
+        return last + 1;
     }
 
     private static double Cage(double side) => FormationCount(ESpawnShape.Rectangle, 1, side, side);
@@ -163,9 +185,11 @@ public static class SpawnBounds
     // mission knows: the battle's plan holds those.
     private static (double, string) Ring(SpawnTemplateDeploy row)
     {
-        double spacing = row.DistInterval > 0 ? row.DistInterval : 1;
-        double open = row.Radius > 0 ? Math.Floor(FullTurn / (spacing / row.Radius * (180 / Math.PI))) + 1 : 1;
-        return (open, "Radius, DistInterval");
+        float spacing = row.DistInterval > 0 ? row.DistInterval : 1;
+        return (
+            FormationCount(ESpawnShape.Ellipse, spacing / row.Radius * MathHelper.Rad2Deg, 0, 0),
+            "Radius, DistInterval"
+        );
     }
 
     // Waves grow by the same step each time, so the largest is the first or the last; the alive limit caps a wave.

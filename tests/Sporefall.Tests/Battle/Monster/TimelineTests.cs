@@ -117,16 +117,28 @@ public class TimelineTests
     }
 
     [Theory]
-    [InlineData(2, 502, new string[0])]
+    [InlineData(50, 2, 502, new string[0])]
     [InlineData(
+        50,
         1,
         0,
         new[] { "MonsterSpawn/Template.tab 配置错误, id:1 DistInterval: 在任务1的地图上一次刷出1002只怪, 超过上限1000" }
     )]
-    public void A_ring_across_a_wide_band_comes_whole_or_not_at_all(float spacing, int ring, string[] errors)
+    [InlineData(
+        5,
+        0.1f,
+        0,
+        new[] { "MonsterSpawn/Template.tab 配置错误, id:1 DistInterval: 在任务1的地图上一次刷出1002只怪, 超过上限1000" }
+    )]
+    public void A_ring_across_a_wide_band_comes_whole_or_not_at_all(
+        int chunks,
+        float spacing,
+        int ring,
+        string[] errors
+    )
     {
         using var battle = Start(t =>
-            t.Row("Mission", "id=1 HeightLimit=50 MapChunkSize=10")
+            t.Row("Mission", $"id=1 HeightLimit={chunks} MapChunkSize=10")
                 .Row(TimelineTables.Timeline, "id=1 DefaultTemplate=[1]")
                 .Row(
                     TimelineTables.Templates,
