@@ -5,6 +5,7 @@ using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Assets;
 using Sporefall.Engine.Hosting;
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.Tests.App.Game;
@@ -42,6 +43,21 @@ public sealed class StartupTests
             game.RunUntil(() => SceneLoader.GetCurrentScene() is MissionScene);
             return SceneLoader.GetCurrentScene();
         }
+    }
+
+    [Fact]
+    public void After_ten_seconds_of_a_stuck_macro_Enter_still_closes_the_news_on_the_title_within_half_a_second()
+    {
+        using var game = QuietGame.Start();
+        game.Run(0.5f);
+        game.Mash([Key.Q, Key.Z, Key.X]);
+        Assert.True(game.IsOpen<UIUpdate>());
+
+        InputFeed.Tap(Key.Enter);
+        game.RunUntil(() => !game.IsOpen<UIUpdate>(), maxSeconds: 0.5f);
+        game.Run(0.5f);
+
+        Assert.Single(game.Log.Warnings, line => line.Contains("unseen", StringComparison.Ordinal));
     }
 
     [Theory]
