@@ -5,6 +5,7 @@ internal sealed class ButtonSet(int count)
 {
     private readonly bool[] _held = new bool[count];
     private readonly bool[] _changed = new bool[count];
+    private readonly int[] _claimedIn = new int[count];
 
     public int Count => count;
 
@@ -32,6 +33,31 @@ internal sealed class ButtonSet(int count)
         _held[button] = held;
         _changed[button] = true;
         AnyPressed |= held;
+        return true;
+    }
+
+    /// <summary>
+    /// Sets the button even though it has changed in this step already, for a change that has waited too long. Taps
+    /// within the step are lost: it reads as changed only if it ends otherwise than it began.
+    /// </summary>
+    public void Force(int button, bool held)
+    {
+        if (_held[button] == held)
+            return;
+        _held[button] = held;
+        _changed[button] = !_changed[button];
+        AnyPressed |= WasPressed(button);
+    }
+
+    /// <summary>
+    /// False when the button already changes in <paramref name="step"/> of those that the waiting reports are counted
+    /// into. Each count takes new step numbers, so none has to be forgotten.
+    /// </summary>
+    public bool TryClaim(int button, int step)
+    {
+        if (_claimedIn[button] == step)
+            return false;
+        _claimedIn[button] = step;
         return true;
     }
 }

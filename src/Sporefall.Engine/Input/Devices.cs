@@ -1,7 +1,7 @@
 namespace Sporefall.Engine.Input;
 
 /// <summary>The state of every input device, advanced once a step from the reports that wait.</summary>
-internal sealed class Devices
+internal sealed partial class Devices
 {
     private bool _mouseButtonChanged;
 
@@ -9,7 +9,7 @@ internal sealed class Devices
 
     public event Action<Gamepad>? GamepadDetached;
 
-    public Queue<InputEvent> Pending { get; } = new();
+    private Queue<InputEvent> Pending { get; } = new();
     public ButtonSet Keys { get; } = new(Keyboard.KeyCount);
     public string TypedText { get; private set; } = "";
     public ButtonSet MouseButtons { get; } = new((int)MouseButton.Middle + 1);
@@ -20,11 +20,20 @@ internal sealed class Devices
     public bool MultiTouch = true;
     public List<Gamepad> Gamepads { get; } = [];
 
+    public void Post(in InputEvent report)
+    {
+        if (Pending.Count == MostWaiting)
+            Overrun(Pending.Dequeue());
+        Pending.Enqueue(report);
+    }
+
     public void BeginStep()
     {
         ForgetEdges();
+        CatchUp();
         while (Pending.TryPeek(out var report) && TryApply(report))
             Pending.Dequeue();
+        ReportFlood();
     }
 
     private void ForgetEdges()

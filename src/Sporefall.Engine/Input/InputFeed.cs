@@ -2,7 +2,8 @@ namespace Sporefall.Engine.Input;
 
 /// <summary>
 /// Where the window, or a test, reports what the player does. Reports take effect in order from the next step on. A
-/// button changes at most once in a step, so even the shortest tap is one step pressed and one step released.
+/// button changes at most once in a step, so even the shortest tap is one step pressed and one step released; but no
+/// report waits more than a quarter of a second, and those that come faster than that are taken unseen.
 /// </summary>
 public static class InputFeed
 {
@@ -68,5 +69,5 @@ public static class InputFeed
         Release(button);
     }
 
-    private static void Post(in InputEvent report) => Devices.Current.Pending.Enqueue(report);
+    private static void Post(in InputEvent report) => Devices.Current.Post(report);
 }

@@ -48,6 +48,20 @@ public sealed partial class TestGame
         Step(2);
     }
 
+    /// <summary>A stuck macro: taps the keys in turn, four between two frames, for ten seconds.</summary>
+    public void Mash(Key[] keys, Action? everyFrame = null)
+    {
+        for (int tap = 0; tap < 10 * FramesPerSecond * 4; tap++)
+        {
+            InputFeed.Tap(keys[tap % keys.Length]);
+            if (tap % 4 == 3)
+            {
+                Step();
+                everyFrame?.Invoke();
+            }
+        }
+    }
+
     public void Press(params Key[] keys)
     {
         foreach (var key in keys)

@@ -58,6 +58,21 @@ public sealed class StartupTests
         Assert.False(game.IsOpen<UIUpdate>());
     }
 
+    [Fact]
+    public void After_ten_seconds_of_a_stuck_macro_back_still_closes_the_news_on_the_title_within_half_a_second()
+    {
+        using var game = QuietGame.Start();
+        game.Run(0.5f);
+        game.Mash([Key.Q, Key.Z, Key.X]);
+        Assert.True(game.IsOpen<UIUpdate>());
+
+        InputFeed.Tap(Key.Escape);
+        game.RunUntil(() => !game.IsOpen<UIUpdate>(), maxSeconds: 0.5f);
+        game.Run(0.5f);
+
+        Assert.Single(game.Log.Warnings, line => line.Contains("unseen", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("btnVertical", true)]
     [InlineData("btnHoriz", false)]

@@ -48,6 +48,19 @@ public sealed class TownTests
         Assert.True(Building(EBuildings.Stage).Node.Active);
     }
 
+    [Fact]
+    public void A_hero_who_stands_in_the_town_for_a_minute_leaves_no_garbage()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        game.Run(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -31,6 +31,24 @@ public sealed class BattleScreensTests
     }
 
     [Fact]
+    public void After_ten_seconds_of_a_stuck_macro_Enter_still_takes_one_offer_within_half_a_second()
+    {
+        using var game = TwoLevelsUp();
+        game.Press(Key.Enter);
+        int gold = game.Fight.m_totalGold;
+        game.Mash([Key.Q, Key.Z, Key.X]);
+        Assert.True(game.IsOpen<UISelectLevelSkill>());
+
+        InputFeed.Tap(Key.Enter);
+        game.RunUntil(() => !game.IsOpen<UISelectLevelSkill>(), maxSeconds: 0.5f);
+        game.Run(1);
+
+        Assert.Equal([1], game.Fight.skillMgr.m_learnedSkill);
+        Assert.Equal(gold + 100, game.Fight.m_totalGold);
+        Assert.Single(game.Log.Warnings, line => line.Contains("unseen", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_card_kept_for_the_next_chooser_shows_and_grants_only_its_new_offer()
     {
         using var game = TwoLevelsUp();

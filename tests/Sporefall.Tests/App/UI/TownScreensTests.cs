@@ -109,6 +109,24 @@ public sealed class TownScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_stuck_Enter_in_the_forge_buys_each_level_once_and_the_next_key_moves_on_within_half_a_second()
+    {
+        TownRows.SetGold(350);
+        Open<UIPowerUp>();
+        int lowest = int.MaxValue;
+        _game.Mash([Key.Enter], () => lowest = Math.Min(lowest, PlayerDataMgr.GetGold()));
+        Assert.Equal([TownRows.Might + 2], PlayerDataMgr.GetPowerUpSkillList());
+        Assert.Equal(50, PlayerDataMgr.GetGold());
+        Assert.InRange(lowest, 0, 350);
+
+        InputFeed.Tap(Key.Right);
+        _game.RunUntil(() => Text<UIPowerUp>("TxtChipDesc") != "second", maxSeconds: 0.5f);
+        _game.Run(0.5f);
+
+        Assert.Single(_game.Log.Warnings, line => line.Contains("unseen", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Finished_achievements_read_as_full_and_can_be_hidden()
     {
         PlayerDataMgr.CreateAchievementData(1).Finished = true;
