@@ -1,4 +1,8 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Sporefall.App.Game;
+using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
 
 namespace Sporefall.Tests.Desktop;
 
@@ -45,5 +49,96 @@ public sealed class WholeRunTests
             Assert.InRange(PlayerDataMgr.GetGold() - FirstBattleReward, Loot, 2 * Loot - 1);
             Assert.Null(FightSave.Load());
         }
+    }
+
+    [Theory]
+    [InlineData("give up")]
+    [InlineData("close")]
+    [InlineData("kill")]
+    public void A_hero_fallen_in_the_window_has_paid_the_gathered_gold_once_at_the_next_start_however_it_ended(
+        string ending
+    )
+    {
+        using var home = new TempFolder();
+        TestGame StartWithoutWindow() =>
+            TestGame.Start(host: host => host with { DataFolder = home.PathOf("Sporefall") });
+
+        using (var game = StartWithoutWindow())
+        {
+            game.EnterFight(startSec: 32);
+            game.Raise(GameEvents.AddGold, Loot);
+            game.RunUntil(() => FightSave.Load() != null);
+            ToFallSoon();
+        }
+
+        using (var window = new RealWindow(dataHome: home.Path))
+        {
+            window.WaitForScreen("uiMessageBox");
+            window.Press("Return");
+            window.WaitForScreen("uiMission");
+            WalkIntoTheMonsters(window);
+            window.WaitForScreen("uiMissionRevive");
+            if (ending == "give up")
+            {
+                window.Press("Return");
+                window.WaitForScreen("uiMissionComplete");
+            }
+            if (ending == "kill")
+                window.Crash();
+            else
+                Assert.Equal(0, window.Close());
+            // A battle that lasts saves itself on the way, which is logged as a warning.
+            Assert.DoesNotContain(window.Errors, line => !line.StartsWith("warning: ", StringComparison.Ordinal));
+        }
+
+        List<int> golds = [];
+        for (int start = 0; start < 2; start++)
+        {
+            using (StartWithoutWindow())
+            {
+                golds.Add(PlayerDataMgr.GetGold());
+                Assert.Null(FightSave.Load());
+            }
+        }
+        // Giving up also finishes the achievement of a first battle.
+        int rewards = ending == "give up" ? FirstBattleReward : 0;
+        Assert.InRange(golds[0] - rewards, Loot, 2 * Loot - 1);
+        Assert.Equal(golds[0], golds[1]);
+    }
+
+    /// <summary>
+    /// Leaves the saved hero one heart and a level that is far from the next, so that the first monster to touch it ends
+    /// the battle, and no chooser holds it up on the way.
+    /// </summary>
+    private static void ToFallSoon()
+    {
+        string key = GameConfig.GetSaveKeyFight();
+        var battle = JsonNode.Parse(LocalStorage.Read(key)!)!;
+        (battle["hp"], battle["level"]) = (1, 40);
+        LocalStorage.Write(key, battle.ToJsonString());
+    }
+
+    /// <summary>Walks the hero to and fro, into the monsters that follow it, until it falls.</summary>
+    private static void WalkIntoTheMonsters(RealWindow window)
+    {
+        string[] ways = ["d", "a"];
+        int way = 0;
+        var walked = Stopwatch.StartNew();
+        window.Display.Do("keydown " + ways[way]);
+        window.WaitFor(
+            "the fall",
+            _ =>
+            {
+                if (window.Output.Any(line => line.EndsWith("name:uiMissionRevive", StringComparison.Ordinal)))
+                    return true;
+                if (walked.Elapsed > TimeSpan.FromSeconds(1.5))
+                {
+                    window.Display.Do($"keyup {ways[way]} keydown {ways[way ^= 1]}");
+                    walked.Restart();
+                }
+                return false;
+            }
+        );
+        window.Display.Do("keyup " + ways[way]);
     }
 }

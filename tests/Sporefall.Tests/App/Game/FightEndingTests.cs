@@ -64,6 +64,54 @@ public sealed class FightEndingTests
         Assert.Equal(ending == "death", game.IsOpen<UIMissionRevive>());
     }
 
+    [Theory]
+    [InlineData("give up")]
+    [InlineData("close")]
+    [InlineData("kill")]
+    public void However_the_game_ends_on_the_revive_offer_the_next_start_has_paid_the_gathered_gold_once(string ending)
+    {
+        using var game = QuietGame.Start();
+        game.EnterFight(startSec: 33);
+        game.Raise(GameEvents.AddGold, 77);
+        game.RunUntil(() => FightSave.Load() != null);
+        game.Raise(GameEvents.Dead);
+        game.WaitFor<UIMissionRevive>();
+
+        if (ending == "give up")
+            game.Click<UIMissionRevive>("btnGiveup");
+        if (ending == "close")
+            game.Restart();
+        else
+            game.KillAndRestart();
+
+        for (int start = 0; start < 2; start++)
+        {
+            Assert.Equal(77, PlayerDataMgr.GetGold());
+            Assert.Null(FightSave.Load());
+            Assert.False(game.IsOpen<UIMessageBox>());
+            game.Step();
+            game.KillAndRestart();
+        }
+    }
+
+    [Fact]
+    public void A_revived_hero_fights_on_in_a_battle_that_a_kill_leaves_to_be_taken_up_and_not_paid()
+    {
+        using var game = QuietGame.Start();
+        var fight = game.EnterFight(startSec: 33);
+        game.Raise(GameEvents.AddGold, 77);
+        game.Raise(GameEvents.Dead);
+        game.WaitFor<UIMissionRevive>().CloseSelf();
+        fight.OnPlayerRevive();
+        game.Raise(GameEvents.AddGold, 10);
+        game.RunUntil(() => FightSave.Load() != null);
+
+        game.KillAndRestart();
+
+        Assert.Equal((0, 87), (PlayerDataMgr.GetGold(), FightSave.Load()?.gold));
+        Assert.True(game.IsOpen<UIMessageBox>());
+    }
+
     [Fact]
     public void A_battle_finishes_the_achievements_whose_conditions_it_met()
     {

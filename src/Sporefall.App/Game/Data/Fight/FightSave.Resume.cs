@@ -2,18 +2,27 @@ namespace Sporefall.App.Game;
 
 public static partial class FightSave
 {
-    /// <summary>Asks whether to take up the battle that the last run left unfinished. Declining deletes it.</summary>
+    /// <summary>
+    /// Asks whether to take up the battle that the last run left unfinished. Declining deletes it. One that the last run
+    /// left on its fallen hero is paid instead.
+    /// </summary>
     public static void TryResumeFight()
     {
-        if (Load() is not { } data)
+        if (Unpaid() is not { } data)
             return;
+        if (data.fallen)
+            PayFallen(data);
+        else
+            OfferResume(data);
+    }
+
+    private static void OfferResume(FightSaveData data) =>
         UIMessageBox.ShowDialog(
             EMessageBoxStyle.Dialog,
             G.R("是否继续上次中断的战斗?"),
             onConfirm: () => GlobalTaskRunner.StartTask(DoResumeFight(data)),
             onCancel: ClearData
         );
-    }
 
     public static IEnumerator DoResumeFight(FightSaveData data)
     {

@@ -1,6 +1,6 @@
 namespace Sporefall.App.Game;
 
-/// <summary>The save of the battle in progress. It lasts until that battle ends or its hero dies.</summary>
+/// <summary>The save of the battle in progress. It lasts until that battle is paid.</summary>
 public static partial class FightSave
 {
     private static State S => Runtime.State<State>();
@@ -20,7 +20,10 @@ public static partial class FightSave
         SaveJson.ToText(new FightSaveData { monsterInfo = [new(0, 0)], learnedSkillList = [0] });
 
     /// <summary>Null when there is no battle to take up.</summary>
-    public static FightSaveData? Load()
+    public static FightSaveData? Load() => Unpaid() is { fallen: false } data ? data : null;
+
+    /// <summary>The battle on disk that is still owed its gold: one to take up, or one whose hero fell.</summary>
+    private static FightSaveData? Unpaid()
     {
         S.File.Settle();
         var data = S.MustClear ? null : S.File.Load(SaveJson.Parse<FightSaveData>);

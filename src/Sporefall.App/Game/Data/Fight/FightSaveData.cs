@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sporefall.App.Game;
 
 /// <summary>A battle in progress, as far as it is needed to take it up again. Saves depend on these names.</summary>
@@ -5,6 +7,13 @@ public sealed class FightSaveData
 {
     /// <summary>Tells this save from every other; 0 in one that has none.</summary>
     public long stamp;
+
+    /// <summary>
+    /// The hero lay dead when this was saved. Such a battle is over and is never taken up again; it stays only until its
+    /// gold is paid.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool fallen;
     public int missionId;
 
     /// <summary>Seconds on the battle's clock.</summary>

@@ -40,7 +40,8 @@ public sealed partial class SceneFight
     private void OnPlayerDead()
     {
         m_deadCount++;
-        FightSave.ClearData();
+        // Whatever ends the game from here, the gold of the battle is owed: the revive offer promises it.
+        FightSave.SaveFallen(Snapshot());
         Open<UIMissionRevive>();
     }
 
