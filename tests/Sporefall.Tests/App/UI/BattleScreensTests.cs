@@ -419,6 +419,31 @@ public sealed class BattleScreensTests
         );
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_level_up_banner_lies_clear_of_the_clock_and_the_hearts(bool mobile, bool upright)
+    {
+        using var game = TestGame.Start(mobile: mobile, before: () => XGameSetting.Vertical = upright);
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 12, 12, 0);
+        game.Step(3);
+        fight.AddLevel();
+        game.Step(30);
+
+        var banner = game.Panel<UISelectLevelSkill>().component.Get<Widget>("banner");
+        var hud = game.Panel<UIMission>().component;
+        Widget[] beneath = [hud.Get<Widget>("TextBattleTime"), .. hud.Get<Group>("ListHeart").Children];
+        Assert.Equal(13, beneath.Length);
+        foreach (var each in beneath)
+            Assert.False(
+                Overlap(banner, each),
+                $"the banner at {banner.ScreenRect} lies on {each} at {each.ScreenRect}"
+            );
+    }
+
     private static void OnOneRow(Widget[] row) =>
         Assert.All(
             row,
