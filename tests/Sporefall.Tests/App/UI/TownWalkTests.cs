@@ -4,7 +4,9 @@ using Sporefall.Battle.View;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Input;
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
+using Sporefall.Engine.Widgets;
 using Sporefall.Tests.App.Game;
 
 namespace Sporefall.Tests.App.UI;
@@ -229,6 +231,48 @@ public sealed class TownWalkTests
             var stop = new Vector2(UIDataTransfer.PlayerPos.X, UIDataTransfer.PlayerPos.Y - Scenery.BodyHeight);
             if (over(stop) is < -0.2f or > 0.2f)
                 faults.Add($"by {key} the feet stop {over(stop)} onto its drawing, at {stop}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Wherever_the_hero_stands_the_key_hints_lie_on_no_building()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var hints = game.Panel<UICityBase>().component.Get<Widget>("keyHints");
+        Node[] buildings =
+        [
+            .. BuildingDeploy
+                .GetTable()!
+                .Rows()
+                .Select(row => SceneManager.Find(row.GameObjName)!)
+                .Where(node => node.Active),
+        ];
+        var faults = new List<string>();
+        for (float x = -10; x <= 10; x += 2.5f)
+        for (float y = -8; y <= 2; y += 2)
+        {
+            game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = new(x, y, 0);
+            game.Step(2);
+            Assert.True(hints.Visible);
+            foreach (var building in buildings)
+            {
+                var sprite = building.Get<SpriteRenderer>()!.Sprite!;
+                var corner =
+                    building.Position - new Vector3(sprite.Size.X * sprite.Pivot.X, -sprite.Size.Y * sprite.Pivot.Y, 0);
+                var drawing = Rect.FromCorners(
+                    Camera.Main!.WorldToScreen(corner),
+                    Camera.Main.WorldToScreen(corner + new Vector3(sprite.Size.X, -sprite.Size.Y, 0))
+                );
+                if (
+                    Vector2.LessThanAll(hints.ScreenRect.Min, drawing.Max)
+                    && Vector2.LessThanAll(drawing.Min, hints.ScreenRect.Max)
+                )
+                    faults.Add(
+                        $"with the hero at {UIDataTransfer.PlayerPos} the hints at {hints.ScreenRect} lie on {building.Name}"
+                    );
+            }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
