@@ -1,44 +1,33 @@
+using System.Text;
+
 namespace Sporefall.Engine.Text;
 
 /// <summary>
-/// Where a line may end: after a space or hyphen, and between Chinese characters, but never between a figure and its
-/// unit, as in "4 s", "8 / s" or "4秒".
+/// Where a line may end: after a space or hyphen, and between Chinese characters, but never between a figure and the
+/// word or unit that it counts, as in "1 bullet", "4 s", "8 / s" or "4秒", nor inside a word that the text holds
+/// together with word joiners, as Chinese may hold 下一级, "next level".
 /// </summary>
 internal static class LineBreaks
 {
     private const string NeverFirst = "，。、；：！？）】》」』”’…％,.;:!?)]%";
     private const string NeverLast = "（【《「『“‘([+-";
 
-    /// <summary>Words that stand after a figure as its unit. A mark such as "%" or "/" leads a unit of its own.</summary>
-    private static readonly string[] UnitWords =
-    [
-        "s",
-        "ms",
-        "sec",
-        "second",
-        "seconds",
-        "min",
-        "minute",
-        "minutes",
-        "h",
-        "m",
-        "km",
-        "px",
-        // The game's own measure of distance, as in "within 4 paces".
-        "pace",
-        "paces",
-    ];
+    /// <summary>Written between letters, it forbids a line break there and shows nothing.</summary>
+    public const char WordJoiner = '\u2060';
+
     private const string UnitMarks = "%/°";
 
     /// <summary>Whether a line may end before <paramref name="letters"/>[<paramref name="at"/>].</summary>
     public static bool AllowedBefore(ReadOnlySpan<Letter> letters, int at)
     {
+        if (letters[at - 1].JoinsNext)
+            return false;
         int before = letters[at - 1].CodePoint,
             after = letters[at].CodePoint;
         // In Chinese the unit is the character after the figure: 4秒, 3步, 2颗.
         if (char.IsAsciiDigit((char)before) && IsIdeographic(after))
             return false;
-        if (before == ' ' && FollowsFigure(letters[..at]) && StartsUnit(letters[at..]))
+        if (before == ' ' && FollowsFigure(letters[..at]) && StartsCounted(letters[at..]))
             return false;
         return AllowedBetween(before, after);
     }
@@ -60,26 +49,9 @@ internal static class LineBreaks
             && !NeverLast.Contains((char)before);
     }
 
-    private static bool StartsUnit(ReadOnlySpan<Letter> rest)
-    {
-        if (UnitMarks.Contains((char)rest[0].CodePoint))
-            return true;
-        int length = 0;
-        while (length < rest.Length && char.IsAsciiLetter((char)rest[length].CodePoint))
-            length++;
-        foreach (string unit in UnitWords)
-            if (unit.Length == length && Spells(rest, unit))
-                return true;
-        return false;
-    }
-
-    private static bool Spells(ReadOnlySpan<Letter> letters, string word)
-    {
-        for (int i = 0; i < word.Length; i++)
-            if (letters[i].CodePoint != word[i])
-                return false;
-        return true;
-    }
+    /// <summary>A word, or a mark that leads a unit of its own, such as "%" or "/".</summary>
+    private static bool StartsCounted(ReadOnlySpan<Letter> rest) =>
+        UnitMarks.Contains((char)rest[0].CodePoint) || Rune.IsLetter(new Rune(rest[0].CodePoint));
 
     /// <summary>The last letter before the spaces is a figure, or a per mark that stands after one, as in "8 / s".</summary>
     private static bool FollowsFigure(ReadOnlySpan<Letter> before)

@@ -5,7 +5,11 @@ using Sporefall.Engine.Rendering;
 namespace Sporefall.Engine.Text;
 
 /// <summary>A character in its place: <paramref name="X"/> is its pen, in ems from the start of its line.</summary>
-internal record struct Letter(int CodePoint, Glyph Glyph, Color? SpanColor, float X = 0, int Line = 0);
+internal record struct Letter(int CodePoint, Glyph Glyph, Color? SpanColor, float X = 0, int Line = 0)
+{
+    /// <summary>A word joiner follows it: the line does not end after it.</summary>
+    public bool JoinsNext { get; set; }
+}
 
 /// <summary>A text shaped into glyphs and broken into lines. All of it is in ems, so it holds at any scale.</summary>
 internal sealed class TextLayout
@@ -50,7 +54,9 @@ internal sealed class TextLayout
                 continue;
             }
             Rune.DecodeFromUtf16(text, out var rune, out length);
-            if (rune.Value != '\r')
+            if (rune.Value == LineBreaks.WordJoiner)
+                JoinLast();
+            else if (rune.Value != '\r')
                 _letters.Add(
                     new Letter(
                         rune.Value,
@@ -59,6 +65,12 @@ internal sealed class TextLayout
                     )
                 );
         }
+    }
+
+    private void JoinLast()
+    {
+        if (_letters.Count > 0)
+            Letters[^1].JoinsNext = true;
     }
 
     /// <summary>Makes the next line from the start of <paramref name="letters"/> and says how many it took.</summary>

@@ -437,6 +437,78 @@ public sealed class BattleScreensTests
         );
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_level_up_banner_lies_clear_of_the_clock_and_the_hearts(bool mobile, bool upright)
+    {
+        using var game = TestGame.Start(mobile: mobile, before: () => XGameSetting.Vertical = upright);
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 12, 12, 0);
+        game.Step(3);
+        fight.AddLevel();
+        game.Step(30);
+
+        var banner = game.Panel<UISelectLevelSkill>().component.Get<Widget>("banner");
+        var hud = game.Panel<UIMission>().component;
+        Widget[] beneath = [hud.Get<Widget>("TextBattleTime"), .. hud.Get<Group>("ListHeart").Children];
+        Assert.Equal(13, beneath.Length);
+        foreach (var each in beneath)
+            Assert.False(
+                Overlap(banner, each),
+                $"the banner at {banner.ScreenRect} lies on {each} at {each.ScreenRect}"
+            );
+    }
+
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(10, 3)]
+    [InlineData(10, 24)]
+    public void On_the_desktop_every_learned_skill_keeps_to_the_row_of_slots_in_one_block(int classes, int unclassed)
+    {
+        using var game = TestGame.Start();
+        var fight = game.EnterFight();
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        foreach (int skillId in new[] { 2000, 2005, 2010, 2015, 2023, 2028, 2033, 2038, 2043, 2048 }.Take(classes))
+            fight.AddSkillById(skillId);
+        int[] others = [4010, 4011, 4012, 4013, .. Enumerable.Range(3000, 7), 2022, .. Enumerable.Range(5000, 13)];
+        foreach (int skillId in others.Take(unclassed))
+            fight.AddSkillById(skillId);
+        game.Run(1);
+
+        var hud = game.Panel<UIMission>().component;
+        Widget[] slots = [.. hud.Get<Group>("ListSkill").Children];
+        Widget[] learned =
+        [
+            .. slots.Where(slot => ((Group)slot).Get<Picture>("icon").Visible),
+            .. hud.Get<Group>("ListSkillOther").Children,
+        ];
+        Assert.Equal((10, classes + unclassed), (slots.Length, learned.Length));
+        OnOneRow([.. slots, .. learned]);
+        // Side by side from the first learned skill to the screen's edge, with no slot or space among them.
+        for (int i = 1; i < learned.Length; i++)
+            Assert.InRange(learned[i].ScreenRect.Min.X - learned[i - 1].ScreenRect.Max.X, 0, 8 * WidgetRoot.PixelScale);
+        Widget[] rest =
+        [
+            hud.Get<Widget>("TextBattleTime"),
+            hud.Get<Widget>("btnPause"),
+            hud.Get<Widget>("GoldNum"),
+            hud.Get<Widget>("icon").Parent!,
+            .. hud.Get<Group>("ListHeart").Children,
+        ];
+        foreach (var skill in learned)
+        {
+            Assert.True(skill.ScreenRect.Min.X >= 0 && skill.ScreenRect.Max.X <= Screen.Size.X, $"{skill}");
+            foreach (var other in rest)
+                Assert.False(
+                    Overlap(skill, other),
+                    $"{skill} at {skill.ScreenRect} lies on {other} at {other.ScreenRect}"
+                );
+        }
+    }
+
     private static void OnOneRow(Widget[] row) =>
         Assert.All(
             row,

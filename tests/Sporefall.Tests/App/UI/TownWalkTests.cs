@@ -4,7 +4,9 @@ using Sporefall.Battle.View;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Ecs;
 using Sporefall.Engine.Input;
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
+using Sporefall.Engine.Widgets;
 using Sporefall.Tests.App.Game;
 
 namespace Sporefall.Tests.App.UI;
@@ -188,6 +190,89 @@ public sealed class TownWalkTests
                 faults.Add(
                     $"{building}: its drawing reaches {over} over the hero's body, at {UIDataTransfer.PlayerPos}"
                 );
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Walked into from the front or from a side, each piece of the square's furniture stops the hero's feet at the
+    /// edge of its drawing, not on it: he stands beside the campfire, never in its ring of stones.
+    /// </summary>
+    [Theory]
+    [InlineData("Hearth")]
+    [InlineData("Bench")]
+    [InlineData("Stores")]
+    public void The_hero_s_feet_stop_at_the_edge_of_the_furniture_that_he_walks_into(string name)
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var node = SceneManager.Find(name)!;
+        var sprite = node.Get<SpriteRenderer>()!.Sprite!;
+        var (size, pivot, middle) = (sprite.Size, sprite.Pivot, node.Get<Scenery>()!.Footprint.Y / 2);
+        var (left, right) = (node.Position.X - size.X * pivot.X, node.Position.X + size.X * (1 - pivot.X));
+        float bottom = node.Position.Y + size.Y * pivot.Y - size.Y;
+        var faults = new List<string>();
+        foreach (
+            var (key, feet, over) in new (Key, Vector2, Func<Vector2, float>)[]
+            {
+                (Key.W, new(node.Position.X, bottom - 0.7f), at => at.Y - bottom),
+                (Key.D, new(left - 0.7f, node.Position.Y + middle), at => at.X - left),
+                (Key.A, new(right + 0.7f, node.Position.Y + middle), at => right - at.X),
+            }
+        )
+        {
+            game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = new(
+                feet.X,
+                feet.Y + Scenery.BodyHeight,
+                0
+            );
+            game.Step(2);
+            Walk(game, key, seconds: 0.8f);
+            var stop = new Vector2(UIDataTransfer.PlayerPos.X, UIDataTransfer.PlayerPos.Y - Scenery.BodyHeight);
+            if (over(stop) is < -0.2f or > 0.2f)
+                faults.Add($"by {key} the feet stop {over(stop)} onto its drawing, at {stop}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Wherever_the_hero_stands_the_key_hints_lie_on_no_building()
+    {
+        using var game = QuietGame.Start();
+        game.EnterTown();
+        var hints = game.Panel<UICityBase>().component.Get<Widget>("keyHints");
+        Node[] buildings =
+        [
+            .. BuildingDeploy
+                .GetTable()!
+                .Rows()
+                .Select(row => SceneManager.Find(row.GameObjName)!)
+                .Where(node => node.Active),
+        ];
+        var faults = new List<string>();
+        for (float x = -10; x <= 10; x += 2.5f)
+        for (float y = -8; y <= 2; y += 2)
+        {
+            game.Battle.World.Get<LocalTransform>(game.Battle.Global.LocalPlayer).Position = new(x, y, 0);
+            game.Step(2);
+            Assert.True(hints.Visible);
+            foreach (var building in buildings)
+            {
+                var sprite = building.Get<SpriteRenderer>()!.Sprite!;
+                var corner =
+                    building.Position - new Vector3(sprite.Size.X * sprite.Pivot.X, -sprite.Size.Y * sprite.Pivot.Y, 0);
+                var drawing = Rect.FromCorners(
+                    Camera.Main!.WorldToScreen(corner),
+                    Camera.Main.WorldToScreen(corner + new Vector3(sprite.Size.X, -sprite.Size.Y, 0))
+                );
+                if (
+                    Vector2.LessThanAll(hints.ScreenRect.Min, drawing.Max)
+                    && Vector2.LessThanAll(drawing.Min, hints.ScreenRect.Max)
+                )
+                    faults.Add(
+                        $"with the hero at {UIDataTransfer.PlayerPos} the hints at {hints.ScreenRect} lie on {building.Name}"
+                    );
+            }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

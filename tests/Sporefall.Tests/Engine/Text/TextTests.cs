@@ -47,7 +47,8 @@ public sealed class TextTests : IDisposable
         Assert.Equal(new TextBlock(widestLine, Style).Size.X, block.Size.X, 0.01f);
     }
 
-    // Each width ends the first line just after the figure, where a plain word would break.
+    // Each width ends the first line just after the figure, where a plain word would break. A figure with its unit
+    // is done, and the word after it may start the next line.
     [Theory]
     [InlineData("Hits poison for 15% attack a second over 4 s, up to 5 times over.", "over 4", "4 s,", true)]
     [InlineData("Every 3 paces, leave thorns for 4 s that slow by 20%.", "thorns for 4", "4 s", true)]
@@ -56,8 +57,10 @@ public sealed class TextTests : IDisposable
     [InlineData("Regrow 2 / s while you stand.", "Regrow 2", "2 / s", true)]
     [InlineData("每走3步留下持续4秒的荆棘，减速20%。", "每走3步留下持续4", "4秒", true)]
     [InlineData("技能键：猛击地面，冷却8秒。受击时也会自动反击。", "技能键：猛击地面，冷却8", "8秒", true)]
-    [InlineData("Hits poison for 15% attack a second over 4 s, up to 5 times over.", "up to 5", "5 times", false)]
-    public void A_figure_ends_a_line_only_apart_from_a_word_that_is_not_its_unit(
+    [InlineData("Hits poison for 15% attack a second over 4 s, up to 5 times over.", "up to 5", "5 times", true)]
+    [InlineData("Every shot also fires [color=#4fe0d0]1[/color] bullet behind you.", "also fires 1", "1 bullet", true)]
+    [InlineData("Shots and blasts deal [color=#4fe0d0]20%[/color] more damage.", "deal 20%", "20% more", false)]
+    public void A_figure_ends_a_line_only_with_the_word_or_unit_that_it_counts(
         string text,
         string firstLineEnd,
         string together,
@@ -70,11 +73,32 @@ public sealed class TextTests : IDisposable
         Assert.Equal(kept, block.Lines.Any(line => line.Contains(together, StringComparison.Ordinal)));
     }
 
+    // Written with word joiners, 下一级 ("next level") and 提高 ("raised") stay whole where the plain text splits them,
+    // and the joiners take no room.
+    [Theory]
+    [InlineData("伤害提高8%。下一级：16%。", "伤害提高8%。下", "下一级", false)]
+    [InlineData("伤害提高8%。下\u2060一\u2060级：16%。", "伤害提高8%。下", "下一级", true)]
+    [InlineData("子弹和爆炸的伤害提高了许多。", "子弹和爆炸的伤害提", "提高", false)]
+    [InlineData("子弹和爆炸的伤害提\u2060高了许多。", "子弹和爆炸的伤害提", "提高", true)]
+    public void A_word_that_the_text_joins_is_not_split_across_lines(
+        string text,
+        string firstLine,
+        string word,
+        bool whole
+    )
+    {
+        var block = new TextBlock(text, Style) { MaxWidth = new TextBlock(firstLine, Style).Size.X };
+
+        Assert.Equal(whole, block.Lines.Any(line => line.Contains(word, StringComparison.Ordinal)));
+        Assert.False(block.HasMissingGlyph);
+        Assert.Equal(new TextBlock(text.Replace("\u2060", ""), Style).Size.X, new TextBlock(text, Style).Size.X, 0.01f);
+    }
+
     // From 5 to 35 ems, narrower and wider than a card or a tip shows them, in steps that end a line after each word.
     [Theory]
     [InlineData("en_US")]
     [InlineData("zh_CN")]
-    public void No_skill_text_ends_a_line_on_a_figure_whose_unit_starts_the_next(string language)
+    public void No_skill_text_ends_a_line_on_a_figure_whose_word_or_unit_starts_the_next(string language)
     {
         var faults = new List<string>();
         foreach (
@@ -98,7 +122,7 @@ public sealed class TextTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(20)));
     }
 
-    /// <summary>Units as a reader takes them, written out apart from the rule that the layout follows.</summary>
+    /// <summary>What a figure counts as a reader takes it, written out apart from the rule that the layout follows.</summary>
     private static bool SplitsFigureFromUnit(string before, string after) =>
         before.Length > 0
         && (
@@ -106,7 +130,7 @@ public sealed class TextTests : IDisposable
             || before.EndsWith('/') && before.TrimEnd('/', ' ') is [.., var digit] && char.IsAsciiDigit(digit)
         )
         && (
-            System.Text.RegularExpressions.Regex.IsMatch(after, @"^(s|ms|seconds?|paces?|%|/)(\W|$)")
+            System.Text.RegularExpressions.Regex.IsMatch(after, @"^([A-Za-z]|%|/)")
             || after.Length > 0 && after[0] >= 0x4e00 && after[0] <= 0x9fff
         );
 

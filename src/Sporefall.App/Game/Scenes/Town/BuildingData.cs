@@ -1,3 +1,4 @@
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -61,6 +62,19 @@ internal sealed class BuildingData
         _script.Node.Get<Scenery>()?.GroundDistance(hero) ?? Vector3.Distance(_script.Node.Position, hero);
 
     public void ShowNewMark(bool isNew) => _script.NewTips?.SetActive(isNew);
+
+    /// <summary>The screen pixels that its drawing covers; none while it has no drawing.</summary>
+    public Rect DrawingOnScreen(Camera camera)
+    {
+        var node = _script.Node;
+        if (node.Get<SpriteRenderer>()?.Sprite is not { } sprite)
+            return default;
+        // The pivot is the foot's place in the drawing, from its top left corner.
+        var (size, pivot) = (sprite.Size, sprite.Pivot);
+        var topLeft = node.Position + new Vector3(-size.X * pivot.X, size.Y * pivot.Y, 0);
+        var bottomRight = topLeft + new Vector3(size.X, -size.Y, 0);
+        return Rect.FromCorners(camera.WorldToScreen(topLeft), camera.WorldToScreen(bottomRight));
+    }
 
     /// <summary>It pops up afresh the next time that the hero is found near.</summary>
     public void HideLabel()

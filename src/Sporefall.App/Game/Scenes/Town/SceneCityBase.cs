@@ -1,3 +1,4 @@
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Scenes;
 
 namespace Sporefall.App.Game;
@@ -65,6 +66,21 @@ public sealed class SceneCityBase : MissionScene
             building.FollowHero(building == _at, hero);
         if (_at == null)
             BattleUI.Instance?.HideActiveJoyStick();
+    }
+
+    /// <summary>How many screen pixels of <paramref name="area"/> the buildings' drawings cover.</summary>
+    public float BuildingsOver(Rect area)
+    {
+        if (Camera.Main is not { } camera)
+            return 0;
+        float covered = 0;
+        foreach (var building in _buildings)
+        {
+            var drawing = building.DrawingOnScreen(camera);
+            var overlap = Vector2.Max(Vector2.Min(area.Max, drawing.Max) - Vector2.Max(area.Min, drawing.Min), default);
+            covered += overlap.X * overlap.Y;
+        }
+        return covered;
     }
 
     /// <summary>A command that no panel took: without it, a controller could walk to a door but never go in.</summary>
