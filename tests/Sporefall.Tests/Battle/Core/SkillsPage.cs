@@ -77,7 +77,7 @@ internal static class SkillsPage
             `End_1_Param1=0` fires the bullet of the hero's gun; a `Bullet.tab` id fires that bullet instead. As a row of
             `Skill.tab`:
 
-                id=2144 Name=Ring {RingFiring}
+                id=2998 Name=Ring {RingFiring}
                 {RingShots}
 
             `CircleBullet` is not a ring of shots: its bullets orbit the target for a while. Hero skill 4013 fires the
