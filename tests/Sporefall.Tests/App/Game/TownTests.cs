@@ -48,12 +48,24 @@ public sealed class TownTests
         Assert.True(Building(EBuildings.Stage).Node.Active);
     }
 
-    [Fact]
-    public void A_hero_who_stands_in_the_town_for_a_minute_leaves_no_garbage()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_who_stands_in_the_town_for_a_minute_leaves_no_garbage(bool atADoor)
     {
-        using var game = QuietGame.Start();
+        using var game = QuietGame.Start(tables => tables.Row("CityBase", "id=Stage ShowLabelDist=2"));
         game.EnterTown();
         game.Run(1);
+        if (atADoor)
+        {
+            var stage = Building(EBuildings.Stage);
+            stage.Node.Position = new(0, 2.5f, 0);
+            InputFeed.Press(Key.W);
+            game.RunUntil(() => stage.Root!.Active, maxSeconds: 3);
+            InputFeed.Release(Key.W);
+            game.Run(1);
+            Assert.True(stage.Root!.Active);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Run(60);
