@@ -438,20 +438,28 @@ public sealed class BattleScreensTests
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void The_level_up_banner_lies_clear_of_the_clock_and_the_hearts(bool mobile, bool upright)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void The_banner_of_a_chooser_lies_clear_of_the_clock_and_the_hearts(bool mobile, bool upright, bool boss)
     {
         using var game = TestGame.Start(mobile: mobile, before: () => XGameSetting.Vertical = upright);
         var fight = game.EnterFight();
         game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
         UIDataTransfer.Post(UIEventToCSharp.ResumeFightHp, 12, 12, 0);
         game.Step(3);
-        fight.AddLevel();
+        if (boss)
+            fight.ShowBossSkillSelect(delaySeconds: 0);
+        else
+            fight.AddLevel();
         game.Step(30);
 
-        var banner = game.Panel<UISelectLevelSkill>().component.Get<Widget>("banner");
+        var banner = boss
+            ? game.Panel<UISelectBossSkill>().component.Get<Widget>("banner")
+            : game.Panel<UISelectLevelSkill>().component.Get<Widget>("banner");
         var hud = game.Panel<UIMission>().component;
         Widget[] beneath = [hud.Get<Widget>("TextBattleTime"), .. hud.Get<Group>("ListHeart").Children];
         Assert.Equal(13, beneath.Length);
