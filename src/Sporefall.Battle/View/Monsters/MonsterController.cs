@@ -9,11 +9,12 @@ public sealed class MonsterController : Behaviour
     private Animator? _animator;
     private Node? _firePoint;
     private bool _inMove;
-    private readonly List<Node> _points = [];
 
-    // The name of the slots last asked for, as a monster's volleys keep to one number.
-    private int _slotId;
-    private string? _slotName;
+    // Made at the first volley from slots: most monsters never fire one, and a crowd's views come and go.
+    private List<Node>? _points;
+
+    // The names of the slots that models number, made once: a volley from a fresh view must make no garbage.
+    private static readonly string[] SlotNames = NameSlots(32);
 
     public bool IsAnimated => _animator != null;
 
@@ -46,7 +47,7 @@ public sealed class MonsterController : Behaviour
     /// view of that name, and the first one below each child.</remarks>
     public void GetSlotPosition(int slotId, List<SlotPoint> slots)
     {
-        ObjectHelper.LookupAll(Node, SlotName(slotId), _points);
+        ObjectHelper.LookupAll(Node, SlotName(slotId), _points ??= []);
         slots.Clear();
         foreach (var point in _points)
             slots.Add(new(point.Position - Node.Position, Vector3.Transform(Vector3.UnitY, point.LocalRotation)));
@@ -61,11 +62,15 @@ public sealed class MonsterController : Behaviour
             _animator?.Play(state);
     }
 
-    private string SlotName(int slotId)
+    private static string SlotName(int slotId) =>
+        (uint)slotId < SlotNames.Length ? SlotNames[slotId] : "slot_" + slotId.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] NameSlots(int count)
     {
-        if (slotId != _slotId || _slotName == null)
-            (_slotId, _slotName) = (slotId, "slot_" + slotId.ToString(CultureInfo.InvariantCulture));
-        return _slotName;
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+            names[i] = "slot_" + i.ToString(CultureInfo.InvariantCulture);
+        return names;
     }
 }
 
