@@ -61,9 +61,13 @@ public sealed class DiskFileSystem : IFileSystem
 
     public string[] ListFolders(string folder) => [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)];
 
-    // Sharing nothing takes flock's exclusive lock on Unix and a share lock on Windows.
+    // Sharing nothing takes flock's exclusive lock on Unix and a share lock on Windows. A link planted at the path
+    // would have the open make its file wherever the link points; a held file is never a link, so only a stranger's
+    // link goes.
     public IDisposable? TryHold(string path)
     {
+        if (LinkAt(path))
+            File.Delete(path);
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -15,6 +15,7 @@ internal static class UnsavedQuit
     {
         if (S.Warning is { IsClosed: false })
             return false;
+        FightSave.Flush();
         if (PlayerDataMgr.Flush() && SaveTrouble.Current == ESaveTrouble.None)
             return true;
         Warn();

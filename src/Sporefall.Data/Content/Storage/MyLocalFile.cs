@@ -59,11 +59,19 @@ public sealed class MyLocalFile
         return stream.Length;
     }
 
+    /// <summary>
+    /// Writes the file anew, its own lines and then the new ones, in place of the old. Adding to it where it stands
+    /// would write through every other name of the file, and a link made at it may be such a name for a file elsewhere.
+    /// </summary>
     private static void Append(string path, List<string> lines)
     {
-        using var writer = new StreamWriter(Files.OpenWrite(path, FileMode.Append));
-        lines.ForEach(writer.WriteLine);
+        byte[] added = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line + Environment.NewLine)));
+        Files.WriteAtomically(path, [.. OwnBytes(path), .. added]);
     }
+
+    /// <summary>None for a symbolic link: what it points at is not this file's to carry on.</summary>
+    private static byte[] OwnBytes(string path) =>
+        Files.FileExists(path) && !Files.IsLink(path) ? Files.ReadAllBytes(path) : [];
 
     private string PathOf(string fileName) => Path.Combine(RootPath, fileName);
 }

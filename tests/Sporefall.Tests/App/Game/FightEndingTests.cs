@@ -68,14 +68,20 @@ public sealed class FightEndingTests
     [InlineData("give up")]
     [InlineData("close")]
     [InlineData("kill")]
-    public void However_the_game_ends_on_the_revive_offer_the_next_start_has_paid_the_gathered_gold_once(string ending)
+    [InlineData("kill before the offer")]
+    public void However_the_game_ends_once_the_hero_has_fallen_the_next_start_has_paid_the_gathered_gold_once(
+        string ending
+    )
     {
         using var game = QuietGame.Start();
         game.EnterFight(startSec: 33);
         game.Raise(GameEvents.AddGold, 77);
         game.RunUntil(() => FightSave.Load() != null);
         game.Raise(GameEvents.Dead);
-        game.WaitFor<UIMissionRevive>();
+        if (ending == "kill before the offer")
+            game.Run(0.5f);
+        else
+            game.WaitFor<UIMissionRevive>();
 
         if (ending == "give up")
             game.Click<UIMissionRevive>("btnGiveup");
@@ -104,11 +110,29 @@ public sealed class FightEndingTests
         game.WaitFor<UIMissionRevive>().CloseSelf();
         fight.OnPlayerRevive();
         game.Raise(GameEvents.AddGold, 10);
-        game.RunUntil(() => FightSave.Load() != null);
+        game.RunUntil(() => FightSave.Load()?.gold == 87);
 
         game.KillAndRestart();
 
         Assert.Equal((0, 87), (PlayerDataMgr.GetGold(), FightSave.Load()?.gold));
+        Assert.True(game.IsOpen<UIMessageBox>());
+    }
+
+    [Fact]
+    public void A_game_killed_just_after_an_early_revive_offers_the_battle_again_with_the_hero_at_full_health()
+    {
+        using var game = QuietGame.Start();
+        var fight = game.EnterFight(startSec: 5);
+        game.Raise(GameEvents.AddGold, 77);
+        game.Raise(GameEvents.Dead);
+        game.WaitFor<UIMissionRevive>().CloseSelf();
+        fight.OnPlayerRevive();
+
+        game.KillAndRestart();
+
+        var save = FightSave.Load();
+        Assert.Equal((0, 77), (PlayerDataMgr.GetGold(), save?.gold));
+        Assert.True(save is { maxHp: > 0 } && save.hp == save.maxHp);
         Assert.True(game.IsOpen<UIMessageBox>());
     }
 

@@ -51,17 +51,42 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(150, PlayerDataMgr.ParseJson(LocalStorage.Read(GameConfig.GetSaveKeyPlayer())!).Gold);
     }
 
+    [Fact]
+    public void While_the_battle_cannot_be_saved_the_notice_goes_within_seconds_of_the_room_coming_back()
+    {
+        _game.EnterFight(startSec: 33);
+        FillDisk("full");
+        _game.RunUntil(() => _game.IsOpen<UISaveNotice>());
+        _game.Run(3);
+        Assert.True(_game.IsOpen<UISaveNotice>());
+
+        _game.Disk.Heal();
+        _game.Run(3);
+
+        Assert.False(_game.IsOpen<UISaveNotice>());
+        _game.KillAndRestart();
+        Assert.NotNull(FightSave.Load());
+    }
+
     [Theory]
     [InlineData("nothing unsaved")]
-    [InlineData("the retry lands")]
+    [InlineData("the gold's retry lands")]
+    [InlineData("the battle's retry lands")]
     public void Closing_the_window_with_nothing_left_to_lose_quits_at_once(string state)
     {
-        if (state == "the retry lands")
+        if (state == "the gold's retry lands")
         {
             FillDisk("full");
             PlayerDataMgr.AddGold(150, EGoldAct.MissionReward);
             _game.Step();
             Assert.True(_game.IsOpen<UISaveNotice>());
+            _game.Disk.Heal();
+        }
+        if (state == "the battle's retry lands")
+        {
+            _game.EnterFight(startSec: 33);
+            FillDisk("full");
+            _game.RunUntil(() => _game.IsOpen<UISaveNotice>());
             _game.Disk.Heal();
         }
 
@@ -70,7 +95,8 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.True(_game.Window.QuitRequested);
         Assert.False(_game.IsOpen<UIMessageBox>());
         _game.Restart();
-        Assert.Equal(state == "nothing unsaved" ? 0 : 150, PlayerDataMgr.GetGold());
+        Assert.Equal(state == "the gold's retry lands" ? 150 : 0, PlayerDataMgr.GetGold());
+        Assert.Equal(state == "the battle's retry lands", FightSave.Load() != null);
     }
 
     [Fact]

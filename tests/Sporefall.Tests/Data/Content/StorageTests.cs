@@ -91,6 +91,36 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("first" + Environment.NewLine, records.ReadTextFile("notes/day.log"));
     }
 
+    [Theory]
+    [InlineData("hard", "their line\n")]
+    [InlineData("symbolic", "")]
+    public void Lines_written_where_a_link_stands_leave_the_linked_file_as_it_was(string link, string carriedOver)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        XPlatform.Init();
+        using var outside = new TempFolder();
+        string theirs = outside.PathOf("theirs.log");
+        File.WriteAllText(theirs, "their line\n");
+        string ours = Path.Join(XPath.SandBoxPath, "day.log");
+        Directory.CreateDirectory(XPath.SandBoxPath);
+        if (link == "hard")
+            HardLink.Make(theirs, ours);
+        else
+            File.CreateSymbolicLink(ours, theirs);
+        var records = MyLocalFile.getInstance;
+
+        records.AppendRecord("day.log", "seqNo=7");
+        records.WriteRecords("day.log");
+        records.AppendRecord("day.log", "seqNo=8");
+        records.WriteRecords("day.log");
+
+        Assert.Equal("their line\n", File.ReadAllText(theirs));
+        Assert.Null(new FileInfo(ours).LinkTarget);
+        string lines = $"seqNo=7{Environment.NewLine}seqNo=8{Environment.NewLine}";
+        Assert.Equal(carriedOver + lines, records.ReadTextFile("day.log"));
+    }
+
     [Fact]
     public void The_no_space_error_of_the_real_system_counts_as_a_full_disk()
     {

@@ -48,6 +48,27 @@ public sealed class LinkedWriteTests
     }
 
     [Fact]
+    public void The_hold_on_the_saves_taken_where_a_link_stands_is_a_file_of_the_games_own_and_still_keeps_one_copy()
+    {
+        using var outside = new TempFolder();
+        using var saves = new TempFolder();
+        string path = saves.PathOf("running.lock");
+        File.CreateSymbolicLink(path, outside.PathOf("theirs"));
+        var files = DiskFileSystem.Instance;
+
+        using (var first = files.TryHold(path))
+        {
+            Assert.NotNull(first);
+            Assert.Null(files.TryHold(path));
+        }
+        using var next = files.TryHold(path);
+
+        Assert.NotNull(next);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
     public void A_folder_made_where_a_link_stands_for_it_is_the_games_own_but_a_linked_root_is_kept()
     {
         using var outside = new TempFolder();

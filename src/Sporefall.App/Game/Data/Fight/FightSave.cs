@@ -12,7 +12,7 @@ public static partial class FightSave
     {
         S.File.Settle();
         long stamp = data.stamp = Math.Max(TimeMgr.GetTimeStamp(), PlayerDataMgr.GetData().PaidFight + 1);
-        S.File.WriteBehind(SaveJson.ToText(data), () => (S.MustClear, S.StampOnDisk) = (false, stamp));
+        Write(new(SaveJson.ToText(data), stamp));
     }
 
     /// <summary>The first text of a record takes a whole frame to make, so one is made and dropped while a battle loads.</summary>
@@ -39,6 +39,7 @@ public static partial class FightSave
     public static void MarkPaid()
     {
         S.File.Settle();
+        S.Unsaved = null;
         if (S.StampOnDisk == 0)
             ClearData();
         else
@@ -49,13 +50,20 @@ public static partial class FightSave
     internal static void ClearIfPaid(long paid)
     {
         S.File.Settle();
+        // A save still to land is of a later battle, and is still owed to the disk.
         if (S.StampOnDisk != 0 && S.StampOnDisk == paid)
-            ClearData();
+            Clear();
     }
 
     public static void ClearData()
     {
         S.File.Settle();
+        S.Unsaved = null;
+        Clear();
+    }
+
+    private static void Clear()
+    {
         (S.MustClear, S.StampOnDisk) = (true, 0);
         FinishClearing();
     }
@@ -78,6 +86,10 @@ public static partial class FightSave
         );
         public bool MustClear;
         public long StampOnDisk;
+
+        /// <summary>The last save, until it lands.</summary>
+        public Unsaved? Unsaved;
+        public float NextTry;
 
         // A write left running would land after a relaunch has read the disk, or race its first write.
         public void Dispose() => File.Settle();

@@ -3,7 +3,8 @@ namespace Sporefall.App.Game;
 /// <summary>Owns the player's progress. A change marks the record, and the frame's end writes it once.</summary>
 public static partial class PlayerDataMgr
 {
-    private const float SecondsBetweenRetries = 2;
+    /// <summary>Seconds from a failed save to the next try of it.</summary>
+    internal const float SecondsBetweenRetries = 2;
 
     /// <summary>The player has just left a won battle, and the town has yet to take note.</summary>
     public static bool MissionWinFlag
@@ -54,6 +55,7 @@ public static partial class PlayerDataMgr
     /// </summary>
     public static void UpdateSave()
     {
+        FightSave.RetryFailed();
         S.File.Settle(wait: false);
         if (!S.File.IsWriting && Time.UnscaledNow >= S.NextTry && !Write())
             S.NextTry = Time.UnscaledNow + SecondsBetweenRetries;

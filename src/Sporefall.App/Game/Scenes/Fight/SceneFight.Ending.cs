@@ -9,8 +9,8 @@ public sealed partial class SceneFight
     {
         UIDataTransfer.Post(UIEventToCSharp.Revive);
         _heroIsDead = false;
-        _lastSaveTime = 0;
         m_revivalCount++;
+        SaveRevived();
     }
 
     /// <summary>Settles the battle and shows its result, unless it is over already.</summary>
@@ -37,10 +37,21 @@ public sealed partial class SceneFight
         return _result;
     }
 
+    /// <summary>
+    /// Whatever ends the game from the fall on, the gold of the battle is owed: the revive offer promises it. So the
+    /// battle on disk is the fallen one from the moment of the fall, and again with what the wait before the offer
+    /// brought in.
+    /// </summary>
+    private void OnHeroFell()
+    {
+        _heroIsDead = true;
+        FightSave.SaveFallen(Snapshot());
+        After(UIIntervalDeploy.GetCfgByName("UIMissionRevive"), OnPlayerDead);
+    }
+
     private void OnPlayerDead()
     {
         m_deadCount++;
-        // Whatever ends the game from here, the gold of the battle is owed: the revive offer promises it.
         FightSave.SaveFallen(Snapshot());
         Open<UIMissionRevive>();
     }

@@ -65,8 +65,7 @@ public sealed partial class SceneFight
                 OnPickupMapItem(dropItemId: (int)report.Param1, slot: (int)report.Param2);
                 break;
             case GameEvents.Dead:
-                _heroIsDead = true;
-                After(UIIntervalDeploy.GetCfgByName("UIMissionRevive"), OnPlayerDead);
+                OnHeroFell();
                 break;
             case GameEvents.OpenBossBox:
                 ShowBossSkillSelect(ChooserDelay);

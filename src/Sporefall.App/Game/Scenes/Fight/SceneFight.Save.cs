@@ -43,11 +43,28 @@ public sealed partial class SceneFight
 
     private void CheckSaveFight()
     {
-        if (m_spentTime - _lastSaveTime <= SAVE_CD)
-            return;
+        if (m_spentTime - _lastSaveTime > SAVE_CD)
+            StartSave();
+    }
+
+    private void StartSave()
+    {
         _lastSaveTime = m_spentTime + SaveSlack;
         UIDataTransfer.Post(UIEventToCSharp.CollectionSaveData);
         After(SecondsToCollectSaveData, DoSaveFight);
+    }
+
+    /// <summary>
+    /// A revived hero's battle can be taken up again at once, so the fallen save gives way now to a live one, and a
+    /// second later to one of what the battle holds by then.
+    /// </summary>
+    private void SaveRevived()
+    {
+        var data = Snapshot();
+        // The revive brings the hero back at full health.
+        data.hp = data.maxHp;
+        FightSave.Save(data);
+        StartSave();
     }
 
     private void DoSaveFight()
