@@ -8,7 +8,7 @@ namespace Sporefall.Harness;
 /// <summary>A real HTTP server on this machine that answers each request as the test tells it to.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();

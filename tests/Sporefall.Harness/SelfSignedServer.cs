@@ -46,7 +46,7 @@ public sealed class SelfSignedServer : IDisposable
         {
             using var connection = await _listener.AcceptTcpClientAsync();
             await using var tls = new SslStream(connection.GetStream());
-            await tls.AuthenticateAsServerAsync(_certificate).WaitAsync(TimeSpan.FromSeconds(20));
+            await tls.AuthenticateAsServerAsync(_certificate).WaitAsync(TimeSpan.FromSeconds(60));
             // The handshake ends on this side before the client judges the certificate: only a request shows trust.
             using var reader = new StreamReader(tls);
             _served = (await reader.ReadLineAsync())?.StartsWith("GET", StringComparison.Ordinal) == true;

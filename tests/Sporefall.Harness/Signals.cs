@@ -10,7 +10,7 @@ internal static class Signals
     {
         if (!process.HasExited)
             Process.Start("sh", ["-c", $"kill -TERM {process.Id}"]).Dispose();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
             process.Kill();
         process.WaitForExit();
     }

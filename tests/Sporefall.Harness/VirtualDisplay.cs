@@ -6,6 +6,8 @@ namespace Sporefall.Harness;
 /// <summary>An X server of its own, with xdotool for hands.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     private readonly TempFolder _folder = new();
     private readonly Process _server;
 
@@ -27,7 +29,7 @@ public sealed class VirtualDisplay : IDisposable
             new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
         )!;
         _server.BeginErrorReadLine();
-        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+        Name = ":" + ReadNumber();
     }
 
     /// <summary>The value for DISPLAY.</summary>
@@ -38,7 +40,11 @@ public sealed class VirtualDisplay : IDisposable
     {
         var start = new ProcessStartInfo("xdotool", command) { Environment = { ["DISPLAY"] = Name } };
         using var tool = Process.Start(start)!;
-        tool.WaitForExit();
+        if (!tool.WaitForExit(Patience))
+        {
+            tool.Kill();
+            throw new TimeoutException($"xdotool {command} did not end.");
+        }
         if (tool.ExitCode != 0)
             throw new InvalidOperationException($"xdotool {command} failed.");
     }
@@ -60,6 +66,16 @@ public sealed class VirtualDisplay : IDisposable
         for (int i = 0; i < rgba.Length; i += 4)
             (rgba[i], rgba[i + 1], rgba[i + 2]) = (bgra[i + 2], bgra[i + 1], bgra[i]);
         return snapshot;
+    }
+
+    // The server names its display once it takes clients.
+    private string ReadNumber()
+    {
+        var line = _server.StandardOutput.ReadLineAsync();
+        if (line.Wait(Patience) && line.Result is { } number)
+            return number;
+        Signals.Stop(_server);
+        throw new InvalidOperationException("Xvfb did not start.");
     }
 
     public void Dispose()

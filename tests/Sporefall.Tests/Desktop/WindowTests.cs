@@ -89,14 +89,21 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line()
+    public async Task Without_a_display_the_game_says_so_in_one_line()
     {
         using var game = Process.Start(RealWindow.StartInfo([]))!;
+        try
+        {
+            string errors = await game.StandardError.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
 
-        string errors = game.StandardError.ReadToEnd();
-        game.WaitForExit();
-
-        Assert.Matches("^[^\n]*no display[^\n]*\n$", errors);
-        Assert.Equal(1, game.ExitCode);
+            Assert.Matches("^[^\n]*no display[^\n]*\n$", errors);
+            Assert.Equal(1, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+        }
     }
 }

@@ -11,6 +11,7 @@ namespace Sporefall.Tests.App.DevTools;
 public sealed class ResourcePreviewTests : IDisposable
 {
     private const string Effect = "Entities/Effect/Explosion.prefab";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly TcpListener _editor = new(IPAddress.Loopback, 0);
     private TestGame _game = null!;
@@ -140,10 +141,7 @@ public sealed class ResourcePreviewTests : IDisposable
     {
         Open();
         using (var editor = Accept())
-        {
-            Thread.Sleep(300);
             editor.Close(timeout: 0);
-        }
         using var again = Accept();
         Send(again, "loadobj#/" + Effect);
         Assert.True(ShowsSomething);
@@ -154,19 +152,24 @@ public sealed class ResourcePreviewTests : IDisposable
     {
         Open();
         using var editor = Accept();
+        Send(editor, "unloadobj");
+        // No frame runs while the flood comes in, so the link keeps what may wait and drops the rest.
         var flood = Encoding.UTF8.GetBytes(new string('x', 20 * 1024 * 1024));
-        var sending = Task.Run(() => editor.Send(flood));
-        Await(() => sending.IsCompleted);
-        // Lets the link read the rest, so that the command arrives on its own, after a few frames of the backlog.
-        Thread.Sleep(500);
-        _game.Step(3);
-        editor.Send(Encoding.UTF8.GetBytes("loadobj#/" + Effect));
-        Thread.Sleep(200);
+        editor.Socket.SendTimeout = (int)Patience.TotalMilliseconds;
+        editor.Send(flood);
+        SocketQueues.AwaitRead(editor.Socket);
 
-        int frames = 0;
-        for (; !ShowsSomething && frames < 60; frames++)
-            _game.Step();
-        Assert.InRange(frames, 1, 30);
+        int backlog = _game.Log.Infos.Count;
+        int busyFrames = 0;
+        // Room for the command and the line that echoes it.
+        AwaitCountingBusyFrames(() => _game.Log.Infos.Count >= backlog + 2, ref busyFrames);
+        string command = "loadobj#/" + Effect;
+        editor.Send(Encoding.UTF8.GetBytes(command));
+        AwaitCountingBusyFrames(() => ShowsSomething, ref busyFrames);
+
+        int ahead = Array.IndexOf([.. _game.Log.Infos], command, backlog) - backlog;
+        Assert.Equal(EditorInbox.MostWaiting, ahead);
+        Assert.True(busyFrames < ahead, $"{ahead} waiting messages took {busyFrames} frames, one at a time");
         // The whole flood is told in one line, once it has had a second to end.
         _game.Step(60);
         Assert.Single(_game.Log.Warnings, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
@@ -238,15 +241,22 @@ public sealed class ResourcePreviewTests : IDisposable
             EditorSettings.EditorOf(address, ((IPEndPoint)listener.LocalEndpoint).Port),
             inbox
         );
-        using var editor = AcceptLive(listener, () => { });
-        editor.Send("hello"u8);
+        using var editor = new Editor(AcceptLive(listener, () => { }));
         var received = new List<string>();
-        for (var waited = Stopwatch.StartNew(); !received.Contains("hello"); Thread.Sleep(5))
+        bool Arrived()
         {
-            Assert.True(waited.Elapsed.TotalSeconds < 30, string.Join('\n', received));
             while (inbox.TryTake(out string message))
                 received.Add(message);
+            return received.Contains("hello");
         }
+
+        Deliver(
+            editor,
+            "hello"u8.ToArray(),
+            Arrived,
+            () => AcceptLive(listener, () => { }),
+            done => LoopbackServer.Await(done)
+        );
     }
 
     [Theory]
@@ -289,7 +299,8 @@ public sealed class ResourcePreviewTests : IDisposable
     }
 
     // The link gives a connection 200 ms to complete. On a loaded machine it can give up on one that the
-    // listener has already queued, and closes it; such a leftover is passed over for the link's next call.
+    // listener has already queued, and closes it; such a leftover is passed over for the link's next call. A
+    // leftover that is closed only after this look is caught by Deliver.
     private static Socket AcceptLive(TcpListener listener, Action wait)
     {
         while (true)
@@ -311,17 +322,29 @@ public sealed class ResourcePreviewTests : IDisposable
 
     private void Send(Editor editor, string command)
     {
-        var bytes = Encoding.UTF8.GetBytes(command);
-        editor.Socket.Send(bytes);
-        Await(() => _game.Log.Infos.Contains(command) || IsClosedByLink(editor.Socket));
-        if (!_game.Log.Infos.Contains(command))
-        {
-            editor.Socket.Dispose();
-            editor.Socket = AcceptLive();
-            editor.Socket.Send(bytes);
-            Await(() => _game.Log.Infos.Contains(command));
-        }
+        Deliver(editor, Encoding.UTF8.GetBytes(command), () => _game.Log.Infos.Contains(command), AcceptLive, Await);
         _game.Step(2);
+    }
+
+    /// <summary>Sends until the bytes have arrived, on the link's next call if it gave up on this line.</summary>
+    private static void Deliver(
+        Editor editor,
+        byte[] bytes,
+        Func<bool> arrived,
+        Func<Socket> nextCall,
+        Action<Func<bool>> waitUntil
+    )
+    {
+        editor.Send(bytes);
+        while (true)
+        {
+            waitUntil(() => arrived() || IsClosedByLink(editor.Socket));
+            if (arrived())
+                return;
+            editor.Socket.Dispose();
+            editor.Socket = nextCall();
+            editor.Send(bytes);
+        }
     }
 
     /// <summary>The editor's end of the link, which moves to the link's next call if the link dropped this one.</summary>
@@ -340,8 +363,22 @@ public sealed class ResourcePreviewTests : IDisposable
     {
         for (var waited = Stopwatch.StartNew(); !done(); _game.Step())
         {
-            Assert.True(waited.Elapsed.TotalSeconds < 30, _game.Describe());
+            Assert.True(waited.Elapsed < Patience, _game.Describe());
             Thread.Sleep(5);
         }
+    }
+
+    /// <summary>Counts the frames that handled anything, and so leaves out those that only waited for the link.</summary>
+    private void AwaitCountingBusyFrames(Func<bool> done, ref int busyFrames)
+    {
+        int logged = _game.Log.Infos.Count;
+        int busy = 0;
+        Await(() =>
+        {
+            if (_game.Log.Infos.Count is var count && count > logged)
+                (busy, logged) = (busy + 1, count);
+            return done();
+        });
+        busyFrames += busy;
     }
 }

@@ -10,6 +10,9 @@ public sealed class SaveTests
     private const string Player = "player.sav";
     private const string Battle = "fight_status.sav";
 
+    // For writes off the frame thread, which a loaded machine may run late.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     public static IEnumerable<object[]> Damages =>
         from key in new[] { Player, "setting.sav", "fight_status.sav" }
         from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type", "swollen" }
@@ -221,7 +224,7 @@ public sealed class SaveTests
         PlayerDataMgr.AddGold(30, EGoldAct.MissionReward);
         FightSave.MarkPaid();
         disk.Set();
-        SpinWait.SpinUntil(() => PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold == 75, 10_000);
+        Assert.True(SpinWait.SpinUntil(() => PlayerDataMgr.ParseJson(LocalStorage.Read(Player)!).Gold == 75, Patience));
         disk.Reset();
         RunFrames(profile, 3);
         Assert.Contains("\"gold\":30", LocalStorage.Read(Battle));
@@ -348,7 +351,7 @@ public sealed class SaveTests
         profile.Disk.Attempting += _ =>
         {
             if (Environment.CurrentManagedThreadId != frames)
-                Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+                Assert.True(disk.Wait(Patience));
         };
         return disk;
     }

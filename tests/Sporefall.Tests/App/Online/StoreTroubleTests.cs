@@ -76,7 +76,7 @@ public sealed class StoreTroubleTests : IDisposable
         AdSdk.InitSDK(ads, ads);
         var network = new Thread(() => ads.Failed!(new("z", "{}", "4001", "no fill")));
         network.Start();
-        network.Join();
+        Assert.True(network.Join(TimeSpan.FromSeconds(60)));
         Assert.Empty(run.Log.Errors);
         run.Runtime.Step(2);
 

@@ -16,7 +16,7 @@ public class HelperTests
         Loom.QueueOnMainThread(_ => Loom.QueueOnMainThread(done.Add, "follow-up"), null);
         var worker = new Thread(() => loom.Queue(_ => done.Add(Environment.CurrentManagedThreadId), null));
         worker.Start();
-        worker.Join();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(60)));
         Loom.QueueOnMainThread(_ => throw new InvalidOperationException(), null);
 
         run.Runtime.Step();
