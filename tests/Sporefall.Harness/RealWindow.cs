@@ -78,14 +78,15 @@ public sealed class RealWindow : IDisposable
     public void Click(Vector2 at) => Display.Do($"mousemove {(int)at.X} {(int)at.Y} click 1");
 
     /// <summary>Watches the display until it shows something; giving up leaves the last picture for a look.</summary>
-    public Snapshot WaitFor(string what, Func<Snapshot, bool> isShown)
+    /// <param name="patience">How long to watch, for what takes longer than a screen to open; a minute by default.</param>
+    public Snapshot WaitFor(string what, Func<Snapshot, bool> isShown, TimeSpan? patience = null)
     {
         for (var clock = Stopwatch.StartNew(); ; Thread.Sleep(50))
         {
             var picture = Display.Screenshot();
             if (isShown(picture))
                 return picture;
-            if (clock.Elapsed < Patience && !_game.HasExited)
+            if (clock.Elapsed < (patience ?? Patience) && !_game.HasExited)
                 continue;
             string path = Path.Join(AppContext.BaseDirectory, "failures", what + ".png");
             picture.Save(path);

@@ -137,7 +137,9 @@ public sealed class WholeRunTests
                     walked.Restart();
                 }
                 return false;
-            }
+            },
+            // Tens of the battle's seconds, which a loaded machine draws at a third of the speed.
+            patience: TimeSpan.FromMinutes(4)
         );
         window.Display.Do("keyup " + ways[way]);
     }
