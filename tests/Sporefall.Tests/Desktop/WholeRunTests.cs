@@ -16,16 +16,7 @@ public sealed class WholeRunTests
     public void A_battle_resumed_and_given_up_by_keyboard_has_paid_its_gold_at_the_next_start()
     {
         using var home = new TempFolder();
-        TestGame StartWithoutWindow() =>
-            TestGame.Start(host: host => host with { DataFolder = home.PathOf("Sporefall") });
-
-        using (var game = StartWithoutWindow())
-        {
-            game.EnterFight(startSec: 32);
-            game.Raise(GameEvents.AddGold, Loot);
-            game.RunUntil(() => FightSave.Load() != null);
-            Assert.Equal(0, PlayerDataMgr.GetGold());
-        }
+        LeaveABattleWithLoot(home);
 
         using (var window = new RealWindow(dataHome: home.Path))
         {
@@ -44,7 +35,7 @@ public sealed class WholeRunTests
             Assert.Empty(window.Errors);
         }
 
-        using (StartWithoutWindow())
+        using (StartWithoutWindow(home))
         {
             Assert.InRange(PlayerDataMgr.GetGold() - FirstBattleReward, Loot, 2 * Loot - 1);
             Assert.Null(FightSave.Load());
@@ -60,16 +51,7 @@ public sealed class WholeRunTests
     )
     {
         using var home = new TempFolder();
-        TestGame StartWithoutWindow() =>
-            TestGame.Start(host: host => host with { DataFolder = home.PathOf("Sporefall") });
-
-        using (var game = StartWithoutWindow())
-        {
-            game.EnterFight(startSec: 32);
-            game.Raise(GameEvents.AddGold, Loot);
-            game.RunUntil(() => FightSave.Load() != null);
-            ToFallSoon();
-        }
+        LeaveABattleWithLoot(home, then: ToFallSoon);
 
         using (var window = new RealWindow(dataHome: home.Path))
         {
@@ -94,7 +76,7 @@ public sealed class WholeRunTests
         List<int> golds = [];
         for (int start = 0; start < 2; start++)
         {
-            using (StartWithoutWindow())
+            using (StartWithoutWindow(home))
             {
                 golds.Add(PlayerDataMgr.GetGold());
                 Assert.Null(FightSave.Load());
@@ -104,6 +86,21 @@ public sealed class WholeRunTests
         int rewards = ending == "give up" ? FirstBattleReward : 0;
         Assert.InRange(golds[0] - rewards, Loot, 2 * Loot - 1);
         Assert.Equal(golds[0], golds[1]);
+    }
+
+    private static TestGame StartWithoutWindow(TempFolder home) =>
+        TestGame.Start(host: host => host with { DataFolder = home.PathOf("Sporefall") });
+
+    /// <summary>A first battle that has picked up the loot and saved itself, and that nothing has paid yet.</summary>
+    /// <param name="then">A change to the saved battle, made before the game that saved it ends.</param>
+    private static void LeaveABattleWithLoot(TempFolder home, Action? then = null)
+    {
+        using var game = StartWithoutWindow(home);
+        game.EnterFight(startSec: 32);
+        game.Raise(GameEvents.AddGold, Loot);
+        game.RunUntil(() => FightSave.Load() != null);
+        Assert.Equal(0, PlayerDataMgr.GetGold());
+        then?.Invoke();
     }
 
     /// <summary>

@@ -77,18 +77,11 @@ public sealed class ClockTests
     public void The_rating_prompt_waits_no_longer_after_the_clock_is_set_back()
     {
         using var game = QuietGame.Start(tables => tables.Row("Comment", "id=1 cd=3600 gold=250"));
-        bool AsksAfterAWin()
-        {
-            PlayerDataMgr.MissionWinFlag = true;
-            game.EnterTown();
-            return game.IsOpen<UIFiveStar>();
-        }
-
-        Assert.True(AsksAfterAWin());
+        Assert.True(game.AsksForARatingAfterAWin());
         game.Clock.Local -= TimeSpan.FromDays(1);
-        Assert.False(AsksAfterAWin());
+        Assert.False(game.AsksForARatingAfterAWin());
         game.Clock.Advance(TimeSpan.FromSeconds(3601));
-        Assert.True(AsksAfterAWin());
+        Assert.True(game.AsksForARatingAfterAWin());
     }
 
     [Fact]

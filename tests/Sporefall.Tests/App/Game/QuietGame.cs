@@ -48,6 +48,14 @@ internal static class QuietGame
             before: () => SettingDataMgr.SetHasSetScreen(true)
         );
 
+    /// <summary>Wins a battle, comes home, and tells whether the town asks for a rating.</summary>
+    public static bool AsksForARatingAfterAWin(this TestGame game)
+    {
+        PlayerDataMgr.MissionWinFlag = true;
+        game.EnterTown();
+        return game.IsOpen<UIFiveStar>();
+    }
+
     private static string Stage(int id) =>
         $"id={id} SpawnTab=Quiet SpawnTimeline= Time={Seconds} ItemLock= ItemNormalPool=";
 }

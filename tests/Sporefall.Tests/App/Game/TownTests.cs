@@ -149,21 +149,14 @@ public sealed class TownTests
     public void The_rating_prompt_follows_a_win_and_pays_once()
     {
         using var game = QuietGame.Start(tables => tables.Row("Comment", "id=1 cd=3600 gold=250"));
-        bool AsksAfterAWin()
-        {
-            PlayerDataMgr.MissionWinFlag = true;
-            game.EnterTown();
-            return game.IsOpen<UIFiveStar>();
-        }
-
-        Assert.True(AsksAfterAWin());
-        Assert.False(AsksAfterAWin());
+        Assert.True(game.AsksForARatingAfterAWin());
+        Assert.False(game.AsksForARatingAfterAWin());
         game.Clock.Local += TimeSpan.FromHours(2);
         PlayerDataMgr.GetCommentReward();
         PlayerDataMgr.GetCommentReward();
 
         Assert.Matches("^[ -~]+250", Message(game));
-        Assert.False(AsksAfterAWin());
+        Assert.False(game.AsksForARatingAfterAWin());
         Assert.Equal(250, PlayerDataMgr.GetGold());
     }
 
