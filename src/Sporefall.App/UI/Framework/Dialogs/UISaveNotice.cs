@@ -46,7 +46,7 @@ public sealed class UISaveNotice : UIPanel
         G.R(
             trouble switch
             {
-                ESaveTrouble.DiskFull => "The disk is full. Saving resumes when there is room.",
+                ESaveTrouble.DiskFull => "The disk is full. Saving waits for room.",
                 ESaveTrouble.NotWritable => "The save folder cannot be written to. Saving resumes when it can.",
                 _ => "The save could not be written. Saving resumes when it can.",
             }
