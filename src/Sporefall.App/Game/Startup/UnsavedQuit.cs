@@ -34,7 +34,8 @@ internal static class UnsavedQuit
                 onCancel: GoBack,
                 onConfirm: QuitAnyway,
                 confirmBtnText: G.R("Quit anyway"),
-                cancelBtnText: G.R("Go back")
+                cancelBtnText: G.R("Go back"),
+                cancelIsDefault: true
             )
         );
     }

@@ -3,6 +3,7 @@ using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
 using Sporefall.Tests.App.Game;
 
@@ -49,6 +50,21 @@ public sealed class SaveNoticeTests : IDisposable
         _game.Run(3);
         Assert.False(_game.IsOpen<UISaveNotice>());
         Assert.Equal(150, PlayerDataMgr.ParseJson(LocalStorage.Read(GameConfig.GetSaveKeyPlayer())!).Gold);
+    }
+
+    [Fact]
+    public void A_notice_from_the_battle_steps_off_the_towns_key_hints_when_the_hero_comes_home()
+    {
+        _game.EnterFight(startSec: 33);
+        FillDisk("full");
+        _game.RunUntil(() => _game.IsOpen<UISaveNotice>());
+
+        _game.EnterTown();
+        _game.Run(1);
+
+        var hints = _game.Panel<UICityBase>().component.Get<Widget>("keyHints");
+        Assert.True(hints.Visible);
+        Assert.Empty(CoverAudit.HiddenBy(_game.Panel<UISaveNotice>().component.Get<Widget>("box")));
     }
 
     [Fact]
@@ -125,6 +141,25 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.True(_game.Window.QuitRequested);
 
         string ButtonText(string name) => _game.Panel<UIMessageBox>().component.Get<Button>(name).Text;
+    }
+
+    [Theory]
+    [InlineData(false, Key.Enter)]
+    [InlineData(false, Key.Escape)]
+    [InlineData(true, Key.Up, Key.Enter)]
+    public void At_the_quit_warning_the_keys_go_back_unless_the_player_turns_to_quit(bool quits, params Key[] keys)
+    {
+        _game.EnterFight();
+        FillDisk("full");
+        PlayerDataMgr.AddGold(150, EGoldAct.MissionReward);
+        _game.Step();
+        _game.Window.AskToClose();
+        _game.Run(0.5f);
+
+        _game.Press(keys);
+
+        Assert.Equal(quits, _game.Window.QuitRequested);
+        Assert.False(_game.IsOpen<UIMessageBox>());
     }
 
     private void FillDisk(string disk)

@@ -146,6 +146,49 @@ public sealed class ScreenTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>The screens that a player may be on when the disk fills: one of each kind, the town's with its hints.</summary>
+    public static TheoryData<string> UnderTheNotice =>
+        [
+            "UIMission",
+            "UISelectLevelSkill",
+            "UICityBase",
+            "UIPowerUp",
+            "UIShop",
+            "UISelectHero",
+            "UISelectGun",
+            "UISelectStage",
+            "UIOption",
+            "UIChat",
+            "UISaveNotice.quit",
+        ];
+
+    [Theory, MemberData(nameof(UnderTheNotice))]
+    public void While_saves_fail_the_notice_hides_no_control_of_the_screen_beneath(string screen)
+    {
+        var faults = new List<string>();
+        foreach (
+            var (device, mobile, upright) in new[]
+            {
+                ("desktop", false, false),
+                ("upright", true, true),
+                ("sideways", true, false),
+            }
+        )
+        foreach (string language in new[] { "en_US", "zh_CN" })
+        {
+            using var game = TestGame.Start(mobile: mobile, before: () => XGameSetting.Vertical = upright);
+            SettingDataMgr.SetLanguageId(language);
+            UIUtility.SetLangById(language);
+            G.UIManager.ClearAll(clearLoading: false);
+            Screens[screen](game);
+            FailSaves(game);
+            game.Step(FramesToSettle);
+            var box = game.Panel<UISaveNotice>().component.Get<Widget>("box");
+            faults.AddRange(CoverAudit.HiddenBy(box).Select(hidden => $"{device} {language}: {hidden}"));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>A battle some way in, with a few skills and nothing over it.</summary>
     private static SceneFight MidRun(TestGame game)
     {

@@ -17,6 +17,7 @@ public sealed class UIMessageBox : UIPanel
     private readonly Label m_txtContent = null!;
     private CustomList _buttons = new();
     private bool _answered;
+    private bool _cancelIsDefault;
 
     /// <param name="text">Shown as it stands, like the button texts; null keeps a button's usual text.</param>
     public static void ShowDialog(
@@ -41,9 +42,13 @@ public sealed class UIMessageBox : UIPanel
         Wire(m_btnConfirm, data.confirmBtnText, data.onConfirm);
         Wire(m_btnClose, data.cancelBtnText, data.onCancel);
         m_txtContent.Text = data.tip;
+        _cancelIsDefault = data.cancelIsDefault;
     }
 
-    protected override void OnJoystickInit() => JoystickHelper.InitCustomList(_buttons = new(m_btnConfirm, m_btnClose));
+    protected override void OnJoystickInit() =>
+        JoystickHelper.InitCustomList(
+            _buttons = new(m_btnConfirm, m_btnClose) { index = _cancelIsDefault && m_btnClose.Visible ? 1 : 0 }
+        );
 
     private void Wire(Button button, string? text, Action? answer)
     {
@@ -59,12 +64,16 @@ public sealed class UIMessageBox : UIPanel
         };
     }
 
+    /// <param name="cancelIsDefault">
+    /// The cancel button is the one first chosen, for a box whose confirming loses something.
+    /// </param>
     public sealed record Data(
         EMessageBoxStyle style,
         string tip,
         Action? onCancel,
         Action? onConfirm,
         string? confirmBtnText,
-        string? cancelBtnText
+        string? cancelBtnText,
+        bool cancelIsDefault = false
     );
 }

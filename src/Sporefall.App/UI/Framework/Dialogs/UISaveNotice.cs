@@ -1,18 +1,21 @@
 namespace Sporefall.App.UI;
 
 /// <summary>
-/// Tells the player in a corner that progress is not reaching the disk, and why. It takes neither the pointer nor
-/// commands, so the screens beneath it work on.
+/// Tells the player that progress is not reaching the disk, and why. It takes neither the pointer nor commands, so
+/// the screens beneath it work on, and it stands where it hides none of their controls.
 /// </summary>
 public sealed class UISaveNotice : UIPanel
 {
     public const string ResName = "uiSaveNotice";
 
-    private const int BottomLeft = 0;
-    private const int BottomRight = 1;
-
     private readonly Label m_txtReason = null!;
-    private readonly Controller m_corner = null!;
+    private readonly Group m_box = null!;
+    private readonly Controller m_place = null!;
+
+    private static readonly ELayer[] Layers = Enum.GetValues<ELayer>();
+
+    /// <summary>The screens beneath when it last chose its place.</summary>
+    private readonly List<UIPanel> _beneath = [];
 
     /// <summary>The trouble that it tells of.</summary>
     public ESaveTrouble Trouble { get; private set; }
@@ -28,11 +31,14 @@ public sealed class UISaveNotice : UIPanel
         var trouble = SaveTrouble.Current;
         var notice = S.Notice is { IsClosed: false } open ? open : null;
         if (trouble == ESaveTrouble.None)
+        {
             notice?.CloseSelf();
-        else if (notice == null)
-            S.Notice = G.UIManager.OpenWindow<UISaveNotice>(trouble, ELayer.Tips);
-        else if (notice.Trouble != trouble)
+            return;
+        }
+        notice ??= S.Notice = G.UIManager.OpenWindow<UISaveNotice>(trouble, ELayer.Tips);
+        if (notice.Trouble != trouble)
             notice.Tell(trouble);
+        notice.KeepClear();
     }
 
     /// <summary>The words for a trouble, in the player's language.</summary>
@@ -40,17 +46,62 @@ public sealed class UISaveNotice : UIPanel
         G.R(
             trouble switch
             {
-                ESaveTrouble.DiskFull => "The disk is full. It will all be saved once there is room.",
-                ESaveTrouble.NotWritable => "The save folder cannot be written to. It will all be saved once it can.",
-                _ => "The save could not be written. It will all be saved once it can.",
+                ESaveTrouble.DiskFull => "The disk is full. Saving waits for room.",
+                ESaveTrouble.NotWritable => "The save folder cannot be written to. Saving resumes when it can.",
+                _ => "The save could not be written. Saving resumes when it can.",
             }
         );
 
-    protected override void onAwake(object? arg)
+    protected override void onAwake(object? arg) => Tell((ESaveTrouble)arg!);
+
+    /// <summary>
+    /// Chooses its place afresh when a screen beneath opens or closes, and whenever a control comes under it where it
+    /// stands: a page turned, a line of dialogue from the other side.
+    /// </summary>
+    private void KeepClear()
     {
-        // The town keeps its key hints in the other corner.
-        m_corner.Page = SceneLoader.GetCurrentScene() is SceneCityBase ? BottomRight : BottomLeft;
-        Tell((ESaveTrouble)arg!);
+        if (!BeneathChanged() && Footprint.Covered(m_box.ScreenRect, component) == 0)
+            return;
+        m_place.Page = ClearestPlace();
+    }
+
+    /// <summary>The first place that hides nothing, else the one that hides least.</summary>
+    private int ClearestPlace()
+    {
+        var (best, least) = (0, float.PositiveInfinity);
+        for (int place = 0; place < m_place.PageCount && least > 0; place++)
+        {
+            m_place.Page = place;
+            float covered = Footprint.Covered(m_box.ScreenRect, component);
+            if (covered < least)
+                (best, least) = (place, covered);
+        }
+        return best;
+    }
+
+    private bool BeneathChanged()
+    {
+        int seen = 0;
+        bool changed = false;
+        foreach (var layer in Layers)
+        foreach (var panel in G.UIManager.GetLayer(layer).ListPanels)
+        {
+            if (panel == this)
+                continue;
+            changed |= seen >= _beneath.Count || _beneath[seen] != panel;
+            seen++;
+        }
+        changed |= seen != _beneath.Count;
+        if (changed)
+            Remember();
+        return changed;
+    }
+
+    private void Remember()
+    {
+        _beneath.Clear();
+        foreach (var layer in Layers)
+            _beneath.AddRange(G.UIManager.GetLayer(layer).ListPanels.Where(panel => panel != this));
     }
 
     private void Tell(ESaveTrouble trouble)
