@@ -16,6 +16,7 @@ internal static class UnsavedQuit
         if (S.Warning is { IsClosed: false })
             return false;
         FightSave.Flush();
+        SettingDataMgr.Flush();
         if (PlayerDataMgr.Flush() && SaveTrouble.Current == ESaveTrouble.None)
             return true;
         Warn();

@@ -53,6 +53,23 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_language_chosen_on_a_full_disk_is_told_and_kept_once_there_is_room()
+    {
+        _game.EnterTown();
+        FillDisk("full");
+        SettingDataMgr.SetLanguageId("zh_CN");
+        _game.Step();
+        Assert.True(_game.IsOpen<UISaveNotice>());
+
+        _game.Disk.Heal();
+        _game.Run(3);
+        Assert.False(_game.IsOpen<UISaveNotice>());
+        _game.Restart();
+
+        Assert.Equal("zh_CN", SettingDataMgr.GetLanguageId());
+    }
+
+    [Fact]
     public void A_notice_from_the_battle_steps_off_the_towns_key_hints_when_the_hero_comes_home()
     {
         _game.EnterFight(startSec: 33);

@@ -56,6 +56,7 @@ public static partial class PlayerDataMgr
     public static void UpdateSave()
     {
         FightSave.RetryFailed();
+        SettingDataMgr.RetryFailed();
         S.File.Settle(wait: false);
         if (!S.File.IsWriting && Time.UnscaledNow >= S.NextTry && !Write())
             S.NextTry = Time.UnscaledNow + SecondsBetweenRetries;

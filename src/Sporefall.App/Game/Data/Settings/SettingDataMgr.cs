@@ -20,7 +20,25 @@ public static partial class SettingDataMgr
         Save();
     }
 
-    public static void Save() => S.File.Write(SaveJson.ToText(GetData()));
+    /// <summary>A write that fails is tried again by <see cref="RetryFailed"/>, as the player's record is.</summary>
+    public static void Save() => S.Unsaved = !S.File.Write(SaveJson.ToText(GetData()));
+
+    /// <summary>Every frame: a change that did not reach the disk is tried again every two seconds.</summary>
+    internal static void RetryFailed()
+    {
+        if (!S.Unsaved || Time.UnscaledNow < S.NextTry)
+            return;
+        Save();
+        if (S.Unsaved)
+            S.NextTry = Time.UnscaledNow + PlayerDataMgr.SecondsBetweenRetries;
+    }
+
+    /// <summary>For the close of the game: one more try of a change that did not land.</summary>
+    internal static void Flush()
+    {
+        if (S.Unsaved)
+            Save();
+    }
 
     /// <summary>Hands the settings to the sound and the battle.</summary>
     public static void Init()
@@ -104,9 +122,12 @@ public static partial class SettingDataMgr
     {
         public readonly SaveFile File = new(
             GameConfig.GetSaveKeySetting(),
-            "SettingDataMgr load data from storage parse error! {0} ex:{1}"
+            "SettingDataMgr load data from storage parse error! {0} ex:{1}",
+            holdsProgress: true
         );
         public SettingData? Data;
+        public bool Unsaved;
+        public float NextTry;
 
         /// <summary>The last id found in the language table, so that a text look-up need not search it.</summary>
         public string? KnownLanguage;
