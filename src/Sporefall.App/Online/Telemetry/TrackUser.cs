@@ -112,8 +112,9 @@ public static class TrackUser
     {
         string key = GameConfig.GetSaveKeyTrack();
         bool first = S.SeqNo == null;
-        S.SeqNo ??= int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0;
-        int next = (int)++S.SeqNo;
+        int last = S.SeqNo ?? (int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0);
+        int next = MathHelper.AddCapped(last, 1);
+        S.SeqNo = next;
         // The first number of a run sets a damaged file aside; the others need not hold up a frame.
         if (first)
             LocalStorage.Remember(key, next.ToString(CultureInfo.InvariantCulture));

@@ -38,7 +38,7 @@ public static partial class FactoryHelper
         world.Add(item, ViewOf(resource, position, scale));
 
         if (row.Action == EDropItemAction.AddGold && !global.DynamicGold.Enable)
-            global.StaticGold.CurrCount += (int)row.Param1;
+            global.StaticGold.CurrCount = MathHelper.AddCapped(global.StaticGold.CurrCount, (int)row.Param1);
         if (row.InMapLevel > 0)
             world.Append(global.LocalPlayer, new PlayerMapItemInfo { Value = new(row.id, position, slot) });
         return item;

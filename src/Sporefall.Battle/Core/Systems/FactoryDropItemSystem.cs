@@ -59,7 +59,7 @@ public sealed class FactoryDropItemSystem(World world) : FactorySystem(world)
     {
         if (amount < 1)
             return;
-        budget.TotalDrop += amount;
+        budget.TotalDrop = MathHelper.AddCapped(budget.TotalDrop, amount);
         Global.DropItemCreateBuffer.Add(
             new()
             {

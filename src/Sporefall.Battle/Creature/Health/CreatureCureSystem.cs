@@ -18,11 +18,11 @@ public sealed class CreatureCureSystem(World world) : BattleSystem(world)
     private void Heal(Entity patient, CureBuffer cure)
     {
         ref var creature = ref World.Get<CreatureProperties>(patient);
-        int offered = cure.Value + (int)MathF.Ceiling(cure.Percent * creature.MaxHp);
+        int offered = MathHelper.AddCapped(cure.Value, (int)MathF.Ceiling(cure.Percent * creature.MaxHp));
         int heal = (int)World.Buffed<BuffCureHpFactor>(patient, offered);
         int before = creature.CurHp;
 
-        World.SetHealth(patient, ref creature, Math.Min(before + heal, creature.MaxHp));
+        World.SetHealth(patient, ref creature, Math.Min(MathHelper.AddCapped(before, heal), creature.MaxHp));
         World.RaiseOnSkills(patient, new SkillTrigger_AfterCure { CureValue = heal });
         if (creature.CurHp > before)
             World.Append(patient, new DamageNumberBuffer(creature.CurHp - before, IsCure: true));

@@ -13,9 +13,9 @@ public sealed class CreatureChangeMaxHpSystem(World world) : GameplaySystem(worl
             while (entity.Buffer.TryPop(out var change))
             {
                 int points = change.Value + (int)(change.Percent * creature.OriginMaxHp);
-                creature.MaxHp += points;
+                creature.MaxHp = MathHelper.AddCapped(creature.MaxHp, points);
                 if (points != 0)
-                    creature.CurHp = Math.Max(creature.CurHp + points, 1);
+                    creature.CurHp = Math.Max(MathHelper.AddCapped(creature.CurHp, points), 1);
             }
             entity.Disable();
         }
@@ -31,8 +31,9 @@ public sealed class CreatureChangeExtraHpSystem(World world) : GameplaySystem(wo
     {
         foreach (var creature in _gaining)
         {
+            ref var pools = ref World.Get<CreatureProperties>(creature);
             foreach (var gain in creature.Buffer)
-                World.Get<CreatureProperties>(creature).ExtraHp += gain.Value;
+                pools.ExtraHp = MathHelper.AddCapped(pools.ExtraHp, gain.Value);
             creature.Drain();
         }
     }

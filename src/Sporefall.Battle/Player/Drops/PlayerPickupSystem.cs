@@ -78,13 +78,13 @@ public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
                 Announce(hero, UIEventToTS.OpenEliteBox);
                 break;
             case EDropItemAction.AddHp:
-                haul.Health += (int)pickup.Param1;
+                haul.Health = MathHelper.AddCapped(haul.Health, (int)pickup.Param1);
                 break;
             case EDropItemAction.AddGold:
-                haul.Gold += (int)pickup.Param1;
+                haul.Gold = MathHelper.AddCapped(haul.Gold, (int)pickup.Param1);
                 break;
             case EDropItemAction.AddExp:
-                haul.Exp += (int)pickup.Param1;
+                haul.Exp = MathHelper.AddCapped(haul.Exp, (int)pickup.Param1);
                 break;
             case EDropItemAction.Magnet:
                 World.Raise(hero, new PickupMagnetTag { Radius = (float)pickup.Param1 });

@@ -66,13 +66,19 @@ internal static partial class SkillActions
     private static void AddReviveCount(in ActionCall call)
     {
         if (call.World.Has<FreeReviveCount>(call.Master))
-            call.World.Get<FreeReviveCount>(call.Master).Value += call.Int(1);
+        {
+            ref int revives = ref call.World.Get<FreeReviveCount>(call.Master).Value;
+            revives = MathHelper.AddCapped(revives, call.Int(1));
+        }
     }
 
     private static void AddReselectSkillCount(in ActionCall call)
     {
         if (call.World.Has<FreeReselectSkillCount>(call.Master))
-            call.World.Get<FreeReselectSkillCount>(call.Master).Value += call.Int(1);
+        {
+            ref int rerolls = ref call.World.Get<FreeReselectSkillCount>(call.Master).Value;
+            rerolls = MathHelper.AddCapped(rerolls, call.Int(1));
+        }
     }
 
     private static void BuffTarget(in ActionCall call, int buffId, float seconds)

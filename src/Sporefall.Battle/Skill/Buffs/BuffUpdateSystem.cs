@@ -36,7 +36,7 @@ public sealed class BuffUpdateSystem(World world) : GameplaySystem(world)
                 case EBuffUpdate.Overlap:
                     TakeHold(buff, state, row);
                     Restart(buff);
-                    state.Layer++;
+                    state.Layer = MathHelper.AddCapped(state.Layer, 1);
                     break;
                 case EBuffUpdate.Remove:
                     // Older updates are dropped: a stack added now would outlive its buff.

@@ -40,7 +40,7 @@ internal readonly ref struct TriggerCheck(
     /// <summary>Counts towards a threshold, and starts again from nothing on reaching it.</summary>
     public bool CountTo(int threshold, int amount = 1)
     {
-        State.CountFlag += amount;
+        State.CountFlag = MathHelper.AddCapped(State.CountFlag, amount);
         if (threshold > 0 && State.CountFlag < threshold)
             return false;
         State.CountFlag = 0;

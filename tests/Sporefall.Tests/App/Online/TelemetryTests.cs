@@ -89,6 +89,18 @@ public sealed class TelemetryTests : IDisposable
     }
 
     [Fact]
+    public void The_count_of_events_stops_at_the_top_of_its_type()
+    {
+        using var run = Start(mobile: false);
+        LocalStorage.Write(GameConfig.GetSaveKeyTrack(), "2147483646");
+        TrackUser.LogSkill(0, 1, 7);
+        TrackUser.LogSkill(0, 1, 7);
+        run.Runtime.Step(1);
+
+        Assert.Equal("2147483647", LocalStorage.Read(GameConfig.GetSaveKeyTrack()));
+    }
+
+    [Fact]
     public void A_broken_disk_does_not_break_off_the_purchase_being_reported()
     {
         using var run = Start();

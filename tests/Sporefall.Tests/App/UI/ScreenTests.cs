@@ -67,6 +67,8 @@ public sealed class ScreenTests
                 }
             ),
         ["UIMissionEnd.loss"] = game => MidRun(game).ManualEnd(won: false),
+        ["UIMissionEnd.most"] = game =>
+            Over<UIMissionEnd>(game, new MissionEndData { totalGold = int.MaxValue, killCount = int.MaxValue }),
         ["UIMissionEnd.first"] = game =>
             Over<UIMissionEnd>(game, new MissionEndData { killCount = 169, achievementFinished = [101] }),
         ["UISelectLevelSkill"] = game => MidRun(game).ShowLevelSkillSelect(fromLevelUp: true),

@@ -62,6 +62,27 @@ public sealed class PickupTests
         Assert.True(battle.World.IsEnabled<SkillTrigger_OnPickupGold>(skill));
     }
 
+    [Theory]
+    [InlineData(EDropItemAction.AddGold, "Gold 2147483647")]
+    [InlineData(EDropItemAction.AddExp, "Exp 2147483647")]
+    [InlineData(EDropItemAction.AddHp, "PickupHpItem 0")]
+    public void A_frames_pickups_that_add_up_past_the_top_stop_there(EDropItemAction action, string events)
+    {
+        using var battle = TestBattle.Start();
+        battle.Hit(battle.Hero, damage: 1);
+        battle.Step();
+
+        foreach (int amount in new[] { int.MaxValue - 10, 100 })
+            battle.World.Append(battle.Hero, new PickupBuffer { Action = action, Param1 = amount });
+        battle.Step(2);
+
+        Assert.Equal(events, Events(battle));
+        Assert.Equal(
+            battle.Creature(battle.Hero).MaxHp,
+            battle.Hp(battle.Hero) + (action == EDropItemAction.AddHp ? 0 : 1)
+        );
+    }
+
     [Fact]
     public void A_heart_collected_while_dead_waits_for_the_revive()
     {

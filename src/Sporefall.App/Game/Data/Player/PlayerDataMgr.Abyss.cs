@@ -27,7 +27,7 @@ public static partial class PlayerDataMgr
             return false;
         var abyss = Edit().Abyss;
         abyss.lastEnterTime = TimeMgr.GetTimeStampNotBefore(abyss.lastEnterTime);
-        abyss.today++;
+        abyss.today = MathHelper.AddCapped(abyss.today, 1);
         return true;
     }
 
@@ -35,8 +35,8 @@ public static partial class PlayerDataMgr
     {
         TryRefreshAbyss();
         var abyss = Edit().Abyss;
-        abyss.today--;
-        abyss.todayBuy++;
+        abyss.today = MathHelper.AddCapped(abyss.today, -1);
+        abyss.todayBuy = MathHelper.AddCapped(abyss.todayBuy, 1);
         abyss.lastBuy = TimeMgr.GetTimeStampNotBefore(abyss.lastBuy);
     }
 

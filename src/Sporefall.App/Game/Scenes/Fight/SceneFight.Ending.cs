@@ -9,7 +9,7 @@ public sealed partial class SceneFight
     {
         UIDataTransfer.Post(UIEventToCSharp.Revive);
         _heroIsDead = false;
-        m_revivalCount++;
+        m_revivalCount = MathHelper.AddCapped(m_revivalCount, 1);
         SaveRevived();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class SceneFight
 
     private void OnPlayerDead()
     {
-        m_deadCount++;
+        m_deadCount = MathHelper.AddCapped(m_deadCount, 1);
         FightSave.SaveFallen(Snapshot());
         Open<UIMissionRevive>();
     }

@@ -29,10 +29,10 @@ public sealed partial class SceneFight
                 AddExp(report.Number);
                 break;
             case GameEvents.AddKillCount:
-                m_killedCount += report.Number;
+                m_killedCount = MathHelper.AddCapped(m_killedCount, report.Number);
                 break;
             case GameEvents.AddKillCountSummon:
-                m_killedCountSummon += report.Number;
+                m_killedCountSummon = MathHelper.AddCapped(m_killedCountSummon, report.Number);
                 break;
             case GameEvents.NextUpgradeSkillMultiple:
                 skillMgr.m_nextMultiple_UpgradeSkill = report.Number;
@@ -46,10 +46,10 @@ public sealed partial class SceneFight
                 );
                 break;
             case GameEvents.PickedHpItem:
-                m_pickedHpItem++;
+                m_pickedHpItem = MathHelper.AddCapped(m_pickedHpItem, 1);
                 break;
             case GameEvents.PickedMagnet:
-                m_pickedMagnet++;
+                m_pickedMagnet = MathHelper.AddCapped(m_pickedMagnet, 1);
                 break;
         }
     }

@@ -18,7 +18,7 @@ public sealed partial class SceneFight
     public void AddLevel()
     {
         if (RequireLevel() is { } level)
-            AddExp(level.needExp + 1);
+            AddExp(MathHelper.AddCapped(level.needExp, 1));
     }
 
     /// <summary>False when no level-up chooser is open afterwards.</summary>
@@ -34,7 +34,7 @@ public sealed partial class SceneFight
 
     private void AddExp(int amount)
     {
-        m_currExp += amount;
+        m_currExp = MathHelper.AddCapped(m_currExp, amount);
         UpdateLevel();
     }
 
@@ -52,7 +52,7 @@ public sealed partial class SceneFight
     private void LevelUp()
     {
         m_currExp = 0;
-        m_currLevel++;
+        m_currLevel = MathHelper.AddCapped(m_currLevel, 1);
         m_nextNeedExp = LevelDeploy.GetDeploy(m_currLevel)?.needExp ?? m_nextNeedExp;
         if (GameConfig.IsMobileMode)
             AdMgr.OnLevelUp(m_missionId);
@@ -62,7 +62,7 @@ public sealed partial class SceneFight
 
     private void QueueLevelChooser()
     {
-        m_levelUpStack++;
+        m_levelUpStack = MathHelper.AddCapped(m_levelUpStack, 1);
         TryOpenNextLevelSkill();
     }
 

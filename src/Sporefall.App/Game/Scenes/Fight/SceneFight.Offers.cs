@@ -82,7 +82,7 @@ public sealed partial class SceneFight
     {
         if (type != ESkillType.Upgrade)
             return 1;
-        int copies = skillMgr.m_nextMultiple_UpgradeSkill + 1;
+        int copies = MathHelper.AddCapped(skillMgr.m_nextMultiple_UpgradeSkill, 1);
         skillMgr.m_nextMultiple_UpgradeSkill = 0;
         return copies;
     }
@@ -90,7 +90,8 @@ public sealed partial class SceneFight
     private void CollectDebris()
     {
         ref var debris = ref skillMgr.collectionDebrisData;
-        if (++debris.currCount < debris.needCount)
+        debris.currCount = MathHelper.AddCapped(debris.currCount, 1);
+        if (debris.currCount < debris.needCount)
             return;
         Open<UINewSkill>(debris.appendSkillId);
         skillMgr.ClearDebrisCollection();

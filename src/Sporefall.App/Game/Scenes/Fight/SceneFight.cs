@@ -77,7 +77,7 @@ public sealed partial class SceneFight : MissionScene
 
     public void AddPickGold(int amount)
     {
-        m_totalGold += amount;
+        m_totalGold = MathHelper.AddCapped(m_totalGold, amount);
         _hud?.UpdateGold(m_totalGold);
     }
 
@@ -89,7 +89,7 @@ public sealed partial class SceneFight : MissionScene
             return;
         if (!G.IsPausing())
         {
-            _framesPlayed++;
+            _framesPlayed = MathHelper.AddCapped(_framesPlayed, 1);
             _hud?.UpdateTime((int)m_spentTime, m_inBossFight);
             CheckSaveFight();
         }

@@ -127,7 +127,7 @@ public sealed class UIMissionEnd : UIPanel
         int extra = AdMgr.OnMissionEndGoldExtraReward(MissionCache.EnterMissionId, _result.totalGold);
         Tween.To(
             _result.totalGold,
-            _result.totalGold + extra,
+            MathHelper.AddCapped(_result.totalGold, extra),
             seconds: 1,
             gold => m_TxtGold.Text = ((int)gold).ToString(CultureInfo.InvariantCulture)
         );

@@ -30,7 +30,7 @@ internal sealed class BattleAchievements(SceneFight fight)
         if (ProgressOn(row) is not (> 0 and var progress))
             return false;
         var record = PlayerDataMgr.GetAchievementById(row.id) ?? PlayerDataMgr.CreateAchievementData(row.id);
-        record.Progress = Math.Min(record.Progress + progress, row.NeedCount);
+        record.Progress = Math.Min(MathHelper.AddCapped(record.Progress, progress), row.NeedCount);
         if (record.Progress < row.NeedCount)
             return false;
         record.Finished = true;
