@@ -22,7 +22,30 @@ internal static class ProvingGround
             }
         );
 
-    /// <summary>A second of walking, shooting and pressing the skill button, in a crowd that is kept topped up.</summary>
+    /// <summary>
+    /// Steps until the hero holds its skills: it is handed those of the mission in its second frame, and they are
+    /// built in the third, so that a press or an event before then reaches none of them.
+    /// </summary>
+    public static void Arm(TestBattle battle) => battle.RunUntil(() => IsArmed(battle), maxSeconds: 1);
+
+    public static bool IsArmed(TestBattle battle) =>
+        !battle.World.Has<PlayerInitTag>(battle.Hero) && battle.Global.CreateSkillBuffer.Length == 0;
+
+    /// <summary>Presses the skill button; a press that would be lost, before <see cref="Arm"/>, fails the test.</summary>
+    public static void Press(TestBattle battle)
+    {
+        if (!IsArmed(battle))
+            throw new InvalidOperationException(
+                "The skill button was pressed before the hero's skills were built, so nothing would hear it: "
+                    + "call ProvingGround.Arm after Start."
+            );
+        battle.World.RaiseOnSkills(battle.Hero, new SkillTrigger_PressKey());
+    }
+
+    /// <summary>
+    /// A second of walking, shooting and pressing the skill button (once the hero is armed), in a crowd that is kept
+    /// topped up.
+    /// </summary>
     public static void Brawl(TestBattle battle, int second, bool walks = true)
     {
         for (int i = battle.All<MonsterProperties>().Count; i < 40; i++)
@@ -33,7 +56,8 @@ internal static class ProvingGround
         var stride = walks ? Heading(second) : Vector3.Zero;
         battle.Steer(stride.X, stride.Y);
         battle.Global.Input.AttackMode = EAttackJoyMode.Auto;
-        battle.World.RaiseOnSkills(battle.Hero, new SkillTrigger_PressKey());
+        if (IsArmed(battle))
+            Press(battle);
         battle.Run(1);
     }
 

@@ -38,9 +38,7 @@ public sealed partial class PageExampleTests
     {
         using var game = new TestRuntime();
         TestContent.Open();
-        var tables = new TestTables(overShipped: true);
-        foreach (var example in Examples())
-            tables.Row(example.Table, example.Row);
+        AddExamples(new TestTables(overShipped: true));
         List<string> errors = [];
 
         foreach (string table in Examples().Select(example => example.Table).Distinct())
@@ -51,6 +49,13 @@ public sealed partial class PageExampleTests
         LanguageDeploy.CheckSelf(errors);
 
         AssertNone(errors.Concat(game.Log.Errors));
+    }
+
+    /// <summary>Adds every example row of the pages to tables over the shipped ones, as a newcomer who follows them.</summary>
+    internal static void AddExamples(TestTables tables)
+    {
+        foreach (var example in Examples())
+            tables.Row(example.Table, example.Row);
     }
 
     private static List<Example> Examples()

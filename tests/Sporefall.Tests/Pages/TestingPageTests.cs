@@ -2,9 +2,14 @@ using System.Text.RegularExpressions;
 
 namespace Sporefall.Tests.Pages;
 
-/// <summary>docs/testing.md shows the harnesses by tests of the suite, which the build keeps compiling.</summary>
+/// <summary>
+/// docs/testing.md shows the harnesses by tests of the suite, which the build keeps compiling, and docs/content.md the
+/// tests that prove its recipes.
+/// </summary>
 public sealed partial class TestingPageTests
 {
+    private static readonly string[] Pages = ["testing.md", "content.md"];
+
     [Fact]
     public void Each_example_on_the_page_is_code_of_the_tests_line_for_line()
     {
@@ -16,7 +21,9 @@ public sealed partial class TestingPageTests
         );
         string[] examples =
         [
-            .. Example().Matches(DocsPage.Read("testing.md")).Select(code => Lines(code.Groups[1].Value)),
+            .. Pages
+                .SelectMany(page => Example().Matches(DocsPage.Read(page)))
+                .Select(code => Lines(code.Groups[1].Value)),
         ];
 
         Assert.NotEmpty(examples);

@@ -190,6 +190,37 @@ public sealed class TownScreensTests : IDisposable
         Assert.False(_game.IsOpen<UIShop>());
     }
 
+    // The gate and the lodge open choosers, headed with what there is to choose.
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("zh_CN")]
+    public void A_building_heads_its_screen_with_the_name_on_its_label(string language)
+    {
+        SettingDataMgr.SetLanguageId(language);
+        UIUtility.SetLangById(language);
+        EBuildings[] buildings =
+        [
+            EBuildings.PowerUp,
+            EBuildings.Chip,
+            EBuildings.Achievement,
+            EBuildings.Shop,
+            EBuildings.Endless,
+        ];
+
+        var headings = buildings.Select(building =>
+        {
+            SceneCityBase.OnClickEvents(building);
+            _game.Run(0.4f);
+            var screen = _game.Panels.Last(panel => panel.component.Find("heading") is not null);
+            string heading = screen.component.Get<Widget>("heading").Text;
+            screen.CloseSelf();
+            _game.Run(0.4f);
+            return heading;
+        });
+
+        Assert.Equal(buildings.Select(building => G.R(BuildingDeploy.GetDeploy(building)!.Name)), headings.ToArray());
+    }
+
     private Group Open<T>(object? argument = null)
         where T : UIPanel, new()
     {

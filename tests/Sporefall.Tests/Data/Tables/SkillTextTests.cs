@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace Sporefall.Tests.Data.Tables;
+
+/// <summary>The texts of the shipped skills and chips, as their cards and tips show them.</summary>
+public sealed partial class SkillTextTests
+{
+    // Each figure stands out in one colour that holds the figure alone: its sign, its decimals, and a percent sign or
+    // an ordinal's ending, but not its unit. A span of words is a text's own stress, and may be of the same colour.
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("zh_CN")]
+    public void Every_figure_in_a_skill_text_is_marked_the_same_way(string language)
+    {
+        using var game = new TestRuntime();
+        string[] keys =
+        [
+            .. SkillDeploy.GetDeployList().Select(row => row.Desc),
+            .. ChipsDeploy.GetDeployList().Select(chip => chip.desc),
+            // The level-up cards of gold and of a heart, once no skill is left to offer.
+            "立即获得{0}金币",
+            "立即恢复1点血量",
+        ];
+
+        string[] unmarked =
+        [
+            .. keys.Where(key => key != "")
+                .Select(key => LanguageDeploy.GetDeploy(key, language) is { Length: > 0 } shown ? shown : key)
+                .Distinct()
+                .Where(text => Figure().IsMatch(MarkedFigure().Replace(MarkedWords().Replace(text, ""), ""))),
+        ];
+
+        Assert.True(unmarked.Length == 0, string.Join('\n', unmarked));
+    }
+
+    [GeneratedRegex(@"\d|\{\d+\}")]
+    private static partial Regex Figure();
+
+    [GeneratedRegex(@"\[color=#4fe0d0\][+\u2212]?(\d+(\.\d+)?|\{\d+\})(%|st|nd|rd|th)?\[/color\]")]
+    private static partial Regex MarkedFigure();
+
+    [GeneratedRegex(@"\[color=#4fe0d0\][^\d{}\[\]]*\[/color\]")]
+    private static partial Regex MarkedWords();
+}
