@@ -10,7 +10,8 @@ try
 {
     using var game = new DesktopGame(args);
 
-    // Ending by way of the game lets it save first. A second signal is for a game that hangs.
+    // Ending by way of the game lets it save first. A second signal is for a game that hangs. A terminal that closes
+    // hangs up on the game it started, and a player who closes it means no more than one who presses Ctrl+C.
     void QuitGently(PosixSignalContext signal)
     {
         signal.Cancel = !game.IsQuitting;
@@ -18,6 +19,7 @@ try
     }
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
+    using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitGently);
 
     _ = Sporefall.App.Game.Boot.Precompile();
     game.Run();

@@ -129,9 +129,10 @@ public sealed class RealWindow : IDisposable
     }
 
     /// <summary>Ends the game as closing its window would, and gives its exit code.</summary>
-    public int Close()
+    /// <param name="signal">What asks it to end, as the shell's <c>kill</c> names it; "HUP" is a terminal that closes.</param>
+    public int Close(string signal = "TERM")
     {
-        Signals.Stop(_game);
+        Signals.Stop(_game, signal);
         return _game.ExitCode;
     }
 

@@ -3,17 +3,29 @@ using System.Text;
 
 namespace Sporefall.Engine.Hosting;
 
-/// <summary>Information goes to standard output, warnings and errors to standard error.</summary>
-public sealed class ConsoleLog : ILogSink
+/// <summary>
+/// Information goes to standard output, warnings and errors to standard error. A terminal that has closed refuses
+/// every line; the game plays on without them.
+/// </summary>
+/// <param name="output">Standard output by default, as it stands when a line is written.</param>
+/// <param name="errors">Standard error by default.</param>
+public sealed class ConsoleLog(TextWriter? output = null, TextWriter? errors = null) : ILogSink
 {
     public static readonly ConsoleLog Instance = new();
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Info)
-            Console.Out.WriteLine(Printable(message));
-        else
-            Console.Error.WriteLine($"{(level == LogLevel.Warning ? "warning" : "error")}: {Printable(message)}");
+        try
+        {
+            if (level == LogLevel.Info)
+                (output ?? Console.Out).WriteLine(Printable(message));
+            else
+                (errors ?? Console.Error).WriteLine(
+                    $"{(level == LogLevel.Warning ? "warning" : "error")}: {Printable(message)}"
+                );
+        }
+        // Whatever logged the line, a pause or a save, must not stop halfway for it.
+        catch (IOException) { }
     }
 
     /// <summary>

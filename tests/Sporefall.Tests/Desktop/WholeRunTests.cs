@@ -12,8 +12,11 @@ public sealed class WholeRunTests
     private const int Loot = 77;
     private const int FirstBattleReward = 150;
 
-    [Fact]
-    public void A_battle_resumed_and_given_up_by_keyboard_has_paid_its_gold_at_the_next_start()
+    /// <param name="signal">What ends the game afterwards: a kill's default, or a terminal that closes.</param>
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_battle_resumed_and_given_up_by_keyboard_has_paid_its_gold_at_the_next_start(string signal)
     {
         using var home = new TempFolder();
         LeaveABattleWithLoot(home);
@@ -30,7 +33,7 @@ public sealed class WholeRunTests
             window.Press("Right", "Return");
             window.WaitForScreen("uiMissionComplete");
 
-            Assert.Equal(0, window.Close());
+            Assert.Equal(0, window.Close(signal));
             Assert.InRange(window.LoudestSample(), 0.05f, 1);
             Assert.Empty(window.Errors);
         }

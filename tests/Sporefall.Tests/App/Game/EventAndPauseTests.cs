@@ -1,4 +1,6 @@
+using System.Text;
 using Sporefall.App.Game;
+using Sporefall.Engine.Hosting;
 
 namespace Sporefall.Tests.App.Game;
 
@@ -17,6 +19,18 @@ public sealed class EventAndPauseTests
             (step[0] == '+' ? (Action<string>)G.Pause : G.Unpause)(step[1..]);
 
         Assert.Equal(commands, string.Join(' ', UIDataTransfer.UIEvents.Select(sent => sent.Command)));
+    }
+
+    [Fact]
+    public void A_terminal_that_has_closed_costs_the_log_and_never_the_end_of_a_pause()
+    {
+        var closed = new ClosedTerminal();
+        using var game = new TestRuntime(host => host with { Log = new ConsoleLog(closed, closed) });
+        G.Pause("a");
+        G.Unpause("a");
+
+        Assert.Equal("Pause UnPause", string.Join(' ', UIDataTransfer.UIEvents.Select(sent => sent.Command)));
+        Assert.True(closed.Refused > 0);
     }
 
     [Fact]
@@ -40,5 +54,19 @@ public sealed class EventAndPauseTests
 
         Assert.Equal("leaves1 stays1 stays2 ", heard);
         Assert.Contains("boom", Assert.Single(game.Log.Errors));
+    }
+
+    /// <summary>Standard output and error once the terminal that they went to has closed.</summary>
+    private sealed class ClosedTerminal : TextWriter
+    {
+        public int Refused { get; private set; }
+
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            Refused++;
+            throw new IOException("Input/output error");
+        }
     }
 }

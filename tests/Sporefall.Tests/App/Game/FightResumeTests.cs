@@ -1,7 +1,9 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Data.Tables;
+using Sporefall.Engine.Widgets;
 using Sporefall.Harness;
 
 namespace Sporefall.Tests.App.Game;
@@ -39,6 +41,68 @@ public sealed class FightResumeTests
             game.RunUntil(() => FightSave.Load()!.time > savedAt);
             before = Describe(game);
         }
+    }
+
+    [Theory]
+    [InlineData("language")]
+    [InlineData("orientation")]
+    public void A_battle_left_for_a_new_language_or_a_turned_phone_twice_comes_back_to_the_second(string change)
+    {
+        using var game = QuietGame.Start(mobile: change == "orientation");
+        game.EnterFight(startSec: 32);
+        game.Raise(GameEvents.AddGold, 3);
+        LevelUp(game);
+        game.RunUntil(() => FightSave.Load() != null);
+
+        for (int restart = 0; restart < 2; restart++)
+        {
+            // Well short of the next periodic save.
+            game.Run(12);
+            game.Raise(GameEvents.AddGold, 14);
+            game.Raise(GameEvents.AddKillCount, 5);
+            LevelUp(game);
+            game.Fight.OpenPause();
+            string left = Standing(game);
+            float leftAt = game.Fight.m_spentTime;
+            game.Click<UIMissionPause>("btnOptions");
+            if (change == "language")
+                ChooseLanguage(game, restart == 0 ? "zh_CN" : "en_US");
+            else
+                TurnThePhone(game, upright: restart == 1);
+
+            game.WaitFor<UIMessageBox>(maxSeconds: 5);
+            game.Run(0.5f);
+            Assert.Equal(leftAt, FightSave.Load()!.time);
+            game.Click<UIMessageBox>("btnConfirm");
+            game.Run(1);
+            Assert.Equal(leftAt + 1, game.Fight.m_spentTime, tolerance: 0.2f);
+            Assert.Equal(left, Standing(game));
+        }
+    }
+
+    [Theory]
+    [InlineData("fallen")]
+    [InlineData("settled")]
+    public void A_battle_that_is_over_when_the_language_changes_is_paid_and_not_offered_again(string over)
+    {
+        using var game = QuietGame.Start();
+        var fight = game.EnterFight(startSec: 33);
+        game.Raise(GameEvents.AddGold, 77);
+        game.RunUntil(() => FightSave.Load() != null);
+        fight.OpenPause();
+        game.Step(2);
+        game.Click<UIMissionPause>("btnOptions");
+        if (over == "fallen")
+            game.Raise(GameEvents.Dead);
+        else
+            fight.CalcMissionEnd(won: false);
+
+        ChooseLanguage(game, "zh_CN");
+        game.Run(0.5f);
+
+        Assert.False(game.IsOpen<UIMessageBox>());
+        Assert.Null(FightSave.Load());
+        Assert.Equal(77, PlayerDataMgr.GetGold());
     }
 
     [Fact]
@@ -106,6 +170,46 @@ public sealed class FightResumeTests
         game.KillAndRestart();
         game.Run(0.5f);
         game.Click<UIMessageBox>(button);
+    }
+
+    private static void LevelUp(TestGame game)
+    {
+        game.Fight.AddLevel();
+        var cards = game.WaitFor<UISelectLevelSkill>(maxSeconds: 5).component.Get<ListView>("ListSkill");
+        game.Run(1);
+        game.Click(cards.Children.Cast<Group>().First().Get<Button>("normalSkill"));
+        game.RunUntil(() => !UIDataTransfer.InPause, maxSeconds: 5);
+    }
+
+    private static void ChooseLanguage(TestGame game, string branch)
+    {
+        game.Click<UIOption>("btnLang");
+        var list = game.WaitFor<UIOptionLanguage>(maxSeconds: 5).component.Get<ListView>("list");
+        game.Click(list.Children.First(item => Equals(item.Data, branch)));
+        game.Click<UIMessageBox>("btnConfirm");
+        game.RunUntil(() => !JSManager.inited, maxSeconds: 5);
+        game.RunUntil(() => JSManager.inited, maxSeconds: 60);
+    }
+
+    /// <summary>As the window does, which starts the game anew once the step that asks for it is over.</summary>
+    private static void TurnThePhone(TestGame game, bool upright)
+    {
+        game.Click<UIOption>("btnOrientation");
+        game.Click<UIChooseScreen>(upright ? "btnVertical" : "btnHoriz");
+        game.Click<UIMessageBox>("btnConfirm");
+        game.RunUntil(() => game.Window.RelaunchRequested, maxSeconds: 5);
+        game.Restart();
+        Assert.Equal(upright, XGameSetting.Vertical);
+    }
+
+    /// <summary>What the HUD and the pause screen show of a battle but its clock, and its hearts.</summary>
+    private static string Standing(TestGame game)
+    {
+        SceneFight.RequestSkillData();
+        game.Step(2);
+        var fight = game.Fight;
+        return $"level {fight.m_currLevel} gold {fight.m_totalGold} kills {fight.m_killedCount} "
+            + $"health {UIDataTransfer.HpInfo.Current}/{UIDataTransfer.HpInfo.Max} skills {string.Join(' ', UIDataTransfer.SkillList.Order())}";
     }
 
     private static string Describe(TestGame game)

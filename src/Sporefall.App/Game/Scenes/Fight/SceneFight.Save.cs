@@ -26,6 +26,20 @@ public sealed partial class SceneFight
         After(skillsWaiting * Time.UnscaledDelta + SecondsForSkillsToSettle, () => UndoWelcomeGifts(data));
     }
 
+    /// <summary>
+    /// For a restart that the game makes itself, for a new language or a turned phone: the battle being fought is saved
+    /// as it stands, to the second, and <paramref name="restart"/> follows once that save is on disk. The periodic save
+    /// may be forty seconds behind, and a resumed battle saves again only that long after the resumed second. A battle
+    /// that is over keeps the save it has: a fallen one waits for its pay, and a settled one has none.
+    /// </summary>
+    public static void SaveBefore(Action restart)
+    {
+        if (SceneLoader.GetFightScene() is { IsBeingFought: true } fight)
+            GlobalTaskRunner.StartTask(fight.SaveWhereItStands(restart));
+        else
+            restart();
+    }
+
     /// <summary>Keeps a resumed battle from saving itself before it has been restored.</summary>
     internal void CountSavesFrom(float battleSeconds) => _lastSaveTime = battleSeconds;
 
@@ -65,6 +79,23 @@ public sealed partial class SceneFight
         data.hp = data.maxHp;
         FightSave.Save(data);
         StartSave();
+    }
+
+    private bool IsBeingFought => SceneLoader.GetFightScene() == this && !m_bMissionEnd && !_heroIsDead;
+
+    private IEnumerator SaveWhereItStands(Action restart)
+    {
+        UIDataTransfer.Post(UIEventToCSharp.CollectionSaveData);
+        // The battle counts its crowd in its part of the next frame, which comes after the tasks.
+        for (int asked = Time.FrameCount; Time.FrameCount <= asked + 1; )
+            yield return null;
+        if (IsBeingFought)
+        {
+            Dbg.Log($"Saving the battle at {m_spentTime} s for a restart");
+            FightSave.Save(Snapshot());
+            FightSave.Flush();
+        }
+        restart();
     }
 
     private void DoSaveFight()

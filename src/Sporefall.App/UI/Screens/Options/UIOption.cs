@@ -69,7 +69,7 @@ public sealed partial class UIOption : UIPanelFull
         if (XGameSetting.Vertical == vertical)
             return;
         XGameSetting.Vertical = vertical;
-        JSManager.RestartApplication();
+        SceneFight.SaveBefore(JSManager.RestartApplication);
     }
 
     private void BindOrientation()

@@ -55,6 +55,6 @@ public sealed class UIOptionLanguage : UIPanel
         SettingDataMgr.SetLanguageId(branch);
         UIUtility.SetLangById(SettingDataMgr.GetLanguageId());
         CloseSelf();
-        JSManager.AsyncRestart();
+        SceneFight.SaveBefore(JSManager.AsyncRestart);
     }
 }
