@@ -2,6 +2,7 @@ using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
+using Sporefall.Data.Platform;
 using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
@@ -80,25 +81,28 @@ public sealed class UnreadSaveTests
     }
 
     [Theory]
-    [InlineData("always", false)]
-    [InlineData("held", false)]
-    [InlineData("newer", false)]
-    [InlineData("always", true)]
+    [InlineData("always", false, false)]
+    [InlineData("held", false, false)]
+    [InlineData("newer", false, false)]
+    [InlineData("always", true, false)]
+    [InlineData("denied", false, true)]
     public void A_record_that_cannot_be_read_holds_the_start_until_it_reads_and_the_fallen_battle_is_paid_once(
         string fault,
-        bool quit
+        bool quit,
+        bool mobile
     )
     {
-        using var game = QuietGame.Start();
+        using var game = QuietGame.Start(mobile: mobile);
         PlayerDataMgr.AddGold(1000, EGoldAct.none);
         FightSave.SaveFallen(new() { missionId = 1, gold = 77 });
         game.Step();
-        string path = Profile.PathOf(Player);
+        string[] saves = [GameConfig.GetSaveKeyPlayer(), GameConfig.GetSaveKeyFight(), GameConfig.GetSaveKeySetting()];
+        string path = Profile.PathOf(saves[0]);
         if (fault == "newer")
             SetFormat(path, 6);
         else
-            Fail(game.Disk, Player, fault);
-        var before = Saves.ToDictionary(save => save, save => File.ReadAllBytes(Profile.PathOf(save)));
+            Fail(game.Disk, saves[0], fault);
+        var before = saves.ToDictionary(save => save, save => File.ReadAllBytes(Profile.PathOf(save)));
 
         game.KillAndRestart();
         Assert.True(game.IsHeld);
@@ -107,7 +111,7 @@ public sealed class UnreadSaveTests
         Assert.Contains(fault == "newer" ? "newer version of the game" : "did not give the save file", text);
         Assert.Contains("Nothing has been changed.", text);
         game.Step(30);
-        Assert.All(Saves, save => Assert.Equal(before[save], File.ReadAllBytes(Profile.PathOf(save))));
+        Assert.All(saves, save => Assert.Equal(before[save], File.ReadAllBytes(Profile.PathOf(save))));
         Assert.Empty(Directory.GetFiles(LocalStorage.storagePath, "*.damaged*"));
 
         if (quit)
@@ -115,7 +119,7 @@ public sealed class UnreadSaveTests
             game.Click<UIMessageBox>("btnClose");
             game.Step();
             Assert.True(game.Window.QuitRequested);
-            Assert.All(Saves, save => Assert.Equal(before[save], File.ReadAllBytes(Profile.PathOf(save))));
+            Assert.All(saves, save => Assert.Equal(before[save], File.ReadAllBytes(Profile.PathOf(save))));
             return;
         }
         // Trying again while the fault lasts asks again.

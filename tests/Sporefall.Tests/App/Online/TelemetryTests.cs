@@ -55,7 +55,8 @@ public sealed class TelemetryTests : IDisposable
         TrackUser.LogGold(-30, 70, EGoldAct.Shop);
         AwaitRequests(run, 2);
 
-        Assert.Equal(sent.Split(' '), Sent("seqNo"));
+        // Two requests in flight may arrive in either order.
+        Assert.Equal(sent.Split(' '), Sent("seqNo").Order());
         Assert.Equal(failures == 1 ? ESaveTrouble.None : ESaveTrouble.Unread, SaveTrouble.Current);
         Assert.Empty(Directory.GetFiles(LocalStorage.storagePath, "*.damaged*"));
         _disk.Heal();
