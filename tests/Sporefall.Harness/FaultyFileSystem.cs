@@ -7,6 +7,8 @@ public sealed class FaultyFileSystem : IFileSystem
 {
     private const int NoSpaceLeft = 28;
     private const int ReadOnlyFileSystem = 30;
+    private const int InputOutputError = 5;
+    private const int SharingViolation = unchecked((int)0x80070020);
     private static readonly DiskFileSystem Disk = DiskFileSystem.Instance;
 
     private int _firstFailure = int.MaxValue;
@@ -38,6 +40,23 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public long OversizedBytesRead { get; private set; }
 
+    /// <summary>
+    /// Names of files whose next reads fail with an input/output error, midway, as many times as given; the open
+    /// itself works. <see cref="Always"/> fails every read.
+    /// </summary>
+    public Dictionary<string, int> FailingReads { get; } = [];
+
+    /// <summary>Names of files that another program holds: opening one is a sharing violation.</summary>
+    public HashSet<string> Held { get; } = [];
+
+    /// <summary>For <see cref="FailingReads"/>: a fault that lasts.</summary>
+    public const int Always = int.MaxValue;
+
+    /// <summary>The reads of a file that were tried, failed or not.</summary>
+    public int ReadsOf(string name) => _reads.GetValueOrDefault(name);
+
+    private readonly Dictionary<string, int> _reads = [];
+
     /// <summary>Lets <paramref name="operations"/> succeed and fails the next; a failing write lands half its bytes.</summary>
     public void FailAfter(int operations) => _firstFailure = _lastFailure = Operations.Count + operations;
 
@@ -53,6 +72,8 @@ public sealed class FaultyFileSystem : IFileSystem
         WritesToFullDevice = false;
         Operations.Clear();
         Unreadable.Clear();
+        FailingReads.Clear();
+        Held.Clear();
     }
 
     public bool FileExists(string path) => Disk.FileExists(path);
@@ -61,11 +82,32 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public bool IsLink(string path) => Disk.IsLink(path);
 
-    public Stream OpenRead(string path) =>
-        Unreadable.Contains(Path.GetFileName(path)) && FileExists(path)
-            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
-        : Oversized.TryGetValue(Path.GetFileName(path), out long length) ? new Filler(this, length)
-        : Attempt(nameof(OpenRead)).OpenRead(path);
+    public Stream OpenRead(string path)
+    {
+        string name = Path.GetFileName(path);
+        if (FileExists(path))
+            _reads[name] = ReadsOf(name) + 1;
+        return Unreadable.Contains(name) && FileExists(path)
+                ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : Held.Contains(name) && FileExists(path)
+                ? throw new IOException(
+                    $"The process cannot access the file '{path}' because it is being used by another process.",
+                    SharingViolation
+                )
+            : Oversized.TryGetValue(name, out long length) ? new Filler(this, length)
+            : FailsRead(name) && FileExists(path) ? new BrokenRead(Attempt(nameof(OpenRead)).OpenRead(path))
+            : Attempt(nameof(OpenRead)).OpenRead(path);
+    }
+
+    private bool FailsRead(string name)
+    {
+        int left = FailingReads.GetValueOrDefault(name);
+        if (left <= 0)
+            return false;
+        if (left != Always)
+            FailingReads[name] = left - 1;
+        return true;
+    }
 
     public Stream OpenWrite(string path, FileMode mode)
     {
@@ -111,6 +153,38 @@ public sealed class FaultyFileSystem : IFileSystem
     }
 
     private static IOException Fault(string operation) => new($"Input/output error in {operation}");
+
+    /// <summary>A file that opens, and whose first read fails as a bad sector or a dropped share would.</summary>
+    private sealed class BrokenRead(Stream file) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => file.Length;
+        public override long Position
+        {
+            get => file.Position;
+            set => file.Position = value;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) =>
+            throw new IOException("Input/output error", InputOutputError);
+
+        public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+
+        public override void Flush() { }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                file.Dispose();
+            base.Dispose(disposing);
+        }
+    }
 
     private sealed class Filler(FaultyFileSystem owner, long length) : Stream
     {

@@ -67,6 +67,9 @@ public sealed partial class TestGame : IDisposable
         Launch();
     }
 
+    /// <summary>The start waits for the player's answer, before the title: the player's record could not be read.</summary>
+    public bool IsHeld => !JSManager.inited && IsOpen<App.UI.UIMessageBox>();
+
     public void Step(int frames = 1)
     {
         for (int frame = 0; frame < frames; frame++)
@@ -123,7 +126,7 @@ public sealed partial class TestGame : IDisposable
         Boot.Start();
         _ui = G.UIManager;
         RunUntil(
-            () => JSManager.inited || ResourcePreview.Inst != null || StartupFailure.Message != null,
+            () => JSManager.inited || ResourcePreview.Inst != null || StartupFailure.Message != null || IsHeld,
             maxSeconds: 60
         );
     }

@@ -15,15 +15,22 @@ public static partial class GameMain
         RunOptionDataMgr.Init();
         ApplySettings();
         ApplyPlatform();
+        yield return UnreadRecord.Read();
         yield return SignInAndLoadCloudSave();
         yield return G.SceneLoader.EnterMaincity();
         XGameSetting.RefreshGameResolutions(XPlatform.CheckIsTablet() ? EnumResolution.High : EnumResolution.Mid);
         G.UIManager.initScaleFactor();
         G.UIManager.OpenWindow<UIGMBtn>(layer: ELayer.Loading);
-        if (XPlatform.isSteam || SettingDataMgr.GetHasSetScreen())
-            AfterSelectScreen();
-        else
-            AskForOrientation();
+        // One question at a time: the saves set aside are told first, then the orientation, then the battle to resume.
+        // The battle's save is read now, so that a damaged one is told with the rest.
+        FightSave.Load();
+        SetAsideNotice.Tell(then: () =>
+        {
+            if (XPlatform.isSteam || SettingDataMgr.GetHasSetScreen())
+                AfterSelectScreen();
+            else
+                AskForOrientation();
+        });
     }
 
     public static void AfterSelectScreen()

@@ -49,6 +49,12 @@ public static class CloudDataMgr
         {
             var cloud = PlayerDataMgr.ParseJson(text);
             var local = PlayerDataMgr.ReadStored();
+            // Without the record on disk to compare with, the cloud's copy could be the older.
+            if (PlayerDataMgr.LastRead is EStorageRead.Trouble or EStorageRead.Newer)
+            {
+                Dbg.LogError("The cloud save is not compared: the player data on disk could not be read");
+                return;
+            }
             long localStamp = local?.tm ?? 0;
             Dbg.Log($"云存档对比时间, 本地:{localStamp} cloud:{cloud.tm}");
             if (cloud.tm < localStamp && !IsFalseStart(local!, cloud))

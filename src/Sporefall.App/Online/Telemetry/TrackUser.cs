@@ -112,15 +112,27 @@ public static class TrackUser
     {
         string key = GameConfig.GetSaveKeyTrack();
         bool first = S.SeqNo == null;
-        int last = S.SeqNo ?? (int.TryParse(LocalStorage.Read(key), out int stored) ? stored : 0);
-        int next = MathHelper.AddCapped(last, 1);
+        S.SeqNo ??= ReadSeqNo(key);
+        int next = MathHelper.AddCapped(S.SeqNo.Value, 1);
         S.SeqNo = next;
+        // A counter that the disk would not give is left as it is: numbers that start over are not worth its loss.
+        if (S.CounterUnread)
+            return next;
         // The first number of a run sets a damaged file aside; the others need not hold up a frame.
         if (first)
             LocalStorage.Remember(key, next.ToString(CultureInfo.InvariantCulture));
         else
             LocalStorage.RememberLater(key, next.ToString(CultureInfo.InvariantCulture));
         return next;
+    }
+
+    private static int ReadSeqNo(string key)
+    {
+        var read = LocalStorage.TryRead(key, out string text);
+        S.CounterUnread = read is EStorageRead.Trouble or EStorageRead.Newer;
+        if (S.CounterUnread)
+            SaveTrouble.Report(key, read == EStorageRead.Newer ? ESaveTrouble.Newer : ESaveTrouble.Unread);
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int stored) ? stored : 0;
     }
 
     private static string Escape(string? text) => Uri.EscapeDataString(text ?? "");
@@ -132,5 +144,8 @@ public static class TrackUser
         public ITrackedPlayer? Player;
         public int? SeqNo;
         public bool LoggedIn;
+
+        /// <summary>The counter on disk could not be read, and this run writes nothing over it.</summary>
+        public bool CounterUnread;
     }
 }

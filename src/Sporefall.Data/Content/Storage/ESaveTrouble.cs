@@ -1,6 +1,6 @@
 namespace Sporefall.Data.Content;
 
-/// <summary>Why a save could not be written, as the player is told. A later value tells the player more.</summary>
+/// <summary>Why a save could not be written or read, as the player is told. A later value tells the player more.</summary>
 public enum ESaveTrouble
 {
     None,
@@ -12,4 +12,10 @@ public enum ESaveTrouble
 
     /// <summary>The folder takes no writes: the disk is read-only, or the folder is not the player's to change.</summary>
     NotWritable,
+
+    /// <summary>The disk would not give the file at the start: it is left as it is, and not saved over.</summary>
+    Unread,
+
+    /// <summary>A newer version of the game wrote the file: it is left as it is, and not saved over.</summary>
+    Newer,
 }

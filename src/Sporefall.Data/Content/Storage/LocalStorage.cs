@@ -12,6 +12,11 @@ public static class LocalStorage
     // The scrambler's header and the byte-order mark.
     private const int EmptyTextLength = 6;
 
+    /// <summary>A disk, a share or a synced folder that fails one read mostly gives the file a moment later.</summary>
+    private const int ReadAttempts = 6;
+
+    private static readonly TimeSpan PauseBetweenReads = TimeSpan.FromMilliseconds(200);
+
     /// <summary>
     /// In bytes, stored: eight times a player's record that holds a hundred of everything it keeps, some 32 KB, and the
     /// tables grant far fewer. A longer file is damaged or planted, and is neither read nor written.
@@ -33,27 +38,72 @@ public static class LocalStorage
     public static object? Read(string key, Type type) =>
         FileHelper.OrLog(ReadError, () => Decode(Files.ReadAllBytes(PathOf(key), LargestValue), type));
 
-    /// <summary>Reads a text for an owner that must not mistake a damaged save for a first start.</summary>
+    /// <summary>
+    /// Reads a text for an owner that must not mistake a damaged save for a first start, nor a disk that failed to
+    /// give the file for a damaged one. A file that cannot be opened or read is tried again for about a second.
+    /// </summary>
     public static EStorageRead TryRead(string key, out string text)
     {
         text = "";
+        var (read, bytes) = ReadPatiently(key);
+        if (read != EStorageRead.Found)
+            return read;
+        if (TextScrambler.IsNewer(bytes))
+        {
+            Dbg.LogError($"{ReadError}{key} was written by a newer version of the game (format {bytes[2]})");
+            return EStorageRead.Newer;
+        }
         try
         {
-            byte[] bytes = Files.ReadAllBytes(PathOf(key), LargestValue);
             text = (string)Decode(bytes, typeof(string))!;
             if (text.Length == 0 && bytes.Length > EmptyTextLength)
                 throw new InvalidDataException($"{key} holds {bytes.Length} bytes but no text");
             return EStorageRead.Found;
         }
-        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return EStorageRead.Absent;
-        }
         catch (Exception e)
         {
+            text = "";
             Dbg.LogError(ReadError + e.Message);
             return EStorageRead.Unreadable;
         }
+    }
+
+    /// <summary>The file's bytes, unless it is absent, too long to be a save, or the disk keeps failing to give it.</summary>
+    private static (EStorageRead Read, byte[] Bytes) ReadPatiently(string key)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return (EStorageRead.Found, Files.ReadAllBytes(PathOf(key), LargestValue));
+            }
+            catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return (EStorageRead.Absent, []);
+            }
+            catch (InvalidDataException e)
+            {
+                Dbg.LogError(ReadError + e.Message);
+                return (EStorageRead.Unreadable, []);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (attempt < ReadAttempts)
+                {
+                    PauseBeforeRetry();
+                    continue;
+                }
+                Dbg.LogError($"{ReadError}{key} could not be read {ReadAttempts} times: {e.Message}");
+                return (EStorageRead.Trouble, []);
+            }
+        }
+    }
+
+    // A game that is not in real time runs on a clock of its own, and a wait would only slow it.
+    private static void PauseBeforeRetry()
+    {
+        if (Runtime.Current.Host.IsRealTime)
+            Thread.Sleep(PauseBetweenReads);
     }
 
     /// <summary>Keeps a damaged save under a new key, which it returns. Null when the file could not be moved.</summary>
@@ -68,16 +118,32 @@ public static class LocalStorage
                     .First(k => !Contains(k));
                 Files.Move(PathOf(key), PathOf(spare));
                 Dbg.LogWarning($"LocalStorage kept {key} as {spare}");
+                Runtime.State<State>().SetAside.Add(spare);
                 return spare;
             }
         );
 
-    /// <summary>For a value that the game can do without: a failure is only logged, and a damaged file is set aside.</summary>
+    /// <summary>The keys that damaged saves have been kept under since the last call, for the player to be told.</summary>
+    public static List<string> TakeSetAside()
+    {
+        var state = Runtime.State<State>();
+        List<string> spares = [.. state.SetAside];
+        state.SetAside.Clear();
+        return spares;
+    }
+
+    /// <summary>
+    /// For a value that the game can do without: a failure is only logged, a damaged file is set aside, and one that
+    /// could not be read is left as it is.
+    /// </summary>
     public static void Remember(string key, string value)
     {
         try
         {
-            if (TryRead(key, out _) != EStorageRead.Unreadable || SetAside(key) != null)
+            var read = TryRead(key, out _);
+            if (read is EStorageRead.Trouble or EStorageRead.Newer)
+                Dbg.LogError($"Could not save {key}: the file that is there could not be read, and is left as it is");
+            else if (read != EStorageRead.Unreadable || SetAside(key) != null)
                 Write(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -182,5 +248,10 @@ public static class LocalStorage
         object? value = reader.Read(type);
         // A text cut short would come back as thousands of zeros that pass for a save.
         return value is string && !reader.complete ? throw new InvalidDataException("the text is cut short") : value;
+    }
+
+    private sealed class State
+    {
+        public readonly List<string> SetAside = [];
     }
 }

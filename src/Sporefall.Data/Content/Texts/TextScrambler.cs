@@ -20,7 +20,13 @@ internal static class TextScrambler
 
     private static readonly byte[] KeyTable = MakeKeyTable();
 
+    /// <summary>The last version that this build knows; a later one is of a newer build's writing.</summary>
+    private const byte NewestVersion = 5;
+
     public static bool IsScrambled(ReadOnlySpan<byte> bytes) => bytes is [(byte)'P', (byte)'K', _, ..];
+
+    /// <summary>The text was scrambled by a newer build, in a version that this one cannot undo.</summary>
+    public static bool IsNewer(ReadOnlySpan<byte> bytes) => IsScrambled(bytes) && bytes[VersionOffset] > NewestVersion;
 
     public static byte[] Scramble(ReadOnlySpan<byte> plain, byte version, byte fileKey)
     {

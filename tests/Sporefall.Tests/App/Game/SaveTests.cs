@@ -15,7 +15,7 @@ public sealed class SaveTests
 
     public static IEnumerable<object[]> Damages =>
         from key in new[] { Player, "setting.sav", "fight_status.sav" }
-        from damage in new[] { "cut short", "garbled", "emptied", "unreadable", "null", "wrong type", "swollen" }
+        from damage in new[] { "cut short", "garbled", "emptied", "null", "wrong type", "swollen" }
         select new object[] { key, damage };
 
     [Theory]
@@ -377,9 +377,7 @@ public sealed class SaveTests
     {
         string path = Profile.PathOf(key);
         byte[] bytes = File.ReadAllBytes(path);
-        if (damage == "unreadable")
-            profile.Disk.Unreadable.Add(key);
-        else if (damage is "null" or "wrong type")
+        if (damage is "null" or "wrong type")
             LocalStorage.Write(key, damage == "null" ? "null" : """{"Gold":"x","MusicVolume":[],"gold":{}}""");
         else if (damage == "swollen")
             File.WriteAllBytes(

@@ -12,9 +12,7 @@ public sealed class TroubledStartTests
     [InlineData("cut short", false)]
     [InlineData("garbled", false)]
     [InlineData("emptied", false)]
-    [InlineData("unreadable", false)]
     [InlineData("cut short", true)]
-    [InlineData("unreadable", true)]
     public void With_every_stored_file_damaged_the_game_starts_says_so_and_destroys_none(string damage, bool mobile)
     {
         using var game = StartWithSaves(mobile);
@@ -78,9 +76,7 @@ public sealed class TroubledStartTests
     private static void Damage(TestGame game, string path, string damage)
     {
         byte[] bytes = File.ReadAllBytes(path);
-        if (damage == "unreadable")
-            game.Disk.Unreadable.Add(Path.GetFileName(path));
-        else if (damage == "garbled")
+        if (damage == "garbled")
             File.WriteAllBytes(path, [.. bytes.Reverse()]);
         else
             File.WriteAllBytes(path, bytes[..(damage == "emptied" ? 0 : bytes.Length / 2)]);

@@ -1,4 +1,5 @@
 using System.Web;
+using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
@@ -38,6 +39,29 @@ public sealed class TelemetryTests : IDisposable
         TrackUser.RegLog();
         AwaitRequests(run, 2);
         Assert.Equal((Model, "en_US"), (Sent("model").Last(), Sent("lang").Last()));
+    }
+
+    [Theory]
+    [InlineData(1, "42 43")]
+    [InlineData(FaultyFileSystem.Always, "1 2")]
+    public void A_counter_that_the_disk_will_not_give_is_tried_again_and_else_left_as_it_is(int failures, string sent)
+    {
+        using var run = Start();
+        LocalStorage.Write("track_seqno", "41");
+        byte[] stored = File.ReadAllBytes(Path.Join(LocalStorage.storagePath, "track_seqno"));
+        _disk.FailingReads["track_seqno"] = failures;
+
+        TrackUser.LoginLog();
+        TrackUser.LogGold(-30, 70, EGoldAct.Shop);
+        AwaitRequests(run, 2);
+
+        // Two requests in flight may arrive in either order.
+        Assert.Equal(sent.Split(' '), Sent("seqNo").Order());
+        Assert.Equal(failures == 1 ? ESaveTrouble.None : ESaveTrouble.Unread, SaveTrouble.Current);
+        Assert.Empty(Directory.GetFiles(LocalStorage.storagePath, "*.damaged*"));
+        _disk.Heal();
+        if (failures != 1)
+            Assert.Equal(stored, File.ReadAllBytes(Path.Join(LocalStorage.storagePath, "track_seqno")));
     }
 
     [Fact]

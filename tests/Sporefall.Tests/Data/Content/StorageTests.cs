@@ -140,7 +140,10 @@ public sealed class StorageTests : IDisposable
     [InlineData("504B040000000001", false)]
     [InlineData("0000000000000000", false)]
     [InlineData("0300616263", true)]
-    public void A_damaged_or_locked_save_is_not_taken_for_absent_and_can_be_set_aside(string hex, bool locked)
+    public void A_damaged_or_locked_save_is_not_taken_for_absent_nor_a_locked_one_for_damaged_and_either_can_be_set_aside(
+        string hex,
+        bool locked
+    )
     {
         Plant("01");
         string? earlier = LocalStorage.SetAside(Key);
@@ -148,7 +151,7 @@ public sealed class StorageTests : IDisposable
         if (locked)
             _disk.Unreadable.Add(Key);
 
-        Assert.Equal(EStorageRead.Unreadable, LocalStorage.TryRead(Key, out _));
+        Assert.Equal(locked ? EStorageRead.Trouble : EStorageRead.Unreadable, LocalStorage.TryRead(Key, out _));
         Assert.StartsWith("LocalStorage Read Error:", Assert.Single(_run.Log.Errors));
 
         _disk.FailAfter(0);

@@ -27,6 +27,9 @@ public static partial class FightSave
     {
         S.File.Settle();
         var data = S.MustClear ? null : S.File.Load(SaveJson.Parse<FightSaveData>);
+        // A battle that the disk would not give is still there, and whatever this run knew of it still holds.
+        if (!S.MustClear && S.File.LastRead is EStorageRead.Trouble or EStorageRead.Newer)
+            return null;
         data?.FillGaps();
         S.StampOnDisk = data?.stamp ?? 0;
         return IsPaid ? null : data;

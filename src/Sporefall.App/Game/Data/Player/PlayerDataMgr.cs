@@ -27,6 +27,27 @@ public static partial class PlayerDataMgr
         return S.Data!;
     }
 
+    /// <summary>
+    /// Like <see cref="GetData"/>, but a record that the disk would not give, or that a newer version wrote, is not
+    /// replaced by a new one: nothing is loaded, and the outcome says why.
+    /// </summary>
+    internal static EStorageRead TryLoad()
+    {
+        if (S.Data != null)
+            return EStorageRead.Found;
+        var stored = ReadStored();
+        if (S.File.Unread is { } unread)
+            return unread;
+        if (stored != null)
+            Install(stored);
+        else
+            CreateData();
+        return EStorageRead.Found;
+    }
+
+    /// <summary>How the last read of the record from disk went.</summary>
+    internal static EStorageRead LastRead => S.File.LastRead;
+
     public static void CreateData()
     {
         Install(new());

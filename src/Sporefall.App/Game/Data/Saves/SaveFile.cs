@@ -14,12 +14,33 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
     private bool _failing;
     private (Task<bool> Disk, Action Written, Action? Failed)? _behind;
 
-    /// <summary>Null when nothing is stored, and when the file was damaged: that one is kept under another name.</summary>
+    /// <summary>This run has read the file, or written it: what it holds is what this run made of it.</summary>
+    private bool _known;
+
+    /// <summary>Why the file is neither written nor moved until it has been read: it could not be, at the first try.</summary>
+    public EStorageRead? Unread { get; private set; }
+
+    /// <summary>How the last <see cref="Load{T}"/> went: a file that it set aside counts as <see cref="EStorageRead.Unreadable"/>.</summary>
+    public EStorageRead LastRead { get; private set; }
+
+    /// <summary>
+    /// Null when nothing is stored, when the file was damaged (that one is kept under another name), and when the disk
+    /// would not give it or a newer version wrote it: that one stays as it is, and until a later load reads it nothing
+    /// is written over it, unless this run has read or written it before.
+    /// </summary>
     public T? Load<T>(Func<string, T> parse)
         where T : class
     {
         Settle();
-        _holdsDamage = LocalStorage.TryRead(key, out string text) == EStorageRead.Unreadable;
+        LastRead = LocalStorage.TryRead(key, out string text);
+        if (LastRead is EStorageRead.Trouble or EStorageRead.Newer)
+        {
+            if (!_known)
+                Block(LastRead);
+            return null;
+        }
+        Unblock();
+        _holdsDamage = LastRead == EStorageRead.Unreadable;
         try
         {
             if (!_holdsDamage)
@@ -28,17 +49,35 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
         catch (System.Text.Json.JsonException e)
         {
             Dbg.LogError(string.Format(CultureInfo.InvariantCulture, parseError, key, ParseFailure.Place(e)));
-            _holdsDamage = true;
+            (_holdsDamage, LastRead) = (true, EStorageRead.Unreadable);
         }
         MakeRoom();
         return null;
+    }
+
+    private void Block(EStorageRead why)
+    {
+        Unread = why;
+        Dbg.LogError($"{key} is left as it is, and is not saved over until it can be read");
+        if (holdsProgress)
+            SaveTrouble.Report(key, TroubleOfUnread());
+    }
+
+    private void Unblock()
+    {
+        _known = true;
+        if (Unread == null)
+            return;
+        Unread = null;
+        if (holdsProgress)
+            SaveTrouble.Mend(key);
     }
 
     /// <summary>On failure the earlier text stays whole. Only the first of a run of failures is logged.</summary>
     public bool Write(string text)
     {
         Settle();
-        return Fits(text) && Attempt(() => MakeRoom() && LocalStorage.Write(key, text));
+        return Fits(text) && Attempt(() => MakeRoom() && LocalStorage.Write(key, text) && Landed());
     }
 
     /// <summary>The record's text; null when it has none, which counts as a failed write.</summary>
@@ -71,6 +110,8 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
         Settle();
         if (!Fits(text))
             Report(false, written, failed);
+        else if (Unread != null)
+            Report(Attempt(() => false), written, failed);
         else if (MakeRoom())
             _behind = (WriteQueue.Enqueue(LocalStorage.PrepareWrite(key, text)), written, failed);
         else
@@ -91,12 +132,17 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
 
     // Apart from Settle, which runs every frame, so that only a finished write pays for the closure.
     private void Finish(Task<bool> disk, Action written, Action? failed) =>
-        Report(Attempt(() => disk.GetAwaiter().GetResult()), written, failed);
+        Report(Attempt(() => disk.GetAwaiter().GetResult() && Landed()), written, failed);
+
+    private bool Landed() => _known = true;
 
     private static void Report(bool done, Action written, Action? failed) => (done ? written : failed)?.Invoke();
 
-    /// <summary>Leaves nothing to load. Works on a full disk, where even the empty text has no room.</summary>
-    public bool Clear() => Write("") || _holdsDamage || Attempt(Delete);
+    /// <summary>
+    /// Leaves nothing to load. Works on a full disk, where even the empty text has no room. A file that could not be
+    /// read holds nothing of this run's, and is left for a later run to read.
+    /// </summary>
+    public bool Clear() => Unread != null || Write("") || _holdsDamage || Attempt(Delete);
 
     // One garbled letter in a name still parses, and would silently cost the player that whole member.
     private T Understand<T>(string text, Func<string, T> parse)
@@ -118,14 +164,17 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
 
     private bool MakeRoom()
     {
+        if (Unread != null)
+            return false;
         _holdsDamage = _holdsDamage && LocalStorage.Contains(key) && LocalStorage.SetAside(key) == null;
         return !_holdsDamage;
     }
 
     private bool Attempt(Func<bool> change)
     {
-        var (trouble, kind) = _holdsDamage
-            ? ("a damaged file is in the way", ESaveTrouble.Failing)
+        var (trouble, kind) =
+            Unread != null ? ("the file that is there could not be read", TroubleOfUnread())
+            : _holdsDamage ? ("a damaged file is in the way", ESaveTrouble.Failing)
             : ("the disk is full", ESaveTrouble.DiskFull);
         try
         {
@@ -141,6 +190,8 @@ internal sealed class SaveFile(string key, string parseError, bool holdsProgress
         }
         return Fail(trouble, kind);
     }
+
+    private ESaveTrouble TroubleOfUnread() => Unread == EStorageRead.Newer ? ESaveTrouble.Newer : ESaveTrouble.Unread;
 
     private void Mend()
     {

@@ -48,6 +48,9 @@ public sealed class UISaveNotice : UIPanel
             {
                 ESaveTrouble.DiskFull => "The disk is full. Saving waits for room.",
                 ESaveTrouble.NotWritable => "The save folder cannot be written to. Saving resumes when it can.",
+                ESaveTrouble.Unread => "A save could not be read. It is left as it was, and is not saved over.",
+                ESaveTrouble.Newer =>
+                    "A save is from a newer version of the game. It is left as it was, and is not saved over.",
                 _ => "The save could not be written. Saving resumes when it can.",
             }
         );
