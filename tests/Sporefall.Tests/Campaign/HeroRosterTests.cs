@@ -38,7 +38,12 @@ public sealed class HeroRosterTests
         battle.Creature(battle.Hero).CurHp = Tough / 2;
 
         for (int second = 0; second < 600 && (second == 0 || Unused(battle).Any()); second++)
+        {
+            // Nobody falls in a brawl, so the revive that every hero's skills wait for is told here.
+            if (second == 1)
+                battle.World.RaiseOnSkills<SkillTrigger_OnRevive>(battle.Hero);
             Brawl(battle, second);
+        }
 
         Assert.Empty(Unused(battle));
         Assert.Subset(SkillsOf(battle).Select(skill => skill.SkillId).ToHashSet(), skills.ToHashSet());
