@@ -52,7 +52,14 @@ public sealed class PlayerPickupSystem(World world) : GameplaySystem(world)
                 EDropItemAction.AddExp,
                 [Param.Count(1, "experience; an experience drop of a timeline's plan carries its own amount instead")]
             ),
-            ParamUse.Of(EDropItemAction.Magnet, [Param.Distance(1, "every drop this near flies to the hero").Required]),
+            ParamUse.Of(
+                EDropItemAction.Magnet,
+                [
+                    Param
+                        .Distance(1, "every drop this near that is drawn in from afar (`CanMagnet`) flies to the hero")
+                        .Required,
+                ]
+            ),
             ParamUse.Of(
                 EDropItemAction.CastSkill,
                 [Param.Id(1, "Skill", "the hero has it for a while").Required, Param.Seconds(2, "how long")]

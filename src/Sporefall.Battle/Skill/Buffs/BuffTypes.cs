@@ -112,7 +112,10 @@ public static class BuffTypes
         ),
         [BuffType.PickupRange] = new(
             Of<BuffPickupRange>(p => new(p.Id, p.Float(1))),
-            Factor(1, "reach for dropped items")
+            Factor(
+                1,
+                "the hero's `PickupRadius`, from which gold and experience (`CanMagnet`) are drawn in; hearts, magnets, chests and the purse are still lifted only at a touch, within 0.7 (`TouchRadius`)"
+            )
         ),
         [BuffType.CureHpFactor] = new(Of<BuffCureHpFactor>(p => new(p.Id, p.Float(1))), Factor(1, "healing received")),
         [BuffType.MoveSpeed] = new(

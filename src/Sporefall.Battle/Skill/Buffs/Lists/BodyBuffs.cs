@@ -39,7 +39,7 @@ public readonly record struct BuffSkillTriggerInterval(int BuffId, float Factor,
     public bool AppliesTo(int id) => SkillId <= 0 || SkillId == id;
 }
 
-/// <summary>Changes the reach for dropped items.</summary>
+/// <summary>Changes the reach from which gold and experience are drawn in; other drops still need a touch.</summary>
 public readonly record struct BuffPickupRange(int BuffId, float Factor) : IBuffFactor;
 
 /// <summary>Changes the experience gained.</summary>
