@@ -68,6 +68,11 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
 
     protected override void Update(float dt)
     {
+        if (Global.InPause)
+        {
+            HideWhileHeld();
+            return;
+        }
         _takenCount = 0;
         _widestHalf = Vector2.Zero;
         Array.Fill(_firstInBucket, -1);
@@ -103,6 +108,21 @@ public sealed class HybridDamageNumberSystem(World world) : PresentationSystem(w
                 float swell = Swell(number.Item1, number.Item3.Scale);
                 Show(Glyphs(number.Entity), position, look, swell, Opacity(number.Item1));
             }
+        }
+    }
+
+    /// <summary>
+    /// Every screen that holds the battle dims a still picture of it, in which a number stopped in its rise is the
+    /// brightest thing left and reads as a figure of the screen's own. It shows again, where it stopped, once the battle
+    /// goes on. A view that comes up meanwhile is hidden the frame after, so this runs every frame of the hold.
+    /// </summary>
+    private void HideWhileHeld()
+    {
+        foreach (var number in _numbers)
+        {
+            ref var look = ref number.Item2;
+            if (!(look.IsHidden && look.IsFaded))
+                look.IsFaded = Hide(Glyphs(number.Entity)) || look.IsFaded;
         }
     }
 

@@ -633,6 +633,87 @@ public sealed class BattleScreensTests
         Assert.True(Vector2.Distance(apart, (low - open).AsVector2()) < 1e-3f, $"{apart} from {low - open}");
     }
 
+    /// <summary>How each screen that holds the battle is opened, and left again where it lets the battle go on.</summary>
+    private static readonly Dictionary<string, (Action<TestGame> Open, Key? Leave)> Holds = new()
+    {
+        ["pause"] = (game => Open<UIMissionPause>(game, () => game.Press(Key.Escape)), Key.Escape),
+        ["level-up"] = (game => Open<UISelectLevelSkill>(game, game.Fight.AddLevel), Key.Enter),
+        ["options"] = (game => Open<UIOption>(game, () => G.UIManager.OpenWindow<UIOption>()), Key.Escape),
+        ["revive"] = (game => Open<UIMissionRevive>(game, () => game.Raise(GameEvents.Dead)), null),
+        ["result"] = (
+            game =>
+            {
+                Open<UIMissionRevive>(game, () => game.Raise(GameEvents.Dead));
+                Open<UIMissionEnd>(game, () => game.Click<UIMissionRevive>("btnGiveup"));
+            },
+            null
+        ),
+    };
+
+    public static TheoryData<string> HoldingScreens => [.. Holds.Keys];
+
+    [Theory]
+    [MemberData(nameof(HoldingScreens))]
+    public void A_damage_number_in_flight_is_not_drawn_under_a_screen_that_holds_the_battle(string screen)
+    {
+        using var game = Fight();
+        game.Step(2);
+        var camera = MainCamera.Main!;
+        var number = FactoryHelper.CreateDamageNumber(
+            game.Battle.Global,
+            new()
+            {
+                Number = 10,
+                Position = camera.ScreenToWorld(new Vector2(Screen.Width * 0.62f, Screen.Height * 0.3f)),
+                MoveTime = 60,
+                MoveSpeed = 0,
+                ToScale = 1.3f,
+                Color = Color.White,
+            }
+        );
+        game.Step(10);
+        Assert.Equal(2, GlyphsDrawn(game, number));
+
+        var (open, leave) = Holds[screen];
+        open(game);
+        Assert.Equal(0, GlyphsDrawn(game, number));
+        if (leave is not { } key)
+            return;
+        game.Press(key);
+        game.RunUntil(() => !UIDataTransfer.InPause, maxSeconds: 2);
+        game.Step(2);
+        Assert.Equal(2, GlyphsDrawn(game, number));
+    }
+
+    /// <summary>Opens the screen and lets it settle over the held battle.</summary>
+    private static void Open<T>(TestGame game, Action open)
+        where T : UIPanel
+    {
+        open();
+        game.WaitFor<T>();
+        game.RunUntil(() => UIDataTransfer.InPause, maxSeconds: 2);
+        game.Step(30);
+    }
+
+    /// <summary>The quads of the frame that show the number's glyphs.</summary>
+    private static int GlyphsDrawn(TestGame game, Entity number)
+    {
+        var world = game.Battle.World;
+        var glyphs = world
+            .Entries<XChild>(number)
+            .ToArray()
+            .Select(glyph => world.Get<HybridTransform>(glyph.Value).Value.Get<SpriteRenderer>()!.Sprite!)
+            .ToList();
+        var picture = game.Picture();
+        int drawn = 0;
+        foreach (var batch in picture.Batches)
+        {
+            foreach (var quad in picture.Quads.Slice(batch.Start, batch.Count))
+                drawn += glyphs.Any(glyph => glyph.Texture == batch.Texture && glyph.Source == quad.Source) ? 1 : 0;
+        }
+        return drawn;
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(false, true, true)]

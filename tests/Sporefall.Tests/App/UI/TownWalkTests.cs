@@ -235,6 +235,65 @@ public sealed class TownWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(false, 1280, 720, "en_US")]
+    [InlineData(false, 1280, 720, "zh_CN")]
+    [InlineData(true, 1080, 1920, "en_US")]
+    [InlineData(true, 1080, 1920, "zh_CN")]
+    [InlineData(true, 1920, 1080, "en_US")]
+    public void The_wells_message_lies_on_no_label_and_its_label_comes_back_once_the_message_goes(
+        bool phone,
+        int width,
+        int height,
+        string language
+    )
+    {
+        // Too few heroes for the well: the last of them are still for sale.
+        using var game = QuietGame.Start(
+            tables =>
+            {
+                foreach (var hero in CharacterDeploy.GetCanSelectDeployList().Skip(6))
+                    tables.Row("Unlock", $"id={hero.id} UnlockType=Character UnlockTypeParam={hero.id} NeedGold=5");
+            },
+            mobile: phone
+        );
+        XGameSetting.Vertical = height > width;
+        game.Window.Size = (width, height);
+        SettingDataMgr.SetLanguageId(language);
+        UIUtility.SetLangById(language);
+        game.EnterTown();
+        LeanOn(game, EBuildings.Endless, Key.W, phone);
+        var well = LabelOf(EBuildings.Endless);
+        Assert.True(well.Active);
+
+        if (phone)
+            InputFeed.Click(Camera.Main!.WorldToScreen(well.Position));
+        else
+            InputFeed.Tap(Key.Enter);
+        game.Step(3);
+        Assert.False(game.IsOpen<UIAbyss>());
+        var tips = G.UIManager.GetLayer(ELayer.Tips).Layer;
+        var message = Enumerable.Range(0, tips.Count).Select(i => tips[i]).Single(tip => tip.Text.Contains('7'));
+        foreach (var building in Labels())
+        {
+            var label = LabelOf(building);
+            var half = label.Get<NodeButton>()!.Size / 2;
+            var area = Rect.FromCorners(
+                Canvas.LocalToScreen(label, new(-half.X, half.Y)),
+                Canvas.LocalToScreen(label, new(half.X, -half.Y))
+            );
+            Assert.True(
+                message.ScreenRect.Intersect(area) is not { Width: > 0, Height: > 0 },
+                $"the message at {message.ScreenRect} lies on the label of {building} at {area}"
+            );
+        }
+
+        game.RunUntil(() => message.IsDisposed, maxSeconds: 3);
+        game.Step();
+        Assert.True(well.Active);
+        Assert.Equal(Vector3.One, well.LocalScale);
+    }
+
     [Fact]
     public void Wherever_the_hero_stands_the_key_hints_lie_on_no_building()
     {

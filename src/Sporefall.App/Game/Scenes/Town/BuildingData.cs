@@ -97,6 +97,29 @@ internal sealed class BuildingData
             PopUp();
     }
 
+    /// <summary>
+    /// A message over the label speaks for the building while it shows: the label waits unseen beneath it, and comes
+    /// back as it was, without popping up afresh.
+    /// </summary>
+    public void GiveWayToTips(Camera camera)
+    {
+        if (Displaying)
+            _label.SetActive(!UIFloatTips.Covers(LabelOnScreen(camera)));
+    }
+
+    /// <summary>The screen pixels that the label takes at its full size where it stands, also while it pops up.</summary>
+    public Rect LabelOnScreen(Camera camera)
+    {
+        var size = _script.Button?.Size ?? default;
+        var half = size / 2 * _originScale.AsVector2() * (_label.Parent?.WorldScale.AsVector2() ?? Vector2.One);
+        var middle = _label.Position;
+        var (corner, opposite) = (
+            camera.WorldToScreen(middle + new Vector3(-half.X, half.Y, 0)),
+            camera.WorldToScreen(middle + new Vector3(half.X, -half.Y, 0))
+        );
+        return Rect.FromCorners(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+    }
+
     private static BuildingData? Missing(string error)
     {
         Dbg.LogError(error);

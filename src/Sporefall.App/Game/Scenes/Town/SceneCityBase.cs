@@ -64,6 +64,11 @@ public sealed class SceneCityBase : MissionScene
         _at = _inFullView ? null : BuildingAt(hero);
         foreach (var building in _buildings)
             building.FollowHero(building == _at, hero);
+        if (Camera.Main is { } camera)
+        {
+            foreach (var building in _buildings)
+                building.GiveWayToTips(camera);
+        }
         if (_at == null)
             BattleUI.Instance?.HideActiveJoyStick();
     }
