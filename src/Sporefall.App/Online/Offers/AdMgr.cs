@@ -39,12 +39,12 @@ public static partial class AdMgr
         DecFightReviveCount(missionId);
     }
 
-    /// <summary>Leaves the day's count alone, which has already paid for the revives of a resumed battle.</summary>
-    public static void DecFightReviveCount(int missionId)
-    {
-        if (!S.ExtraRevives.TrySpend(missionId))
-            S.Revives.TrySpend(missionId);
-    }
+    /// <summary>
+    /// Leaves the day's count alone, which has already paid for the revives of a resumed battle. False when the battle
+    /// had no revive left to spend.
+    /// </summary>
+    public static bool DecFightReviveCount(int missionId) =>
+        S.ExtraRevives.TrySpend(missionId) || S.Revives.TrySpend(missionId);
 
     /// <summary>Not counting the free ones; -1 is no limit.</summary>
     public static int ReSelSkillLeft(int missionId) =>

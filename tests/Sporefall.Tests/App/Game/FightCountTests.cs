@@ -83,6 +83,7 @@ public sealed class FightCountTests
                 pickedHpItem = Top,
                 pickedMagnet = Top,
                 deadCount = Top,
+                revivalCount = Top,
             }
         );
         game.KillAndRestart();

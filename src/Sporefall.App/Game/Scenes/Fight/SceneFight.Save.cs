@@ -19,8 +19,8 @@ public sealed partial class SceneFight
         int skillsWaiting = RestoreSkills(data) + (Battle?.Global.CreateSkillBuffer.Length ?? 0);
         data.pickMapItemId.ForEach(id => TakeUnlockItem(id));
         m_pickItemSlot.AddRange(data.pickMapItemSlot);
-        for (int revive = 0; revive < data.revivalCount; revive++)
-            AdMgr.DecFightReviveCount(m_missionId);
+        // A count that a save holds may be anything: the revives stop where the battle's own allowance runs out.
+        for (int revive = 0; revive < data.revivalCount && AdMgr.DecFightReviveCount(m_missionId); revive++) { }
         RestoreHealth(data);
         // The battle builds one skill in a frame.
         After(skillsWaiting * Time.UnscaledDelta + SecondsForSkillsToSettle, () => UndoWelcomeGifts(data));
