@@ -135,6 +135,9 @@ public static class LocalStorage
             }
         );
 
+    /// <summary>Whether a damaged save has been kept under another name that the player has yet to be told of.</summary>
+    public static bool HasUntoldSetAside => Runtime.State<State>().SetAside.Count > 0;
+
     /// <summary>The keys that damaged saves have been kept under since the last call, for the player to be told.</summary>
     public static List<string> TakeSetAside()
     {

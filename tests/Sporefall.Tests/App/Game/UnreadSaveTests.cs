@@ -162,8 +162,11 @@ public sealed class UnreadSaveTests
         Assert.Contains($"{key}.damaged1", text);
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged1"));
         Assert.False(game.IsOpen<UIChooseScreen>());
+        // The update notes that a fresh record has yet to see wait for the notice, not open beneath it.
+        Assert.False(game.IsOpen<UIUpdate>());
         game.Click<UIMessageBox>("btnConfirm");
         Assert.DoesNotContain(game.Panels, panel => panel == box);
+        Assert.Equal(key == Player, game.IsOpen<UIUpdate>());
 
         game.KillAndRestart();
         game.Step(5);
