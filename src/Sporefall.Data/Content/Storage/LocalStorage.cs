@@ -68,9 +68,17 @@ public static class LocalStorage
         }
     }
 
+    /// <summary>
+    /// Whether the last read of <paramref name="key"/> failed for want of leave to open the file, rather than on the
+    /// disk or another program's hold, so that the player is told the right reason.
+    /// </summary>
+    public static bool WasDenied(string key) => Runtime.State<State>().Denied.Contains(key);
+
     /// <summary>The file's bytes, unless it is absent, too long to be a save, or the disk keeps failing to give it.</summary>
     private static (EStorageRead Read, byte[] Bytes) ReadPatiently(string key)
     {
+        var denied = Runtime.State<State>().Denied;
+        denied.Remove(key);
         try
         {
             return (EStorageRead.Found, ReadAllBytesPatiently(key));
@@ -87,6 +95,8 @@ public static class LocalStorage
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Dbg.LogError($"{ReadError}{key} could not be read {ReadAttempts} times: {e.Message}");
+            if (e is UnauthorizedAccessException)
+                denied.Add(key);
             return (EStorageRead.Trouble, []);
         }
     }
@@ -268,5 +278,6 @@ public static class LocalStorage
     private sealed class State
     {
         public readonly List<string> SetAside = [];
+        public readonly HashSet<string> Denied = [];
     }
 }
