@@ -65,7 +65,7 @@ public static class XPlatform
         if (S.DeviceId != null)
             return S.DeviceId;
         if (LocalStorage.Read(DeviceIdKey) is [_, ..] stored)
-            return stored;
+            return S.DeviceId = stored;
         string id = Runtime.Current.Host.Device.UniqueId is [_, ..] own ? own : "unkown";
         LocalStorage.Remember(DeviceIdKey, id);
         return S.DeviceId = id;

@@ -36,7 +36,7 @@ public sealed class DebugGUI : Behaviour
     private static void Restart()
     {
         TableDatabase.ClearCache();
-        JSManager.AsyncRestart();
+        SceneFight.SaveBefore(JSManager.AsyncRestart);
     }
 
     private void Measure()

@@ -14,7 +14,15 @@ internal static class SetAsideNotice
             then();
             return;
         }
-        UIMessageBox.ShowDialog(EMessageBoxStyle.Single, TextOf(spares), onConfirm: then);
+        UIMessageBox.ShowDialog(
+            EMessageBoxStyle.Single,
+            TextOf(spares),
+            onConfirm: () =>
+            {
+                UIStart.ShowUnreadNotes();
+                then();
+            }
+        );
     }
 
     public static string TextOf(IReadOnlyList<string> spares) =>

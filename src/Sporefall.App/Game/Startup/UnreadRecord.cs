@@ -43,12 +43,16 @@ internal static class UnreadRecord
     {
         string file = GameConfig.GetSaveKeyPlayer();
         string why =
-            read == EStorageRead.Newer
-                ? G.Format("The save file {0} is from a newer version of the game.", file)
-                : G.Format(
-                    "The disk did not give the save file {0}: another program may hold it, or the disk is failing.",
+            read == EStorageRead.Newer ? G.Format("The save file {0} is from a newer version of the game.", file)
+            : LocalStorage.WasDenied(file)
+                ? G.Format(
+                    "The save file {0} may not be opened: the file or its folder does not let you read it.",
                     file
-                );
+                )
+            : G.Format(
+                "The disk did not give the save file {0}: another program may hold it, or the disk is failing.",
+                file
+            );
         return $"{G.R("Your progress could not be read.")}\n{why}\n{G.R("Nothing has been changed.")}";
     }
 }

@@ -34,9 +34,9 @@ public static class LocalStorage
     /// <summary>The default of <typeparamref name="T"/> for a key that is absent or cannot be read.</summary>
     public static T? Read<T>(string key) => Contains(key) && Read(key, typeof(T)) is T value ? value : default;
 
-    /// <summary>Null after logging the error, for an absent key too.</summary>
+    /// <summary>Null after logging the error, for an absent key too. A disk that fails to give the file is tried again.</summary>
     public static object? Read(string key, Type type) =>
-        FileHelper.OrLog(ReadError, () => Decode(Files.ReadAllBytes(PathOf(key), LargestValue), type));
+        FileHelper.OrLog(ReadError, () => Decode(ReadAllBytesPatiently(key), type));
 
     /// <summary>
     /// Reads a text for an owner that must not mistake a damaged save for a first start, nor a disk that failed to
@@ -68,36 +68,58 @@ public static class LocalStorage
         }
     }
 
+    /// <summary>
+    /// Whether the last read of <paramref name="key"/> failed for want of leave to open the file, rather than on the
+    /// disk or another program's hold, so that the player is told the right reason.
+    /// </summary>
+    public static bool WasDenied(string key) => Runtime.State<State>().Denied.Contains(key);
+
     /// <summary>The file's bytes, unless it is absent, too long to be a save, or the disk keeps failing to give it.</summary>
     private static (EStorageRead Read, byte[] Bytes) ReadPatiently(string key)
+    {
+        var denied = Runtime.State<State>().Denied;
+        denied.Remove(key);
+        try
+        {
+            return (EStorageRead.Found, ReadAllBytesPatiently(key));
+        }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (EStorageRead.Absent, []);
+        }
+        catch (InvalidDataException e)
+        {
+            Dbg.LogError(ReadError + e.Message);
+            return (EStorageRead.Unreadable, []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Dbg.LogError($"{ReadError}{key} could not be read {ReadAttempts} times: {e.Message}");
+            if (e is UnauthorizedAccessException)
+                denied.Add(key);
+            return (EStorageRead.Trouble, []);
+        }
+    }
+
+    /// <summary>Tries an open or a read that the disk refused again, for about a second; the last failure is thrown.</summary>
+    private static byte[] ReadAllBytesPatiently(string key)
     {
         for (int attempt = 1; ; attempt++)
         {
             try
             {
-                return (EStorageRead.Found, Files.ReadAllBytes(PathOf(key), LargestValue));
+                return Files.ReadAllBytes(PathOf(key), LargestValue);
             }
-            catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            catch (Exception e) when (IsPassing(e) && attempt < ReadAttempts)
             {
-                return (EStorageRead.Absent, []);
-            }
-            catch (InvalidDataException e)
-            {
-                Dbg.LogError(ReadError + e.Message);
-                return (EStorageRead.Unreadable, []);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (attempt < ReadAttempts)
-                {
-                    PauseBeforeRetry();
-                    continue;
-                }
-                Dbg.LogError($"{ReadError}{key} could not be read {ReadAttempts} times: {e.Message}");
-                return (EStorageRead.Trouble, []);
+                PauseBeforeRetry();
             }
         }
     }
+
+    // The disk's trouble, not the file's: another try may well get through.
+    private static bool IsPassing(Exception e) =>
+        e is UnauthorizedAccessException or IOException and not (FileNotFoundException or DirectoryNotFoundException);
 
     // A game that is not in real time runs on a clock of its own, and a wait would only slow it.
     private static void PauseBeforeRetry()
@@ -122,6 +144,9 @@ public static class LocalStorage
                 return spare;
             }
         );
+
+    /// <summary>Whether a damaged save has been kept under another name that the player has yet to be told of.</summary>
+    public static bool HasUntoldSetAside => Runtime.State<State>().SetAside.Count > 0;
 
     /// <summary>The keys that damaged saves have been kept under since the last call, for the player to be told.</summary>
     public static List<string> TakeSetAside()
@@ -253,5 +278,6 @@ public static class LocalStorage
     private sealed class State
     {
         public readonly List<string> SetAside = [];
+        public readonly HashSet<string> Denied = [];
     }
 }

@@ -1,8 +1,12 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
+using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Data.Tables;
+using Sporefall.Engine;
+using Sporefall.Engine.Input;
+using Sporefall.Engine.Rendering;
 using Sporefall.Engine.Widgets;
 using Sporefall.Harness;
 
@@ -78,6 +82,29 @@ public sealed class FightResumeTests
             Assert.Equal(leftAt + 1, game.Fight.m_spentTime, tolerance: 0.2f);
             Assert.Equal(left, Standing(game));
         }
+    }
+
+    [Fact]
+    public void A_battle_left_for_the_overlay_restart_comes_back_to_the_second()
+    {
+        using var game = QuietGame.Start();
+        game.EnterFight(startSec: 32);
+        game.RunUntil(() => FightSave.Load() != null);
+        // Well short of the next periodic save.
+        game.Run(12);
+        game.Raise(GameEvents.AddGold, 14);
+        game.Fight.OpenPause();
+        (Dbg.ShowDbg, XPlatform.isWindowsDebug) = (true, true);
+        game.Step(2);
+        float leftAt = game.Fight.m_spentTime;
+        InputFeed.Click(new(60, Screen.Height - 85));
+        game.Step(2);
+        (Dbg.ShowDbg, XPlatform.isWindowsDebug) = (false, false);
+        game.RunUntil(() => !JSManager.inited, maxSeconds: 5);
+        game.RunUntil(() => JSManager.inited, maxSeconds: 60);
+
+        game.WaitFor<UIMessageBox>(maxSeconds: 5);
+        Assert.Equal(leftAt, FightSave.Load()!.time);
     }
 
     [Theory]

@@ -108,7 +108,15 @@ public sealed class UnreadSaveTests
         Assert.True(game.IsHeld);
         string text = game.Panel<UIMessageBox>().component.Get<Label>("txtContent").Text;
         Assert.Contains("Your progress could not be read.", text);
-        Assert.Contains(fault == "newer" ? "newer version of the game" : "did not give the save file", text);
+        Assert.Contains(
+            fault switch
+            {
+                "newer" => "newer version of the game",
+                "denied" => "may not be opened",
+                _ => "did not give the save file",
+            },
+            text
+        );
         Assert.Contains("Nothing has been changed.", text);
         game.Step(30);
         Assert.All(saves, save => Assert.Equal(before[save], File.ReadAllBytes(Profile.PathOf(save))));
@@ -162,8 +170,11 @@ public sealed class UnreadSaveTests
         Assert.Contains($"{key}.damaged1", text);
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged1"));
         Assert.False(game.IsOpen<UIChooseScreen>());
+        // The update notes that a fresh record has yet to see wait for the notice, not open beneath it.
+        Assert.False(game.IsOpen<UIUpdate>());
         game.Click<UIMessageBox>("btnConfirm");
         Assert.DoesNotContain(game.Panels, panel => panel == box);
+        Assert.Equal(key == Player, game.IsOpen<UIUpdate>());
 
         game.KillAndRestart();
         game.Step(5);

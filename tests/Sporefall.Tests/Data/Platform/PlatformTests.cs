@@ -1,6 +1,7 @@
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Engine.Hosting;
+using Sporefall.Harness;
 
 namespace Sporefall.Tests.Data.Platform;
 
@@ -80,6 +81,49 @@ public class PlatformTests
             );
             Assert.Equal("unkown", XPlatform.GetDeviceId());
         }
+    }
+
+    [Theory]
+    [InlineData(1, "first")]
+    [InlineData(FaultyFileSystem.Always, "second")]
+    public void A_device_id_that_the_disk_will_not_give_is_tried_again_and_never_written_over(int failures, string used)
+    {
+        using var saves = new TempFolder();
+        var disk = new FaultyFileSystem();
+        TestRuntime Run(string machineId) =>
+            new(host =>
+                host with
+                {
+                    DataFolder = saves.Path,
+                    Files = disk,
+                    Device = new() { UniqueId = machineId },
+                }
+            );
+        using (Run("first"))
+            XPlatform.GetDeviceId();
+        using var run = Run("second");
+        byte[] stored = File.ReadAllBytes(Path.Join(LocalStorage.storagePath, "keyDeviceId"));
+        disk.FailingReads["keyDeviceId"] = failures;
+
+        Assert.Equal(used, XPlatform.GetDeviceId());
+        // The run keeps the id it took, and waits on the disk no more.
+        int reads = disk.ReadsOf("keyDeviceId");
+        Assert.Equal(used, XPlatform.GetDeviceId());
+        Assert.Equal(reads, disk.ReadsOf("keyDeviceId"));
+        disk.Heal();
+        Assert.Equal(stored, File.ReadAllBytes(Path.Join(LocalStorage.storagePath, "keyDeviceId")));
+    }
+
+    [Fact]
+    public void A_phone_turned_on_its_side_stays_so_through_a_read_that_fails_once()
+    {
+        var disk = new FaultyFileSystem();
+        var window = new VirtualWindow { Size = (1280, 720) };
+        using var run = new TestRuntime(host => host with { Window = window, Arguments = ["mobile"], Files = disk });
+        LocalStorage.Write("vertical", "False");
+        disk.FailingReads["vertical"] = 1;
+        XPlatform.Init();
+        Assert.False(XGameSetting.Vertical);
     }
 
     private static void SetUpScreen(string? storedVertical, EnumResolution quality)

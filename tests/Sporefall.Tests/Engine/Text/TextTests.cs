@@ -32,6 +32,31 @@ public sealed class TextTests : IDisposable
     }
 
     [Theory]
+    [InlineData(
+        "/home/player35/.local/share/Sporefall/localstorage",
+        "/home/player35/.local/share/Sporefall/locals",
+        "/home/player35/.local/share/Sporefall/"
+    )]
+    [InlineData(
+        @"C:\Users\Player35\Sporefall\localstorage",
+        @"C:\Users\Player35\Sporefall\locals",
+        @"C:\Users\Player35\Sporefall\"
+    )]
+    [InlineData("Regrow 12/s", "Regrow 12/", "Regrow")]
+    [InlineData("Regrow 1.5/s", "Regrow 1.5/", "Regrow")]
+    public void A_path_ends_a_line_after_a_separator_and_a_figure_keeps_its_unit(
+        string text,
+        string room,
+        string widest
+    )
+    {
+        var block = new TextBlock(text, Style) { MaxWidth = new TextBlock(room, Style).Size.X };
+
+        Assert.Equal(2, block.LineCount);
+        Assert.Equal(new TextBlock(widest, Style).Size.X, block.Size.X, 0.01f);
+    }
+
+    [Theory]
     [InlineData("孢子覆盖", "孢子覆", "孢子")]
     [InlineData("孢子覆盖.", "孢子覆", "覆盖.")]
     [InlineData("孢子覆盖\n世界", "孢子覆", "孢子")]

@@ -27,7 +27,7 @@ public sealed partial class SceneFight
     }
 
     /// <summary>
-    /// For a restart that the game makes itself, for a new language or a turned phone: the battle being fought is saved
+    /// For a restart that the game makes itself, for a new language, a turned phone or the overlay: the battle being fought is saved
     /// as it stands, to the second, and <paramref name="restart"/> follows once that save is on disk. The periodic save
     /// may be forty seconds behind, and a resumed battle saves again only that long after the resumed second. A battle
     /// that is over keeps the save it has: a fallen one waits for its pay, and a settled one has none.

@@ -33,11 +33,15 @@ public sealed class UIStart : UIPanel
         ShowUnreadNotes();
     }
 
-    /// <summary>Opens the notes once for each version, but not over the first start's question of orientation.</summary>
+    /// <summary>
+    /// Opens the notes once for each version, but not over the first start's question of orientation, nor beneath the
+    /// notice of a damaged save, which opens them once it is read.
+    /// </summary>
     public static void ShowUnreadNotes()
     {
         if (
             IsOrientationAsked()
+            || LocalStorage.HasUntoldSetAside
             || UIUpdateDeploy.GetDeploy() is not { } notes
             || (notes.ver != "" && notes.ver == PlayerDataMgr.GetUpdateVer())
         )
