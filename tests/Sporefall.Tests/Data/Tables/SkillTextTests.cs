@@ -6,7 +6,8 @@ namespace Sporefall.Tests.Data.Tables;
 public sealed partial class SkillTextTests
 {
     // Each figure stands out in one colour that holds the figure alone: its sign, its decimals, and a percent sign or
-    // an ordinal's ending, but not its unit. A span of words is a text's own stress, and may be of the same colour.
+    // an ordinal's ending, but not its unit. A share or a multiple told in words ("half", "a quarter", "twice") is a
+    // figure too, and is marked like one. A span of words is a text's own stress, and may be of the same colour.
     [Theory]
     [InlineData("en_US")]
     [InlineData("zh_CN")]
@@ -27,7 +28,10 @@ public sealed partial class SkillTextTests
             .. keys.Where(key => key != "")
                 .Select(key => LanguageDeploy.GetDeploy(key, language) is { Length: > 0 } shown ? shown : key)
                 .Distinct()
-                .Where(text => Figure().IsMatch(MarkedFigure().Replace(MarkedWords().Replace(text, ""), ""))),
+                .Where(text =>
+                    MarkedFigure().Replace(MarkedWords().Replace(text, ""), "") is var plain
+                    && (Figure().IsMatch(plain) || FigureInWords().IsMatch(plain))
+                ),
         ];
 
         Assert.True(unmarked.Length == 0, string.Join('\n', unmarked));
@@ -35,6 +39,12 @@ public sealed partial class SkillTextTests
 
     [GeneratedRegex(@"\d|\{\d+\}")]
     private static partial Regex Figure();
+
+    [GeneratedRegex(
+        @"\b(half|a third|a quarter|a tenth|twice|double[sd]?|triple[sd]?)\b|一半|减半|[二三四五六七八九十]分之[一二三四五六七八九]|[一二三四五六七八九]成|加倍|翻倍|[两三四五]倍",
+        RegexOptions.IgnoreCase
+    )]
+    private static partial Regex FigureInWords();
 
     [GeneratedRegex(@"\[color=#4fe0d0\][+\u2212]?(\d+(\.\d+)?|\{\d+\})(%|st|nd|rd|th)?\[/color\]")]
     private static partial Regex MarkedFigure();
