@@ -93,8 +93,10 @@ public sealed class FightResumeTests
         string change
     )
     {
-        bool mobile = change == "orientation";
-        using var game = TestGame.Start(mobile: mobile, before: () => SettingDataMgr.SetHasSetScreen(true));
+        using var game = TestGame.Start(
+            mobile: change == "orientation",
+            before: () => SettingDataMgr.SetHasSetScreen(true)
+        );
         game.EnterFight(startSec: 30);
         game.Step(2);
         game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
@@ -107,28 +109,36 @@ public sealed class FightResumeTests
         var finds = Finds(game);
         Assert.NotEqual("", crowd);
 
-        game.Click<UIMissionPause>("btnOptions");
-        if (mobile)
-            TurnThePhone(game, upright: false);
-        else
-            ChooseLanguage(game, "zh_CN");
-        game.WaitFor<UIMessageBox>(maxSeconds: 5);
-        game.Run(0.5f);
+        Leave(game, change, time: 0);
         Assert.Equal(crowd, Kinds(FightSave.Load()!.monsterInfo));
         game.Click<UIMessageBox>("btnConfirm");
         game.Run(1);
-
-        Assert.Equal(
-            crowd,
-            Kinds(
-                MissionCache.Params.StartMonsterList.Select(kind => new FightSaveDataMonster(
-                    kind.MonsterId,
-                    kind.Count
-                ))
-            )
-        );
+        Assert.Equal(crowd, Kinds(MissionCache.Params.StartMonsterList.Select(kind => (kind.MonsterId, kind.Count))));
         // The finds of the stage lie where they lay; its ordinary items are dealt out anew.
         Assert.Equal(finds, Finds(game));
+
+        // Left again before the survivors are all back in sight, none of them is lost.
+        var back = FightSave.Load()!.monsterInfo;
+        game.Fight.OpenPause();
+        game.Step(2);
+        Leave(game, change, time: 1);
+        var kept = FightSave.Load()!.monsterInfo;
+        Assert.All(
+            back,
+            kind => Assert.InRange(kept.Find(k => k.monsterId == kind.monsterId).count, kind.count, int.MaxValue)
+        );
+    }
+
+    /// <summary>From the pause screen, through the options, to the offer of the battle left.</summary>
+    private static void Leave(TestGame game, string change, int time)
+    {
+        game.Click<UIMissionPause>("btnOptions");
+        if (change == "orientation")
+            TurnThePhone(game, upright: time == 1);
+        else
+            ChooseLanguage(game, time == 0 ? "zh_CN" : "en_US");
+        game.WaitFor<UIMessageBox>(maxSeconds: 5);
+        game.Run(0.5f);
     }
 
     [Fact]
@@ -306,7 +316,10 @@ public sealed class FightResumeTests
     }
 
     private static string Kinds(IEnumerable<FightSaveDataMonster> kinds) =>
-        string.Join(' ', kinds.Select(kind => $"{kind.monsterId}x{kind.count}"));
+        Kinds(kinds.Select(kind => (kind.monsterId, kind.count)));
+
+    private static string Kinds(IEnumerable<(int Id, int Count)> kinds) =>
+        string.Join(' ', kinds.Select(kind => $"{kind.Id}x{kind.Count}"));
 
     private static List<(int, float, float)> Finds(TestGame game) =>
         [
