@@ -31,6 +31,13 @@ public struct SpawnMonsterProperties : IComponent
     /// <summary>Monsters that are due but have not appeared yet.</summary>
     public int ReadyCount;
 
+    /// <summary>
+    /// Of the survivors of a saved battle, which a resumed one sends back over a few seconds, those not back yet. Only
+    /// such points spread out waves with monsters counted as due.
+    /// </summary>
+    public readonly int ReturningCount =>
+        Mode == ESpawnMode.Linear && TimelineId == 0 && ReadyCount > RefreshedCount ? ReadyCount - RefreshedCount : 0;
+
     /// <summary>Those of the living that have a moving body.</summary>
     public int DynamicAliveCount;
     public bool RefreshFinished;

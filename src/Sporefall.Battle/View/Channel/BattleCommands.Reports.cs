@@ -6,6 +6,7 @@ internal sealed partial class BattleCommands
     private readonly Query<MonsterProperties, CreatureTag> _living = global
         .World.Query<MonsterProperties, CreatureTag>()
         .Without<InDeadTag>();
+    private readonly Query<SpawnMonsterProperties> _points = global.World.Query<SpawnMonsterProperties>();
     private readonly OrderedDictionary<int, int> _countsById = [];
 
     private void CollectSaveData()
@@ -15,6 +16,15 @@ internal sealed partial class BattleCommands
         {
             if (monster.Item2.TeamId != ETeamId.Player)
                 _countsById[monster.Item1.Id] = _countsById.GetValueOrDefault(monster.Item1.Id) + 1;
+        }
+        // Left again before they are all back, a resumed battle keeps the survivors still on their way.
+        foreach (var point in _points)
+        {
+            if (point.Item.ReturningCount >= 1)
+            {
+                int id = point.Item.MonsterId[0];
+                _countsById[id] = _countsById.GetValueOrDefault(id) + point.Item.ReturningCount;
+            }
         }
         UIDataTransfer.MonsterInfos.Clear();
         foreach (var (id, count) in _countsById)

@@ -1,6 +1,8 @@
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
+using Sporefall.Battle;
+using Sporefall.Battle.View;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
 using Sporefall.Data.Tables;
@@ -82,6 +84,61 @@ public sealed class FightResumeTests
             Assert.Equal(leftAt + 1, game.Fight.m_spentTime, tolerance: 0.2f);
             Assert.Equal(left, Standing(game));
         }
+    }
+
+    [Theory]
+    [InlineData("language")]
+    [InlineData("orientation")]
+    public void A_battle_left_for_a_new_language_or_a_turned_phone_comes_back_with_its_crowd_and_its_finds(
+        string change
+    )
+    {
+        using var game = TestGame.Start(
+            mobile: change == "orientation",
+            before: () => SettingDataMgr.SetHasSetScreen(true)
+        );
+        game.EnterFight(startSec: 30);
+        game.Step(2);
+        game.Panels.OfType<UIAdTwoSkill>().ToList().ForEach(offer => offer.CloseSelf());
+        game.RunUntil(() => FightSave.Load() != null, maxSeconds: 20);
+        // The crowd the periodic save counted has changed by the time the battle is left.
+        game.RunUntil(() => Crowd(game) != Kinds(FightSave.Load()!.monsterInfo), maxSeconds: 20);
+        game.Fight.OpenPause();
+        game.Step(2);
+        string crowd = Crowd(game);
+        var finds = Finds(game);
+        Assert.NotEqual("", crowd);
+
+        Leave(game, change, time: 0);
+        Assert.Equal(crowd, Kinds(FightSave.Load()!.monsterInfo));
+        game.Click<UIMessageBox>("btnConfirm");
+        game.Run(1);
+        Assert.Equal(crowd, Kinds(MissionCache.Params.StartMonsterList.Select(kind => (kind.MonsterId, kind.Count))));
+        // The finds of the stage lie where they lay; its ordinary items are dealt out anew.
+        Assert.Equal(finds, Finds(game));
+
+        // Left again before the survivors are all back in sight, none of them is lost.
+        var back = FightSave.Load()!.monsterInfo;
+        game.Fight.OpenPause();
+        game.Step(2);
+        Leave(game, change, time: 1);
+        var kept = FightSave.Load()!.monsterInfo;
+        Assert.All(
+            back,
+            kind => Assert.InRange(kept.Find(k => k.monsterId == kind.monsterId).count, kind.count, int.MaxValue)
+        );
+    }
+
+    /// <summary>From the pause screen, through the options, to the offer of the battle left.</summary>
+    private static void Leave(TestGame game, string change, int time)
+    {
+        game.Click<UIMissionPause>("btnOptions");
+        if (change == "orientation")
+            TurnThePhone(game, upright: time == 1);
+        else
+            ChooseLanguage(game, time == 0 ? "zh_CN" : "en_US");
+        game.WaitFor<UIMessageBox>(maxSeconds: 5);
+        game.Run(0.5f);
     }
 
     [Fact]
@@ -238,6 +295,38 @@ public sealed class FightResumeTests
         return $"level {fight.m_currLevel} gold {fight.m_totalGold} kills {fight.m_killedCount} "
             + $"health {UIDataTransfer.HpInfo.Current}/{UIDataTransfer.HpInfo.Max} skills {string.Join(' ', UIDataTransfer.SkillList.Order())}";
     }
+
+    /// <summary>The living monsters by kind, in the order the battle counts them.</summary>
+    private static string Crowd(TestGame game)
+    {
+        var world = game.Battle.World;
+        List<FightSaveDataMonster> kinds = [];
+        foreach (var monster in world.EntitiesWith<MonsterProperties>().Without<InDeadTag>())
+        {
+            if (world.Get<CreatureTag>(monster).TeamId == ETeamId.Player)
+                continue;
+            int id = world.Get<MonsterProperties>(monster).Id;
+            int at = kinds.FindIndex(kind => kind.monsterId == id);
+            if (at < 0)
+                kinds.Add(new(id, 1));
+            else
+                kinds[at] = new(id, kinds[at].count + 1);
+        }
+        return Kinds(kinds);
+    }
+
+    private static string Kinds(IEnumerable<FightSaveDataMonster> kinds) =>
+        Kinds(kinds.Select(kind => (kind.monsterId, kind.count)));
+
+    private static string Kinds(IEnumerable<(int Id, int Count)> kinds) =>
+        string.Join(' ', kinds.Select(kind => $"{kind.Id}x{kind.Count}"));
+
+    private static List<(int, float, float)> Finds(TestGame game) =>
+        [
+            .. MissionCache
+                .Params.MapItems.Where(item => item.Slot >= MissionItemInfo.FirstUnlockSlot)
+                .Select(item => (item.DropItemId, item.X, item.Y)),
+        ];
 
     private static string Describe(TestGame game)
     {
