@@ -43,7 +43,8 @@ internal static class UnreadRecord
     {
         string file = GameConfig.GetSaveKeyPlayer();
         string why =
-            read == EStorageRead.Newer ? G.Format("The save file {0} is from a newer version of the game.", file)
+            read == EStorageRead.Newer
+                ? $"{G.Format("The save file {0} is from a newer version of the game.", file)}\n{G.R("Update the game to go on.")}"
             : LocalStorage.WasDenied(file)
                 ? G.Format(
                     "The save file {0} may not be opened: the file or its folder does not let you read it.",

@@ -111,7 +111,7 @@ public sealed class UnreadSaveTests
         Assert.Contains(
             fault switch
             {
-                "newer" => "newer version of the game",
+                "newer" => "newer version of the game.\nUpdate the game to go on.",
                 "denied" => "may not be opened",
                 _ => "did not give the save file",
             },

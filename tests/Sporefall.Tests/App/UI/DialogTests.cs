@@ -1,5 +1,6 @@
 using Sporefall.App.Game;
 using Sporefall.App.UI;
+using Sporefall.Data.Platform;
 using Sporefall.Engine;
 using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
@@ -36,6 +37,33 @@ public sealed class DialogTests : IDisposable
         UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, "first", () => UIMessageBox.ShowDialog(default, "second"));
         TestMenus.Click(Top.Get<Button>("btnConfirm"));
         Assert.Equal("second", Assert.Single(G.UIManager.Panels).component.Get<Label>("txtContent").Text);
+    }
+
+    // The restart questions of the options: a tap that changes the language or the way the phone is held.
+    [Theory]
+    [InlineData("language")]
+    [InlineData("orientation")]
+    public void A_question_over_a_dialog_leaves_none_of_its_controls_showing_and_a_no_brings_them_back(string dialog)
+    {
+        UIPanel beneath;
+        if (dialog == "language")
+        {
+            beneath = G.UIManager.OpenWindow<UIOptionLanguage>();
+            var list = beneath.component.Get<ListView>("list");
+            TestMenus.Click((Button)list.Children.First(item => (string?)item.Data != SettingDataMgr.GetLanguageId()));
+        }
+        else
+        {
+            UIChooseScreen.ShowDialog(() => { }, () => { }, null, showTips: true);
+            beneath = G.UIManager.Panels.Last();
+            TestMenus.Click(beneath.component.Get<Button>(XGameSetting.Vertical ? "btnHoriz" : "btnVertical"));
+        }
+        Assert.IsType<UIMessageBox>(G.UIManager.Panels.Last());
+        Assert.Empty(ShownControls(beneath.component));
+
+        TestMenus.Send(Cancel);
+        Assert.Same(beneath, G.UIManager.Panels.Last());
+        Assert.Contains(ShownControls(beneath.component), control => control.Name == "btnClose");
     }
 
     [Fact]
@@ -99,4 +127,10 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(["00:59", "01:00", "125:00"], new[] { 59, 60, 7500 }.Select(UIManager.FormatTime));
         Assert.Equal(["12%", "38%", "150%"], new[] { 0.125f, 0.375f, 1.5f }.Select(UIManager.toPercent));
     }
+
+    private static IEnumerable<Widget> ShownControls(Widget widget) =>
+        !widget.Visible ? []
+        : widget is Button ? [widget]
+        : widget is Group group ? group.Children.SelectMany(ShownControls)
+        : [];
 }

@@ -190,7 +190,6 @@ public sealed class TownScreensTests : IDisposable
         Assert.False(_game.IsOpen<UIShop>());
     }
 
-    // The gate and the lodge open choosers, headed with what there is to choose.
     [Theory]
     [InlineData("en_US")]
     [InlineData("zh_CN")]
@@ -200,10 +199,12 @@ public sealed class TownScreensTests : IDisposable
         UIUtility.SetLangById(language);
         EBuildings[] buildings =
         [
+            EBuildings.Stage,
             EBuildings.PowerUp,
             EBuildings.Chip,
             EBuildings.Achievement,
             EBuildings.Shop,
+            EBuildings.Hero,
             EBuildings.Endless,
         ];
 

@@ -14,20 +14,9 @@ public sealed partial class SkillTextTests
     public void Every_figure_in_a_skill_text_is_marked_the_same_way(string language)
     {
         using var game = new TestRuntime();
-        string[] keys =
-        [
-            .. SkillDeploy.GetDeployList().Select(row => row.Desc),
-            .. ChipsDeploy.GetDeployList().Select(chip => chip.desc),
-            // The level-up cards of gold and of a heart, once no skill is left to offer.
-            "立即获得{0}金币",
-            "立即恢复1点血量",
-        ];
-
         string[] unmarked =
         [
-            .. keys.Where(key => key != "")
-                .Select(key => LanguageDeploy.GetDeploy(key, language) is { Length: > 0 } shown ? shown : key)
-                .Distinct()
+            .. Shown(language)
                 .Where(text =>
                     MarkedFigure().Replace(MarkedWords().Replace(text, ""), "") is var plain
                     && (Figure().IsMatch(plain) || FigureInWords().IsMatch(plain))
@@ -36,6 +25,52 @@ public sealed partial class SkillTextTests
 
         Assert.True(unmarked.Length == 0, string.Join('\n', unmarked));
     }
+
+    // A line may end between any two Chinese characters, and a figure keeps to the word after it, so a card may show
+    // "持" at the end of one line and "续2秒" on the next. The words that stand before figures are written joined.
+    [Fact]
+    public void The_Chinese_skill_texts_keep_whole_the_words_that_stand_before_figures()
+    {
+        using var game = new TestRuntime();
+        string[] words =
+        [
+            "持续",
+            "提高",
+            "造成",
+            "增加",
+            "扩大",
+            "恢复",
+            "增大",
+            "获得",
+            "冷却",
+            "减速",
+            "降低",
+            "延长",
+            "穿透",
+        ];
+
+        string[] split =
+        [
+            .. from text in Shown("zh_CN")
+            from word in words
+            where text.Contains(word, StringComparison.Ordinal)
+            select $"{word}: {text}",
+        ];
+
+        Assert.True(split.Length == 0, string.Join('\n', split));
+    }
+
+    /// <summary>Each text as a card or a tip shows it in the language, once.</summary>
+    private static IEnumerable<string> Shown(string language) => (
+            (string[])
+                [
+                    .. SkillDeploy.GetDeployList().Select(row => row.Desc),
+                    .. ChipsDeploy.GetDeployList().Select(chip => chip.desc),
+                    // The level-up cards of gold and of a heart, once no skill is left to offer.
+                    "立即获得{0}金币",
+                    "立即恢复1点血量",
+                ]
+        ).Where(key => key != "").Select(key => LanguageDeploy.GetDeploy(key, language) is { Length: > 0 } shown ? shown : key).Distinct();
 
     [GeneratedRegex(@"\d|\{\d+\}")]
     private static partial Regex Figure();

@@ -30,6 +30,23 @@ public sealed class UIMessageBox : UIPanel
     ) =>
         G.UIManager.OpenWindow<UIMessageBox>(new Data(style, text, onCancel, onConfirm, confirmBtnText, cancelBtnText));
 
+    /// <summary>
+    /// Asks over a dialog whose box steps aside while the question stands, since a box of another size would leave
+    /// its controls showing beside this one; a no brings it back.
+    /// </summary>
+    public static void AskOver(
+        UIPanel dialog,
+        string text,
+        Action onConfirm,
+        string? confirmBtnText = null,
+        string? cancelBtnText = null
+    )
+    {
+        var box = dialog.component.Get<Widget>("box");
+        box.Visible = false;
+        ShowDialog(EMessageBoxStyle.Dialog, text, onConfirm, () => box.Visible = true, confirmBtnText, cancelBtnText);
+    }
+
     public override bool CanJoystickInteract() => true;
 
     public override void OnJoystickCommand(EJoystickCmd cmd) =>

@@ -39,8 +39,8 @@ public sealed class UIOptionLanguage : UIPanel
 
     /// <summary>Asks in the language being chosen, buttons and all, since the player may not read the current one.</summary>
     private void Ask(string branch) =>
-        UIMessageBox.ShowDialog(
-            EMessageBoxStyle.Dialog,
+        UIMessageBox.AskOver(
+            this,
             TextIn(branch, Question),
             () => SwitchTo(branch),
             confirmBtnText: TextIn(branch, Yes),

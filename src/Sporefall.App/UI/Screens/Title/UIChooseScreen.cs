@@ -38,7 +38,7 @@ public sealed class UIChooseScreen : UIPanel
         button.Clicked += () =>
         {
             if (_data.showTips && vertical != XGameSetting.Vertical)
-                UIMessageBox.ShowDialog(EMessageBoxStyle.Dialog, G.R("改变屏幕方向需要重新启动游戏，是否继续？"), Take);
+                UIMessageBox.AskOver(this, G.R("改变屏幕方向需要重新启动游戏，是否继续？"), Take);
             else
                 Take();
         };
