@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Sporefall.App.Game;
 using Sporefall.App.Online;
 using Sporefall.App.UI;
@@ -149,7 +150,7 @@ public sealed class StartupTests
             File.CreateSymbolicLink(Path.Join(content.Path, packed.Name), packed.FullName);
         byte[] bytes = File.ReadAllBytes(Path.Join(PackedContent.Folder, file));
         if (damage == "garbled")
-            bytes[bytes.Length / 2] ^= 1;
+            bytes[file == XPath.TextZipName ? MiddleOfLargestEntry(bytes) : bytes.Length / 2] ^= 1;
         if (damage == "swollen")
             bytes = WithZeros(bytes, XResource.LargestArchiveEntry + 1);
         if (damage != "missing")
@@ -183,6 +184,29 @@ public sealed class StartupTests
     }
 
     /// <summary>The archive with one more entry, whose sum is right but whose zeros are too many to hold.</summary>
+    /// <summary>
+    /// Where a flipped bit spoils what an entry holds. The middle of the archive may fall on a local header's copy of a
+    /// checksum, which a reader rightly passes over, since the archive's directory holds the one that counts.
+    /// </summary>
+    private static int MiddleOfLargestEntry(byte[] archive)
+    {
+        const int LocalHeaderSize = 30;
+        var (middle, largest) = (0, 0);
+        for (int at = 0; BinaryPrimitives.ReadUInt32LittleEndian(archive.AsSpan(at)) == 0x04034b50; )
+        {
+            int packed = BinaryPrimitives.ReadInt32LittleEndian(archive.AsSpan(at + 18));
+            int data =
+                at
+                + LocalHeaderSize
+                + BinaryPrimitives.ReadUInt16LittleEndian(archive.AsSpan(at + 26))
+                + BinaryPrimitives.ReadUInt16LittleEndian(archive.AsSpan(at + 28));
+            if (packed > largest)
+                (middle, largest) = (data + packed / 2, packed);
+            at = data + packed;
+        }
+        return middle;
+    }
+
     private static byte[] WithZeros(byte[] archive, int count)
     {
         using var bytes = new MemoryStream();
