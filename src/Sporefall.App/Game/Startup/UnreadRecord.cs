@@ -15,13 +15,17 @@ internal static class UnreadRecord
             bool? again = null;
             // Before the title the layers have yet to be fitted to the screen.
             G.UIManager.initScaleFactor();
-            UIMessageBox.ShowDialog(
-                EMessageBoxStyle.Dialog,
-                TextOf(read),
-                onConfirm: () => again = true,
-                onCancel: () => again = false,
-                confirmBtnText: G.R("Try again"),
-                cancelBtnText: G.R("Quit")
+            // Trying again mends a disk that stumbled, never a newer version's save: that one starts on Quit.
+            G.UIManager.OpenWindow<UIMessageBox>(
+                new UIMessageBox.Data(
+                    EMessageBoxStyle.Dialog,
+                    TextOf(read),
+                    onCancel: () => again = false,
+                    onConfirm: () => again = true,
+                    confirmBtnText: G.R("Try again"),
+                    cancelBtnText: G.R("Quit"),
+                    cancelIsDefault: read == EStorageRead.Newer
+                )
             );
             // The frames of the game flow have not begun, but the question must take its answer.
             while (again == null)

@@ -3,6 +3,7 @@ using Sporefall.App.Online;
 using Sporefall.App.UI;
 using Sporefall.Data.Content;
 using Sporefall.Data.Platform;
+using Sporefall.Engine.Input;
 using Sporefall.Engine.Widgets;
 
 namespace Sporefall.Tests.App.Game;
@@ -146,6 +147,29 @@ public sealed class UnreadSaveTests
         Assert.False(game.IsHeld);
         Assert.Equal(1077, PlayerDataMgr.GetGold());
         Assert.Null(FightSave.Load());
+    }
+
+    [Theory]
+    [InlineData("newer", true)]
+    [InlineData("always", false)]
+    public void Enter_at_a_held_start_quits_only_where_trying_again_cannot_help(string fault, bool quits)
+    {
+        using var game = QuietGame.Start();
+        game.Step();
+        string path = Profile.PathOf(GameConfig.GetSaveKeyPlayer());
+        if (fault == "newer")
+            SetFormat(path, 6);
+        else
+            Fail(game.Disk, GameConfig.GetSaveKeyPlayer(), fault);
+
+        game.KillAndRestart();
+        game.Step(5);
+        game.Press(Key.Enter);
+        game.Step();
+
+        // Otherwise Enter tried again, and the fault that lasts asks again.
+        Assert.Equal(quits, game.Window.QuitRequested);
+        Assert.Equal(!quits, game.IsOpen<UIMessageBox>());
     }
 
     [Theory]
