@@ -29,7 +29,7 @@ public sealed partial class SkillTextTests
     // A line may end between any two Chinese characters, and a figure keeps to the word after it, so a card may show
     // "持" at the end of one line and "续2秒" on the next. The words that stand before figures are written joined.
     [Fact]
-    public void The_Chinese_skill_texts_keep_whole_the_words_that_stand_before_figures()
+    public void The_Chinese_skill_texts_keep_whole_the_words_that_lines_broke()
     {
         using var game = new TestRuntime();
         string[] words =
@@ -47,6 +47,10 @@ public sealed partial class SkillTextTests
             "降低",
             "延长",
             "穿透",
+            // Nouns that a card has broken too.
+            "频率",
+            "击退",
+            "攻击力",
         ];
 
         string[] split =
